@@ -1,0 +1,91 @@
+// Keyboard and pointer state for one frame, filled by the window or by a replay.
+namespace Engine;
+
+public enum Key
+{
+    None,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
+    Space, Enter, Escape, Backspace, Tab, Delete, Home, End,
+    LeftArrow, RightArrow, UpArrow, DownArrow,
+    LeftShift, RightShift, LeftControl, RightControl,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+}
+
+public sealed class InputState
+{
+    readonly HashSet<Key> held = new(), downFrame = new(), upFrame = new(), downSinceFixed = new();
+    public Vector2 pointer;              // pixels, origin bottom-left
+    bool pointerHeld, pointerDown, pointerUp, pointerDownSinceFixed;
+    public string typed = "";
+
+    /// <summary>Sets a key's state for the coming frame; a change makes a down or up event.</summary>
+    public void SetKey(Key k, bool isDown)
+    {
+        if (isDown) { if (held.Add(k)) { downFrame.Add(k); downSinceFixed.Add(k); } }
+        else if (held.Remove(k)) upFrame.Add(k);
+    }
+
+    public void SetPointer(Vector2 pixels, bool isDown)
+    {
+        pointer = pixels;
+        if (isDown && !pointerHeld) { pointerDown = true; pointerDownSinceFixed = true; }
+        if (!isDown && pointerHeld) pointerUp = true;
+        pointerHeld = isDown;
+    }
+
+    public void Type(string text) => typed += text;
+
+    public void ReleaseAll()
+    {
+        foreach (var k in held.ToArray()) SetKey(k, false);
+        SetPointer(pointer, false);
+    }
+
+    public bool Held(Key k) => held.Contains(k);
+    public bool Down(Key k) => Runtime.CurrentOrNull?.time.inFixedStep == true ? downSinceFixed.Contains(k) : downFrame.Contains(k);
+    public bool Up(Key k) => upFrame.Contains(k);
+    public bool PointerHeld => pointerHeld;
+    public bool PointerDown => Runtime.CurrentOrNull?.time.inFixedStep == true ? pointerDownSinceFixed : pointerDown;
+    public bool PointerUp => pointerUp;
+    public IEnumerable<Key> HeldKeys => held;
+    public IEnumerable<Key> KeysDownThisFrame => downFrame;
+    public IEnumerable<Key> KeysUpThisFrame => upFrame;
+
+    /// <summary>A key press counts once for physics steps: the first step after it sees it, later ones don't.</summary>
+    internal void EndFixedStep() { downSinceFixed.Clear(); pointerDownSinceFixed = false; }
+
+    internal void EndFrame()
+    {
+        downFrame.Clear(); upFrame.Clear(); pointerDown = false; pointerUp = false; typed = "";
+    }
+}
+
+public static class Input
+{
+    static InputState S => Runtime.Current.input;
+
+    public static bool GetKey(Key k) => S.Held(k);
+    /// <summary>The key went down this frame. Inside physics steps: since the last physics step, so no press is lost or counted twice.</summary>
+    public static bool GetKeyDown(Key k) => S.Down(k);
+    public static bool GetKeyUp(Key k) => S.Up(k);
+
+    /// <summary>-1, 0 or 1 from the arrow keys and A/D.</summary>
+    public static float GetAxisRaw(string axis)
+    {
+        if (axis == "Horizontal")
+            return (S.Held(Key.RightArrow) || S.Held(Key.D) ? 1f : 0f) - (S.Held(Key.LeftArrow) || S.Held(Key.A) ? 1f : 0f);
+        if (axis == "Vertical")
+            return (S.Held(Key.UpArrow) || S.Held(Key.W) ? 1f : 0f) - (S.Held(Key.DownArrow) || S.Held(Key.S) ? 1f : 0f);
+        return 0f;
+    }
+
+    /// <summary>The pointer in pixels, origin at the bottom-left corner of the window.</summary>
+    public static Vector3 mousePosition => S.pointer;
+    public static bool GetMouseButton(int button) => button == 0 && S.PointerHeld;
+    public static bool GetMouseButtonDown(int button) => button == 0 && S.PointerDown;
+    public static bool GetMouseButtonUp(int button) => button == 0 && S.PointerUp;
+    public static string inputString => S.typed;
+    /// <summary>The back key (Escape) is held.</summary>
+    public static bool BackKeyHeld => S.Held(Key.Escape);
+}
