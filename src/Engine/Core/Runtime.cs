@@ -65,11 +65,12 @@ public sealed class Runtime
         strict = options.Strict;
         ActiveScene = new Scene("");
         StaticState.ResetAll();
-        if (options.WithDefaultSystems)
-            foreach (var f in EngineSystems.Defaults) systems.Add(f(this));
+        if (options.WithDefaultSystems) systems.AddRange(EngineSystems.CreateDefaults(this));
     }
 
     public void AddSystem(EngineSystem s) => systems.Add(s);
+    /// <summary>What this frame draws; the window backend draws it after the frame.</summary>
+    public readonly DrawList drawList = new();
     public T? GetSystem<T>() where T : EngineSystem
     {
         foreach (var s in systems) if (s is T t) return t;

@@ -22,8 +22,25 @@ public abstract class EngineSystem
     public virtual void EndFrame() { }
 }
 
+/// <summary>The systems every runtime gets. Each part of the engine adds its own in its own file.</summary>
 public static partial class EngineSystems
 {
-    /// <summary>Factories of the systems every runtime gets, in frame order.</summary>
-    public static readonly List<Func<Runtime, EngineSystem>> Defaults = new();
+    internal static List<EngineSystem> CreateDefaults(Runtime rt)
+    {
+        var list = new List<EngineSystem>();
+        AddPhysics(rt, list);
+        AddPointer(rt, list);
+        AddUi(rt, list);
+        AddAnimation(rt, list);
+        AddRendering(rt, list);
+        AddAudio(rt, list);
+        return list;
+    }
+
+    static partial void AddPhysics(Runtime rt, List<EngineSystem> into);
+    static partial void AddPointer(Runtime rt, List<EngineSystem> into);
+    static partial void AddUi(Runtime rt, List<EngineSystem> into);
+    static partial void AddAnimation(Runtime rt, List<EngineSystem> into);
+    static partial void AddRendering(Runtime rt, List<EngineSystem> into);
+    static partial void AddAudio(Runtime rt, List<EngineSystem> into);
 }

@@ -67,9 +67,12 @@ public class SynthTests
         Assert.InRange(clip.Length, minSeconds, maxSeconds);
         AssertAudible(s, 0.5f);
 
+        // Measured against the steps just around the join, where the same notes are sounding.
+        const int near = 64;
         double stepSum = 0;
-        for (int i = 1; i < s.Length; i++) stepSum += Math.Abs(s[i] - s[i - 1]);
-        double typicalStep = stepSum / (s.Length - 1);
+        for (int i = 1; i <= near; i++)
+            stepSum += Math.Abs(s[i] - s[i - 1]) + Math.Abs(s[^i] - s[^(i + 1)]);
+        double typicalStep = stepSum / (2 * near);
         double seam = Math.Abs(s[0] - s[^1]);
         Assert.True(seam <= 3 * typicalStep, $"loop seam {seam:F5} against a typical step of {typicalStep:F5}");
 

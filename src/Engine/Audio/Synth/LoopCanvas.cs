@@ -25,7 +25,7 @@ internal sealed class LoopCanvas
         Buffer = new float[shape.Buffer.Length];
     }
 
-    public void Add(Voice voice) => Renderer.Render(voice, Buffer, SampleRate, wrap: false);
+    public void Add(Voice voice) => Renderer.Render(voice, Buffer, SampleRate, wrap: true);
 
     /// <summary>Adds <paramref name="dry"/> with echoes every <paramref name="delaySteps"/>, each weaker by <paramref name="feedback"/>.</summary>
     public void AddEchoed(LoopCanvas dry, double delaySteps, double feedback, int repeats)
