@@ -27,7 +27,7 @@ public sealed class SettingsStore
         if (File.Exists(path))
         {
             try { store.Parse(File.ReadAllText(path, Encoding.UTF8)); }
-            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or FormatException or InvalidDataException)
+            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or FormatException or InvalidDataException or InvalidOperationException or KeyNotFoundException or OverflowException)
             {
                 store.values.Clear();
                 string aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);

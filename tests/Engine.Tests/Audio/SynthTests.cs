@@ -1,4 +1,7 @@
+using System;
 using System.Buffers.Binary;
+using System.Collections.Generic;
+using System.Linq;
 using System.Text;
 using Engine.Audio.Synth;
 using Xunit;

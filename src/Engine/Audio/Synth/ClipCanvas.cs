@@ -1,3 +1,5 @@
+using System;
+
 namespace Engine.Audio.Synth;
 
 // Scratch buffer an effect is drawn into before it is faded and levelled into a finished clip.

@@ -1,3 +1,5 @@
+using System;
+
 namespace Engine.Audio.Synth;
 
 // Shapes how loud a note is over its life: rise, fall to a held level, and fade at the end.

@@ -1,3 +1,5 @@
+using System;
+
 namespace Engine.Audio.Synth;
 
 // Evens out loudness between sounds so that no effect or tune drowns the others.

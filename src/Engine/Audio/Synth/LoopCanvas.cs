@@ -1,3 +1,5 @@
+using System;
+
 namespace Engine.Audio.Synth;
 
 // A tune's buffer laid out as a ring, so notes ringing past the end carry on at the start and the loop has no seam.

@@ -1,3 +1,6 @@
+using System;
+using System.Linq;
+
 namespace Engine.Audio.Synth;
 
 // The game's three music loops, composed as note lists and played by a tiny band of synthesised instruments.

@@ -1,3 +1,5 @@
+using System;
+
 namespace Engine.Audio.Synth;
 
 // The gentlest possible filter: enough to dull a harsh wave or thin out a rumble without ringing.

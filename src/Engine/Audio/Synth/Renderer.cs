@@ -1,3 +1,6 @@
+using System;
+using System.Runtime.CompilerServices;
+
 namespace Engine.Audio.Synth;
 
 // Turns a voice into samples and adds them into a buffer; the only per-sample code of the synthesiser.
@@ -11,6 +14,8 @@ internal static class Renderer
     /// Adds <paramref name="voice"/> into <paramref name="buffer"/>. With <paramref name="wrap"/>, whatever
     /// runs past the end comes back in at the start, which is what makes a tune loop without a seam.
     /// </summary>
+    // Runs only at start-up, a few hundred times: without this the loop would stay in the slow first-tier code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Render(Voice voice, float[] buffer, int sampleRate, bool wrap)
     {
         int count = (int)Math.Ceiling(voice.Duration * sampleRate);
@@ -85,13 +90,17 @@ internal static class Renderer
                 if (!wrap) break;
                 index -= length;
             }
+            // Only a one-off clip can start before its buffer; its early part simply is not heard.
+            if (index < 0) continue;
 
             double t = i * invRate;
 
             double f = freq;
             if (vibrato)
             {
-                f *= Math.Exp(vibratoScale * Math.Sin(2 * Math.PI * vibratoPhase));
+                // Three terms of exp() are exact to a millionth for bends of a few semitones.
+                double bend = vibratoScale * SineTable.Cycle(vibratoPhase);
+                f *= 1 + bend * (1 + bend * (0.5 + bend * (1.0 / 6)));
                 vibratoPhase += vibratoStep;
                 if (vibratoPhase >= 1) vibratoPhase -= 1;
             }
@@ -102,7 +111,7 @@ internal static class Renderer
             switch (wave)
             {
                 case Wave.Sine:
-                    s = Math.Sin(2 * Math.PI * phase);
+                    s = SineTable.Cycle(phase);
                     break;
                 case Wave.Square:
                     s = (phase < duty ? 1.0 : -1.0) - squareOffset
@@ -151,7 +160,7 @@ internal static class Renderer
             double amp = gain * env.Level(t, duration);
             if (tremolo)
             {
-                amp *= 1 - tremoloDepth * (0.5 + 0.5 * Math.Sin(2 * Math.PI * tremoloPhase));
+                amp *= 1 - tremoloDepth * (0.5 + 0.5 * SineTable.Cycle(tremoloPhase));
                 tremoloPhase += tremoloRate * invRate;
                 if (tremoloPhase >= 1) tremoloPhase -= 1;
                 tremoloRate += tremoloRateStep;
