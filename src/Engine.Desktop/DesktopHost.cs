@@ -1,14 +1,130 @@
-// The window host: runs the frame loop in a native window. (Drawing and input come with the desktop backend.)
-using Engine;
+// The window host: opens the game window, feeds keyboard and mouse to the engine, runs frames and draws them.
+using Raylib_cs;
 
 namespace Engine.Desktop;
 
 public static class DesktopHost
 {
-    public static int Run(Runtime runtime, ProgramOptions options, string title)
+    public const int StartWidth = 1280, StartHeight = 720;
+
+    /// <summary>Where the fonts and their "fonts.yaml" live; the program's assets folder unless set.</summary>
+    public static string FontsFolder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+
+    /// <summary>Runs the game in a window. <paramref name="beforeFrame"/> (recorded or random input) replaces the
+    /// player's input and fixes the frame time, so a replay looks the same in the window as headless.</summary>
+    public static int Run(Runtime runtime, ProgramOptions options, string title, Func<int, bool>? beforeFrame = null)
     {
-        Console.Error.WriteLine("The window backend is not built yet; running without a window.");
-        HeadlessHost.Run(runtime, options.Frames ?? 600);
-        return 0;
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.Error.WriteLine("No display to open the game window on (DISPLAY is not set). Run with --headless, or under a display server such as xvfb-run.");
+            return 1;
+        }
+
+        // raylib's warnings (tall glyphs and the like) are noise here; its errors still show.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        // Vertical sync stays off; the frame rate is held by the target instead.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(StartWidth, StartHeight, title);
+        if (!Raylib.IsWindowReady())
+        {
+            // Some displays offer no smoothed framebuffer; a plain one will do.
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(StartWidth, StartHeight, title);
+        }
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("The game window could not be opened.");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's back key
+        int targetFps = Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
+        Raylib.SetTargetFPS(targetFps);
+
+        bool capture = options.Screenshot != null;
+        // A screenshot run needs no sound; otherwise a machine without a sound card simply stays silent.
+        if (!capture) RaylibAudio.TryStart();
+        var drawer = new RaylibDrawer(FontsFolder);
+        ScreenCapture.CaptureHook = () => drawer.CaptureToTexture(runtime.drawList);
+        int frameLimit = options.Frames is int n ? Math.Max(n, capture ? 1 : 0) : int.MaxValue;
+        int status = 0;
+        try
+        {
+            for (int frame = 0; frame < frameLimit; frame++)
+            {
+                if (Raylib.WindowShouldClose() || runtime.QuitRequested) break;
+                UpdateScreenSize();
+                // Fixed frames make a screenshot (or a replay) show the same picture every time.
+                bool scripted = capture || beforeFrame != null;
+                if (beforeFrame != null && !beforeFrame(frame)) break;
+                if (beforeFrame == null && !capture) PollInput(runtime.input);
+                float dt = scripted ? HeadlessHost.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
+                runtime.Frame(dt);
+                if (Application.targetFrameRate > 0 && Application.targetFrameRate != targetFps)
+                    Raylib.SetTargetFPS(targetFps = Application.targetFrameRate);
+
+                Raylib.BeginDrawing();
+                drawer.Draw(runtime.drawList, Screen.width, Screen.height);
+                if (capture && frame == frameLimit - 1)
+                {
+                    var img = Raylib.LoadImageFromScreen();
+                    var dir = Path.GetDirectoryName(Path.GetFullPath(options.Screenshot!));
+                    if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                    if (!Raylib.ExportImage(img, options.Screenshot!))
+                    {
+                        Console.Error.WriteLine($"Could not write the screenshot to '{options.Screenshot}'.");
+                        status = 1;
+                    }
+                    Raylib.UnloadImage(img);
+                }
+                Raylib.EndDrawing();
+            }
+        }
+        finally
+        {
+            ScreenCapture.CaptureHook = null;
+            runtime.settings.FlushIfDirty();
+            AudioOutput.Reset();
+            drawer.Dispose();
+            Raylib.CloseWindow();
+        }
+        return status;
+    }
+
+    static void UpdateScreenSize()
+    {
+        // A folded-up window reports 0 x 0; the cameras and the UI need at least one pixel.
+        Screen.width = Math.Max(1, Raylib.GetScreenWidth());
+        Screen.height = Math.Max(1, Raylib.GetScreenHeight());
+    }
+
+    static readonly (Key key, KeyboardKey rl)[] keyMap = BuildKeyMap();
+
+    static (Key, KeyboardKey)[] BuildKeyMap()
+    {
+        var list = new List<(Key, KeyboardKey)>();
+        for (var k = Key.A; k <= Key.Z; k++) list.Add((k, KeyboardKey.A + (k - Key.A)));
+        for (var k = Key.Alpha0; k <= Key.Alpha9; k++) list.Add((k, KeyboardKey.Zero + (k - Key.Alpha0)));
+        for (var k = Key.F1; k <= Key.F12; k++) list.Add((k, KeyboardKey.F1 + (k - Key.F1)));
+        list.AddRange(new[]
+        {
+            (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape),
+            (Key.Backspace, KeyboardKey.Backspace), (Key.Tab, KeyboardKey.Tab), (Key.Delete, KeyboardKey.Delete),
+            (Key.Home, KeyboardKey.Home), (Key.End, KeyboardKey.End),
+            (Key.LeftArrow, KeyboardKey.Left), (Key.RightArrow, KeyboardKey.Right), (Key.UpArrow, KeyboardKey.Up), (Key.DownArrow, KeyboardKey.Down),
+            (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
+            (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+        });
+        return list.ToArray();
+    }
+
+    static void PollInput(InputState input)
+    {
+        foreach (var (key, rl) in keyMap) input.SetKey(key, Raylib.IsKeyDown(rl));
+        for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
+            if (cp >= 32 && cp <= 0x10FFFF && (cp < 0xD800 || cp > 0xDFFF)) input.Type(char.ConvertFromUtf32(cp));
+        var m = Raylib.GetMousePosition();
+        // The engine counts pixels from the bottom-left corner; the window from the top-left.
+        input.SetPointer(new Vector2(m.X, Screen.height - m.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
     }
 }

@@ -60,7 +60,7 @@ public static class Program
                 int frames = o.Frames ?? (replay != null ? 60 * 60 * 5 : monkey != null ? 3600 : 600);
                 frame = HeadlessHost.Run(rt, frames, BeforeFrame);
             }
-            else status = DesktopHost.Run(rt, o, GameBoot.Title);
+            else status = DesktopHost.Run(rt, o, GameBoot.Title, replay != null || monkey != null ? BeforeFrame : null);
         }
         catch (Exception e) when (o.Monkey)
         {

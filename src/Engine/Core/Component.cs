@@ -115,8 +115,8 @@ public sealed class ExecutionOrderAttribute : Attribute
     public ExecutionOrderAttribute(int order) => Order = order;
 }
 
-/// <summary>Scene files and copies also read and copy this non-public field.</summary>
-[AttributeUsage(AttributeTargets.Field)]
+/// <summary>Scene files and copies also read and copy this non-public field, or this property.</summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
 public sealed class SerializeFieldAttribute : Attribute { }
 
 /// <summary>Scene files and copies leave this public member alone.</summary>

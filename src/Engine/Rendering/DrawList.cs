@@ -1,5 +1,28 @@
 // What a frame draws, as a list of commands in window pixels (origin top-left, y down), filled by the world
 // renderer and the UI, and drawn by the window backend. Headless runs build it and draw nothing.
+//
+// Who fills it, and when (one rule for everybody):
+// - The render system empties the list once per frame, in its InputEvents step: every frame passes that step
+//   after its physics steps and before anything is drawn.
+// - In the Render step every system appends its commands. Systems run in their registration order, and the UI
+//   system comes before the render system, so the render system puts the room (all cameras) in front of
+//   whatever is already in the list. The result is always: cameras in depth order, then the UI on top.
+// - After the frame the window backend draws the list from first to last. Nobody touches it in between.
+//
+// What each kind means:
+// - Sprite: catalogue sprite `name`; `transform` maps the sprite's own world units (around its pivot, y up) to
+//   window pixels; `color` tints it (components above 1 are clamped only when drawn).
+// - Text: `text` with "\n" line breaks in the font of language code `font`; `size` is one line's height in
+//   pixels, `lineSpacing` scales the line step (0 counts as 1); `transform` maps text space (pixels, origin at
+//   the anchor point, x right, y down) to the window, so it carries the anchor's position and the turn of the
+//   text; the block's point (`pivotX`, `pivotY`) (0..1, 0 = left / top) sits on the anchor; `align` lines up
+//   the lines; `wrapWidth` > 0 wraps words at that many pixels; `shadow` adds a soft dark shadow.
+// - Line: `points` already in window pixels, `width` in pixels, `color` to `color2` along it, `loop` closes it.
+// - Texture: texture number `texture` (see Texture2D); `transform` maps its unit square (0..1, v = 0 at the
+//   picture's bottom row) to window pixels; `rx, ry, rw, rh` a source block in texels (rw = 0: all); `color` tints.
+// - Rect: a filled rectangle: `transform` maps the unit square (0..1) to window pixels; `color`.
+// - PushClip / PopClip: draw only inside `rx, ry, rw, rh` (window pixels); clips nest by intersection.
+// - Clear: fills the current clip with `color`.
 namespace Engine;
 
 /// <summary>A 2D affine map: (x, y) -> (a*x + c*y + tx, b*x + d*y + ty).</summary>
@@ -37,6 +60,12 @@ public struct DrawCommand
     /// <summary>Source rectangle of a texture in texels (x, y, w, h) or the clip rectangle in pixels.</summary>
     public float rx, ry, rw, rh;
     public bool loop;
+    /// <summary>Texts: the point of the text block that sits on the anchor (0..1, 0 = left / top).</summary>
+    public float pivotX, pivotY;
+    public float lineSpacing;
+    public bool shadow;
+    /// <summary>Lines: the colour at the last point.</summary>
+    public Color color2;
 }
 
 public sealed class DrawList

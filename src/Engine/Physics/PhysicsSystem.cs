@@ -1,0 +1,904 @@
+// The physics world: keeps the library's bodies in step with the scene, runs one simulation step per fixed step
+// and sends the contact and trigger callbacks.
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
+using ABody = nkast.Aether.Physics2D.Dynamics.Body;
+using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using AWorld = nkast.Aether.Physics2D.Dynamics.World;
+using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
+using Contact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
+using AABB = nkast.Aether.Physics2D.Collision.AABB;
+using Vertices = nkast.Aether.Physics2D.Common.Vertices;
+using nkast.Aether.Physics2D.Collision.Shapes;
+
+namespace Engine;
+
+/// <summary>World-wide physics values: gravity, the layer collision matrix and how queries treat triggers.</summary>
+public sealed class PhysicsSettings
+{
+    public Vector2 gravity = new(0, -9.81f);
+    /// <summary>Ray casts and overlap tests report triggers unless told otherwise (a trigger on a ground layer counts as ground).</summary>
+    public bool queriesHitTriggers = true;
+    /// <summary>A ray that starts inside a collider hits it at distance 0.</summary>
+    public bool queriesStartInColliders = true;
+    internal readonly int[] ignored = new int[32];
+    internal int matrixVersion;
+
+    public void IgnoreLayerCollision(int a, int b, bool ignore)
+    {
+        if ((uint)a > 31 || (uint)b > 31) throw new ArgumentOutOfRangeException(nameof(a), "layers are 0..31");
+        bool was = (ignored[a] & (1 << b)) != 0;
+        if (was == ignore) return;
+        if (ignore) { ignored[a] |= 1 << b; ignored[b] |= 1 << a; }
+        else { ignored[a] &= ~(1 << b); ignored[b] &= ~(1 << a); }
+        matrixVersion++;
+    }
+
+    public bool Collides(int a, int b) => (ignored[a & 31] & (1 << (b & 31))) == 0;
+}
+
+/// <summary>One body in the library's world: a rigid body's, or a static one carrying a single collider that has no rigid body.</summary>
+internal sealed class BodyHost
+{
+    public readonly ABody body;
+    public readonly Rigidbody2D? rb;
+    public readonly GameObject anchor;
+    public readonly List<Collider2D> colliders = new();
+    public bool destroyed, placed, massDirty = true;
+    // The pose we last read from or wrote to the object: any other value means game code moved it.
+    public Vector3 lastPos;
+    public Quaternion lastRot;
+    public float appliedMass = float.NaN;
+    public RigidbodyConstraints2D appliedConstraints;
+    public AVec preStepPos;
+    public float preStepAngle;
+    public Vector2 preMoveVelocity;
+    public bool teleported;
+    // Holds frozen axes against pushes: a line joint for one axis, a pin for both.
+    public nkast.Aether.Physics2D.Dynamics.Joints.Joint? freezeJoint;
+    public RigidbodyConstraints2D freezeJointAxes;
+
+    public BodyHost(ABody body, Rigidbody2D? rb, GameObject anchor) { this.body = body; this.rb = rb; this.anchor = anchor; body.Tag = this; }
+
+    public bool Dynamic => rb != null && body.BodyType == ABodyType.Dynamic;
+}
+
+public sealed class PhysicsSystem : EngineSystem
+{
+    internal readonly AWorld world;
+    public readonly PhysicsSettings settings = new();
+    readonly List<Collider2D> colliders = new();
+    readonly List<Rigidbody2D> bodies = new();
+    readonly List<BodyHost> hosts = new();
+    readonly List<HingeJoint2D> hinges = new();
+    readonly List<AreaEffector2D> effectors = new();
+    readonly List<Collider2D> pending = new();
+    bool ownersDirty;
+    ABody? ground;
+    Dictionary<PairKey, Pair> pairs = new(), next = new();
+    readonly List<ShapePart> parts = new();
+    int builtMatrixVersion;
+
+    /// <summary>Number of simulation steps run so far.</summary>
+    public int StepCount { get; private set; }
+
+    public PhysicsSystem(Runtime rt) : base(rt)
+    {
+        // Gravity is applied per body (its own scale, possibly negative), so the library's world has none.
+        world = new AWorld(new AVec(0, 0));
+        world.ContactManager.ContactFilter = (a, b) =>
+            a.Tag is Collider2D ca && b.Tag is Collider2D cb && settings.Collides(ca.gameObject.layer, cb.gameObject.layer);
+        triggerQuery = TriggerCandidate;
+    }
+
+    sealed record Cache(Runtime rt, PhysicsSystem sys);
+    static Cache? cache;
+
+    /// <summary>The physics system of a runtime (null when it runs without one).</summary>
+    public static PhysicsSystem? Of(Runtime? rt)
+    {
+        if (rt == null) return null;
+        var c = cache;
+        if (c != null && ReferenceEquals(c.rt, rt)) return c.sys;
+        var s = rt.GetSystem<PhysicsSystem>();
+        if (s != null) cache = new Cache(rt, s);
+        return s;
+    }
+
+    public static PhysicsSystem? Current => Of(Runtime.CurrentOrNull);
+
+    // ---------------------------------------------------------------- membership
+
+    internal void Register(Collider2D c)
+    {
+        if (c.registered) return;
+        c.registered = true;
+        c.system = this;
+        colliders.Add(c);
+        pending.Add(c);
+    }
+
+    internal void Unregister(Collider2D c)
+    {
+        if (!c.registered) return;
+        c.registered = false;
+        colliders.Remove(c);
+        pending.Remove(c);
+        Detach(c);
+        // Its contacts end now: the exits go out at the next step, and if it comes back before then, that is a new entry.
+        List<PairKey>? gone = null;
+        foreach (var k in pairs.Keys)
+            if (ReferenceEquals(k.a, c) || ReferenceEquals(k.b, c)) (gone ??= new()).Add(k);
+        if (gone == null) return;
+        foreach (var k in gone)
+        {
+            ended.Add((k, pairs[k]));
+            pairs.Remove(k);
+        }
+    }
+
+    readonly List<(PairKey, Pair)> ended = new();
+
+    internal void Register(Rigidbody2D rb)
+    {
+        if (bodies.Contains(rb)) return;
+        bodies.Add(rb);
+        rb.system = this;
+        ownersDirty = true;
+    }
+
+    internal void Unregister(Rigidbody2D rb)
+    {
+        if (!bodies.Remove(rb)) return;
+        if (rb.host != null) DestroyHost(rb.host);
+        ownersDirty = true;
+    }
+
+    internal void Register(HingeJoint2D h) { if (!hinges.Contains(h)) hinges.Add(h); }
+    internal void Unregister(HingeJoint2D h) { hinges.Remove(h); DropJoint(h); }
+    internal void Register(AreaEffector2D e) { if (!effectors.Contains(e)) effectors.Add(e); }
+    internal void Unregister(AreaEffector2D e) => effectors.Remove(e);
+
+    internal void OwnersChanged() => ownersDirty = true;
+
+    /// <summary>The nearest rigid body on the collider's object or above it.</summary>
+    internal static Rigidbody2D? FindOwner(Collider2D c)
+    {
+        for (var t = c.transform; t != null; t = t.parent)
+        {
+            var rb = t.gameObject.GetComponent<Rigidbody2D>();
+            if (rb != null) return rb;
+        }
+        return null;
+    }
+
+    void Detach(Collider2D c)
+    {
+        var h = c.host;
+        if (h != null && !h.destroyed)
+        {
+            foreach (var f in c.fixtures) h.body.Remove(f);
+            h.colliders.Remove(c);
+            if (h.rb == null) DestroyHost(h);
+            else h.massDirty = true;
+        }
+        c.fixtures.Clear();
+        c.host = null;
+        c.built.valid = false;
+    }
+
+    BodyHost? EnsureHost(Rigidbody2D rb)
+    {
+        if (rb.host != null && !rb.host.destroyed) return rb.host;
+        if (!rb.simulated || !bodies.Contains(rb)) return null;
+        var t = rb.transform;
+        var p = t.position;
+        var r = t.rotation;
+        var body = world.CreateBody(new AVec(p.x, p.y), AngleOf(r), TypeOf(rb.bodyType));
+        var h = new BodyHost(body, rb, rb.gameObject) { lastPos = p, lastRot = r, placed = true };
+        body.SleepingAllowed = false; // Stay must keep coming for bodies at rest
+        body.LinearVelocity = new AVec(rb.KeptVelocity.x, rb.KeptVelocity.y);
+        body.AngularVelocity = rb.KeptAngularVelocity * Mathf.Deg2Rad;
+        rb.host = h;
+        hosts.Add(h);
+        ownersDirty = true;
+        return h;
+    }
+
+    BodyHost StaticHost(Collider2D c)
+    {
+        var t = c.transform;
+        var p = t.position;
+        var r = t.rotation;
+        var body = world.CreateBody(new AVec(p.x, p.y), AngleOf(r), ABodyType.Static);
+        var h = new BodyHost(body, null, c.gameObject) { lastPos = p, lastRot = r, placed = true };
+        hosts.Add(h);
+        return h;
+    }
+
+    void DestroyHost(BodyHost h)
+    {
+        if (h.destroyed) return;
+        if (h.rb != null)
+        {
+            h.rb.KeepMotion(new Vector2(h.body.LinearVelocity.X, h.body.LinearVelocity.Y), h.body.AngularVelocity);
+            h.rb.host = null;
+        }
+        foreach (var hj in hinges) if (hj.jointHost == h || hj.jointOther == h) DropJoint(hj);
+        DropFreeze(h);
+        foreach (var c in h.colliders)
+        {
+            c.fixtures.Clear();
+            c.host = null;
+            c.built.valid = false;
+            if (c.registered) pending.Add(c);
+        }
+        h.colliders.Clear();
+        h.destroyed = true;
+        world.Remove(h.body);
+        hosts.Remove(h);
+    }
+
+    void Attach(Collider2D c)
+    {
+        if (c.host != null) return;
+        var owner = FindOwner(c);
+        BodyHost? h;
+        if (owner != null)
+        {
+            // A collider whose body is switched off, hidden or not simulated takes no part until the body comes back.
+            h = EnsureHost(owner);
+            if (h == null) return;
+        }
+        else h = StaticHost(c);
+        h.colliders.Add(c);
+        c.host = h;
+        c.built.valid = false;
+    }
+
+    void RecheckOwners()
+    {
+        ownersDirty = false;
+        foreach (var rb in bodies) if (rb.simulated) EnsureHost(rb);
+        ownersDirty = false;
+        foreach (var c in colliders)
+        {
+            var want = FindOwner(c);
+            if (c.host != null && c.host.rb == want) continue;
+            Detach(c);
+            if (!pending.Contains(c)) pending.Add(c);
+        }
+    }
+
+    /// <summary>Gives colliders that appeared since the last step their shapes, so queries and presses see them.</summary>
+    internal void SyncPending()
+    {
+        if (ownersDirty) RecheckOwners();
+        if (pending.Count == 0) return;
+        var list = pending.ToArray();
+        pending.Clear();
+        foreach (var c in list)
+        {
+            if (!c.registered) continue;
+            Attach(c);
+            if (c.host != null) UpdateCollider(c);
+        }
+        foreach (var h in hosts) if (h.massDirty) ApplyMass(h);
+    }
+
+    /// <summary>Brings every body and shape in line with the objects' transforms (done before each step and before presses are picked).</summary>
+    public void SyncTransforms()
+    {
+        for (int i = 0; i < bodies.Count; i++) ApplyBodySettings(bodies[i]);
+        if (ownersDirty) RecheckOwners();
+        SyncPending();
+        foreach (var h in hosts) PushPose(h);
+        if (builtMatrixVersion != settings.matrixVersion)
+        {
+            // A changed layer matrix re-filters every pair: rebuilt shapes get their contacts anew.
+            builtMatrixVersion = settings.matrixVersion;
+            foreach (var c in colliders) c.needsRebuild = true;
+        }
+        foreach (var c in colliders) if (c.host != null) UpdateCollider(c);
+        foreach (var h in hosts) if (h.massDirty) ApplyMass(h);
+    }
+
+    void ApplyBodySettings(Rigidbody2D rb)
+    {
+        var h = rb.host;
+        if (!rb.simulated)
+        {
+            if (h != null) { DestroyHost(h); ownersDirty = true; }
+            return;
+        }
+        if (h == null || h.destroyed) { h = EnsureHost(rb); if (h == null) return; }
+        var type = TypeOf(rb.bodyType);
+        if (h.body.BodyType != type) { h.body.BodyType = type; h.massDirty = true; }
+        if (!h.appliedMass.Equals(rb.mass) || h.appliedConstraints != rb.constraints) h.massDirty = true;
+        h.body.LinearDamping = MathF.Max(0, rb.drag);
+        h.body.AngularDamping = MathF.Max(0, rb.angularDrag);
+    }
+
+    static void PushPose(BodyHost h)
+    {
+        var t = h.anchor.transform;
+        var p = t.position;
+        var r = t.rotation;
+        if (h.placed && p.Equals(h.lastPos) && r.Equals(h.lastRot)) return;
+        // Game code moved the object: the body jumps there (its velocity stays).
+        h.body.SetTransform(new AVec(p.x, p.y), AngleOf(r));
+        h.lastPos = p;
+        h.lastRot = r;
+        h.placed = true;
+        h.teleported = true;
+    }
+
+    void ApplyMass(BodyHost h)
+    {
+        h.massDirty = false;
+        if (h.rb == null) return;
+        h.appliedMass = h.rb.mass;
+        h.appliedConstraints = h.rb.constraints;
+        if (h.body.BodyType != ABodyType.Dynamic) return;
+        var b = h.body;
+        b.FixedRotation = h.rb.freezeRotation;
+        b.ResetMassData();
+        float m0 = b.Mass, i0 = b.Inertia;
+        float m = MathF.Max(h.rb.mass, 1e-4f);
+        // Frozen in both axes, nothing may push it: the solver sees it as immensely heavy.
+        if ((h.rb.constraints & RigidbodyConstraints2D.FreezePosition) == RigidbodyConstraints2D.FreezePosition) m *= 1e6f;
+        // The body's mass is the game's value, not the shapes' area; rotational inertia keeps the shapes' distribution.
+        b.Mass = m;
+        if (!h.rb.freezeRotation && m0 > 0 && i0 > 0) b.Inertia = i0 * m / m0;
+    }
+
+    // ---------------------------------------------------------------- shapes
+
+    ColliderBuild KeyOf(Collider2D c)
+    {
+        var h = c.host!;
+        var at = h.anchor.transform;
+        var ct = c.transform;
+        var k = new ColliderBuild { valid = true, scale = (Vector2)ct.lossyScale };
+        if (ct != at)
+        {
+            // Where the collider's object sits on its body, from the local poses in between (exact while none of them changes).
+            var p = Vector3.zero;
+            float ang = 0;
+            for (var t = ct; t != null && t != at; t = t.parent)
+            {
+                p = t.localRotation * Vector3.Scale(t.localScale, p) + t.localPosition;
+                ang += AngleOf(t.localRotation);
+            }
+            k.relPos = Vector2.Scale((Vector2)at.lossyScale, p);
+            k.relAngle = ang;
+        }
+        k.layer = c.gameObject.layer;
+        k.trigger = c.isTrigger;
+        var mat = c.sharedMaterial ?? h.rb?.sharedMaterial;
+        k.friction = mat?.friction ?? 0.4f;
+        k.bounciness = mat?.bounciness ?? 0f;
+        k.offset = c.offset;
+        k.matrixVersion = settings.matrixVersion;
+        return k;
+    }
+
+    void UpdateCollider(Collider2D c)
+    {
+        var k = KeyOf(c);
+        if (c.built.valid && !c.needsRebuild && k.Equals(c.built) && !c.ShapeChanged()) return;
+        Rebuild(c, k);
+    }
+
+    static bool warnedShape;
+
+    void Rebuild(Collider2D c, ColliderBuild k)
+    {
+        var h = c.host!;
+        foreach (var f in c.fixtures) h.body.Remove(f);
+        c.fixtures.Clear();
+        parts.Clear();
+        c.Emit(k.scale, parts);
+        float cs = MathF.Cos(k.relAngle), sn = MathF.Sin(k.relAngle);
+        AVec Map(Vector2 v) => new(k.relPos.x + cs * v.x - sn * v.y, k.relPos.y + sn * v.x + cs * v.y);
+        foreach (var part in parts)
+        {
+            try
+            {
+                switch (part.kind)
+                {
+                    case ShapePart.Kind.Circle:
+                        if (part.radius < 1e-5f) break;
+                        Add(c, k, new CircleShape(part.radius, 1f) { Position = Map(part.center) });
+                        break;
+                    case ShapePart.Kind.Polygon:
+                    {
+                        var v = new Vertices(part.points.Length);
+                        foreach (var pt in part.points) v.Add(Map(pt));
+                        float area = v.GetSignedArea();
+                        if (MathF.Abs(area) < 1e-6f) break; // squashed flat: no shape
+                        if (area < 0) v.Reverse(); // a mirrored object turns the outline round
+                        if (v.Count <= nkast.Aether.Physics2D.Settings.MaxPolygonVertices && v.IsConvex())
+                            Add(c, k, new PolygonShape(v, 1f));
+                        else
+                            foreach (var piece in nkast.Aether.Physics2D.Common.Decomposition.Triangulate.ConvexPartition(
+                                         v, nkast.Aether.Physics2D.Common.Decomposition.TriangulationAlgorithm.Earclip, true, 0.001f, false))
+                                if (MathF.Abs(piece.GetSignedArea()) >= 1e-6f) Add(c, k, new PolygonShape(piece, 1f));
+                        break;
+                    }
+                    case ShapePart.Kind.Chain:
+                    {
+                        var v = new Vertices(part.points.Length);
+                        foreach (var pt in part.points)
+                        {
+                            var m = Map(pt);
+                            if (v.Count > 0 && (m - v[^1]).LengthSquared() < 1e-6f) continue;
+                            v.Add(m);
+                        }
+                        if (v.Count == 2) Add(c, k, new EdgeShape(v[0], v[1]));
+                        else if (v.Count > 2) Add(c, k, new ChainShape(v, false));
+                        break;
+                    }
+                }
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                if (!warnedShape) { warnedShape = true; Log.Warn($"A collider shape on '{c.name}' could not be built: {e.Message}"); }
+            }
+        }
+        c.KeepShape();
+        c.built = k;
+        c.needsRebuild = false;
+        h.massDirty = true;
+    }
+
+    void Add(Collider2D c, ColliderBuild k, Shape s)
+    {
+        var f = c.host!.body.CreateFixture(s);
+        f.Tag = c;
+        f.IsSensor = k.trigger;
+        f.Friction = k.friction;
+        f.Restitution = k.bounciness;
+        c.fixtures.Add(f);
+    }
+
+    // ---------------------------------------------------------------- the step
+
+    public override void FixedStep()
+    {
+        float dt = Runtime.time.fixedDeltaTime;
+        if (dt <= 0) return;
+        SyncTransforms();
+        ApplyJoints();
+        var g = settings.gravity;
+        foreach (var h in hosts)
+        {
+            var b = h.body;
+            h.preStepPos = b.Position;
+            h.preStepAngle = b.Rotation;
+            var rb = h.rb;
+            if (rb == null) continue;
+            if (rb.moveTarget is { } target && b.BodyType != ABodyType.Static)
+            {
+                h.preMoveVelocity = new Vector2(b.LinearVelocity.X, b.LinearVelocity.Y);
+                b.LinearVelocity = new AVec((target.x - b.Position.X) / dt, (target.y - b.Position.Y) / dt);
+            }
+            if (rb.rotateTarget is { } angle && b.BodyType != ABodyType.Static)
+                b.AngularVelocity = (angle * Mathf.Deg2Rad - b.Rotation) / dt;
+            if (b.BodyType != ABodyType.Dynamic)
+            {
+                rb.pendingForce = default;
+                rb.pendingTorque = 0;
+                if (h.freezeJoint != null) DropFreeze(h);
+                continue;
+            }
+            // Gravity as the body's own force; a force added by game code acts for this one step only.
+            var f = g * (rb.gravityScale * b.Mass) + rb.pendingForce;
+            if (f.x != 0 || f.y != 0) b.ApplyForce(new AVec(f.x, f.y));
+            if (rb.pendingTorque != 0) b.ApplyTorque(rb.pendingTorque * Mathf.Deg2Rad);
+            rb.pendingForce = default;
+            rb.pendingTorque = 0;
+            UpdateFreeze(h);
+            FreezeVelocity(h);
+        }
+        ApplyEffectors();
+
+        world.Step(dt);
+        StepCount++;
+
+        var moved = movedHosts;
+        moved.Clear();
+        foreach (var h in hosts)
+        {
+            var rb = h.rb;
+            if (rb == null) continue;
+            var b = h.body;
+            if (rb.moveTarget is { } target)
+            {
+                b.Position = new AVec(target.x, target.y);
+                b.LinearVelocity = new AVec(h.preMoveVelocity.x, h.preMoveVelocity.y);
+                rb.moveTarget = null;
+            }
+            if (rb.rotateTarget is { } angle)
+            {
+                b.Rotation = angle * Mathf.Deg2Rad;
+                b.AngularVelocity = 0;
+                rb.rotateTarget = null;
+            }
+            if (b.BodyType == ABodyType.Dynamic) RestoreFrozen(h);
+            if (!b.Position.Equals(h.preStepPos) || b.Rotation != h.preStepAngle) moved.Add(h);
+        }
+        if (moved.Count > 1) moved.Sort((a, b) => Depth(a.anchor.transform).CompareTo(Depth(b.anchor.transform)));
+        foreach (var h in moved) WriteBack(h);
+        moved.Clear();
+
+        CollectPairs();
+        DeliverPairs();
+    }
+
+    readonly List<BodyHost> movedHosts = new();
+
+    static int Depth(Transform t) { int d = 0; for (var p = t.parent; p != null; p = p.parent) d++; return d; }
+
+    void UpdateFreeze(BodyHost h)
+    {
+        var axes = h.rb!.constraints & RigidbodyConstraints2D.FreezePosition;
+        bool teleported = h.teleported;
+        h.teleported = false;
+        if (h.freezeJoint != null && (axes != h.freezeJointAxes || teleported)) DropFreeze(h);
+        // Both axes frozen: the body is made immovably heavy instead (see ApplyMass).
+        if (axes == 0 || axes == RigidbodyConstraints2D.FreezePosition || h.freezeJoint != null) return;
+        // Restoring the coordinate alone would let a pusher sink in; a line joint to the world makes the axis hold.
+        var j = new nkast.Aether.Physics2D.Dynamics.Joints.WheelJoint(Ground(), h.body, h.body.Position,
+            axes == RigidbodyConstraints2D.FreezePositionX ? new AVec(0, 1) : new AVec(1, 0), true) { Frequency = 0 };
+        world.Add(j);
+        h.freezeJoint = j;
+        h.freezeJointAxes = axes;
+    }
+
+    void DropFreeze(BodyHost h)
+    {
+        if (h.freezeJoint?.World != null) world.Remove(h.freezeJoint);
+        h.freezeJoint = null;
+        h.freezeJointAxes = 0;
+    }
+
+    static void FreezeVelocity(BodyHost h)
+    {
+        var c = h.rb!.constraints;
+        if ((c & RigidbodyConstraints2D.FreezePosition) == 0) return;
+        var v = h.body.LinearVelocity;
+        if ((c & RigidbodyConstraints2D.FreezePositionX) != 0) v.X = 0;
+        if ((c & RigidbodyConstraints2D.FreezePositionY) != 0) v.Y = 0;
+        h.body.LinearVelocity = v;
+    }
+
+    static void RestoreFrozen(BodyHost h)
+    {
+        // The library has no per-axis lock: put the frozen coordinate back after the step, so pushes move nothing.
+        var c = h.rb!.constraints;
+        if ((c & RigidbodyConstraints2D.FreezePosition) == 0) return;
+        var p = h.body.Position;
+        var q = p;
+        if ((c & RigidbodyConstraints2D.FreezePositionX) != 0) q.X = h.preStepPos.X;
+        if ((c & RigidbodyConstraints2D.FreezePositionY) != 0) q.Y = h.preStepPos.Y;
+        if (!q.Equals(p)) h.body.Position = q;
+        FreezeVelocity(h);
+    }
+
+    static void WriteBack(BodyHost h)
+    {
+        var t = h.anchor.transform;
+        var b = h.body;
+        if (!b.Position.Equals(h.preStepPos))
+        {
+            float z = t.position.z;
+            t.position = new Vector3(b.Position.X, b.Position.Y, z);
+        }
+        if (b.Rotation != h.preStepAngle) t.rotation = Quaternion.EulerZ(b.Rotation * Mathf.Rad2Deg);
+        h.lastPos = t.position;
+        h.lastRot = t.rotation;
+    }
+
+    // ---------------------------------------------------------------- joints and effectors
+
+    ABody Ground() => ground ??= world.CreateBody(new AVec(0, 0), 0, ABodyType.Static);
+
+    void ApplyJoints()
+    {
+        foreach (var hj in hinges)
+        {
+            var rb = hj.gameObject.GetComponent<Rigidbody2D>();
+            var h = rb?.host is { destroyed: false } x ? x : null;
+            BodyHost? other = null;
+            bool otherMissing = false;
+            if (hj.connectedBody != null)
+            {
+                other = hj.connectedBody.host is { destroyed: false } y ? y : null;
+                otherMissing = other == null;
+            }
+            if (hj.joint != null && (hj.jointHost != h || hj.jointOther != other)) DropJoint(hj);
+            if (hj.joint == null && h != null && !otherMissing)
+            {
+                var a = hj.transform.TransformPoint(hj.anchor);
+                var j = new nkast.Aether.Physics2D.Dynamics.Joints.RevoluteJoint(other?.body ?? Ground(), h.body, new AVec(a.x, a.y), true)
+                { CollideConnected = hj.enableCollision };
+                world.Add(j);
+                hj.joint = j;
+                hj.jointHost = h;
+                hj.jointOther = other;
+            }
+            if (hj.joint != null)
+            {
+                // The hinged body is the joint's second body, so a clockwise (positive) speed is a negative relative turn.
+                hj.joint.MotorEnabled = hj.useMotor;
+                hj.joint.MotorSpeed = -hj.motor.motorSpeed * Mathf.Deg2Rad;
+                hj.joint.MaxMotorTorque = MathF.Max(0, hj.motor.maxMotorTorque);
+            }
+        }
+    }
+
+    void DropJoint(HingeJoint2D hj)
+    {
+        if (hj.joint?.World != null) world.Remove(hj.joint);
+        hj.joint = null;
+        hj.jointHost = hj.jointOther = null;
+    }
+
+    readonly HashSet<BodyHost> pushedHosts = new();
+
+    void ApplyEffectors()
+    {
+        if (effectors.Count == 0 || pairs.Count == 0) return;
+        var pushed = pushedHosts;
+        foreach (var e in effectors)
+        {
+            if (!e.isActiveAndEnabled) continue;
+            var force = e.ForceDirection * e.forceMagnitude;
+            pushed.Clear();
+            foreach (var (k, p) in pairs)
+            {
+                Collider2D? other = k.a.gameObject == e.gameObject ? k.b : k.b.gameObject == e.gameObject ? k.a : null;
+                if (other?.host is not { destroyed: false } oh || !oh.Dynamic || !pushed.Add(oh)) continue;
+                oh.body.ApplyForce(new AVec(force.x, force.y));
+            }
+        }
+    }
+
+    // ---------------------------------------------------------------- contacts
+
+    internal readonly struct PairKey : IEquatable<PairKey>
+    {
+        public readonly Collider2D a, b;
+        public PairKey(Collider2D x, Collider2D y) { if (x.serial <= y.serial) { a = x; b = y; } else { a = y; b = x; } }
+        public bool Equals(PairKey o) => ReferenceEquals(a, o.a) && ReferenceEquals(b, o.b);
+        public override bool Equals(object? obj) => obj is PairKey k && Equals(k);
+        public override int GetHashCode() => HashCode.Combine(a.serial, b.serial);
+    }
+
+    internal sealed class Pair
+    {
+        public bool trigger;
+        public Rigidbody2D? rbA, rbB;
+        public Vector2 velA, velB;
+        /// <summary>Contact points; normals point from a to b.</summary>
+        public readonly List<ContactPoint2D> points = new();
+    }
+
+    void CollectPairs()
+    {
+        next.Clear();
+        foreach (Contact ct in world.ContactList)
+        {
+            if (!ct.IsTouching || !ct.Enabled) continue;
+            var fa = ct.FixtureA;
+            var fb = ct.FixtureB;
+            if (fa.IsSensor || fb.IsSensor) continue;
+            if (fa.Tag is not Collider2D ca || fb.Tag is not Collider2D cb || ca == cb) continue;
+            var key = new PairKey(ca, cb);
+            var p = GetPair(key);
+            ct.GetWorldManifold(out var normal, out var pts);
+            if (!ReferenceEquals(key.a, ca)) normal = -normal;
+            int n = ct.Manifold.PointCount;
+            for (int i = 0; i < n; i++)
+                p.points.Add(new ContactPoint2D { point = new Vector2(pts[i].X, pts[i].Y), normal = new Vector2(normal.X, normal.Y) });
+        }
+        // Triggers: our own overlap test, because the library pairs nothing unless one side is dynamic.
+        foreach (var c in colliders)
+        {
+            if (c.host == null || !c.built.trigger || c.fixtures.Count == 0) continue;
+            queryCollider = c;
+            foreach (var f in c.fixtures)
+            {
+                queryFixture = f;
+                for (int i = 0; i < f.Shape.ChildCount; i++)
+                {
+                    queryChild = i;
+                    f.GetAABB(out var box, i);
+                    world.QueryAABB(triggerQuery, ref box);
+                }
+            }
+        }
+        queryCollider = null;
+        queryFixture = null;
+    }
+
+    Pair GetPair(PairKey key, bool trigger = false)
+    {
+        if (!next.TryGetValue(key, out var p))
+        {
+            p = pairPool.Count > 0 ? pairPool.Pop() : new Pair();
+            p.trigger = trigger;
+            p.rbA = key.a.host?.rb;
+            p.rbB = key.b.host?.rb;
+            p.velA = VelocityOf(key.a.host);
+            p.velB = VelocityOf(key.b.host);
+            next[key] = p;
+        }
+        return p;
+    }
+
+    readonly Stack<Pair> pairPool = new();
+
+    static Vector2 VelocityOf(BodyHost? h) => h == null || h.destroyed ? default : new Vector2(h.body.LinearVelocity.X, h.body.LinearVelocity.Y);
+
+    readonly nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate triggerQuery;
+    Collider2D? queryCollider;
+    Fixture? queryFixture;
+    int queryChild;
+
+    bool TriggerCandidate(Fixture other)
+    {
+        var c = queryCollider!;
+        if (other.Tag is not Collider2D oc || oc == c || oc.host == null) return true;
+        if (oc.host == c.host) return true; // shapes of one body never meet
+        if (c.host!.rb == null && oc.host.rb == null) return true; // two static colliders report nothing
+        if (!settings.Collides(c.gameObject.layer, oc.gameObject.layer)) return true;
+        var key = new PairKey(c, oc);
+        if (next.ContainsKey(key)) return true;
+        var f = queryFixture!;
+        var xa = f.Body.GetTransform();
+        var xb = other.Body.GetTransform();
+        for (int j = 0; j < other.Shape.ChildCount; j++)
+            if (nkast.Aether.Physics2D.Collision.Collision.TestOverlap(f.Shape, queryChild, other.Shape, j, ref xa, ref xb))
+            {
+                GetPair(key, trigger: true);
+                break;
+            }
+        return true;
+    }
+
+    static int Compare(PairKey x, PairKey y) => x.a.serial != y.a.serial ? x.a.serial.CompareTo(y.a.serial) : x.b.serial.CompareTo(y.b.serial);
+
+    enum Phase { Enter, Stay, Exit }
+
+    void DeliverPairs()
+    {
+        var old = pairs;
+        pairs = next;
+        next = old;
+        // Exits first (sorted, so the order never depends on the library's lists), then entries and stays.
+        var exits = exitList;
+        var now = nowList;
+        exits.Clear();
+        now.Clear();
+        exits.AddRange(ended);
+        ended.Clear();
+        foreach (var (k, p) in old)
+            if ((!pairs.TryGetValue(k, out var q) || q.trigger != p.trigger) && Heard(k, p)) exits.Add((k, p));
+        exits.Sort((x, y) => Compare(x.Item1, y.Item1));
+        foreach (var (k, p) in pairs)
+            if (Heard(k, p)) now.Add((k, p, old.TryGetValue(k, out var q) && q.trigger == p.trigger ? Phase.Stay : Phase.Enter));
+        now.Sort((x, y) => Compare(x.Item1, y.Item1));
+        foreach (var (k, p) in exits) Send(k, p, Phase.Exit);
+        foreach (var (k, p, ph) in now) Send(k, p, ph);
+        foreach (var (k, p) in exits) if (!old.ContainsKey(k)) Recycle(p); // those that ended early
+        foreach (var p in old.Values) Recycle(p);
+        old.Clear();
+        exits.Clear();
+        now.Clear();
+    }
+
+    void Recycle(Pair p)
+    {
+        p.points.Clear();
+        p.rbA = p.rbB = null;
+        pairPool.Push(p);
+    }
+
+    // Most pairs in a crowded scene touch objects without scripts: keep them, but don't sort or send them.
+    static bool Heard(PairKey k, Pair p) => HasScripts(k.a.gameObject) || HasScripts(k.b.gameObject)
+        || (p.rbA != null && HasScripts(p.rbA.gameObject)) || (p.rbB != null && HasScripts(p.rbB.gameObject));
+
+    static bool HasScripts(GameObject go)
+    {
+        foreach (var c in go.components) if (c is Script) return true;
+        return false;
+    }
+
+    readonly List<(PairKey, Pair)> exitList = new();
+    readonly List<(PairKey, Pair, Phase)> nowList = new();
+
+    void Send(PairKey k, Pair p, Phase ph)
+    {
+        Side(k.a, p.rbA, k.b, p.rbB, p, ph, flip: false, p.velA, p.velB);
+        Side(k.b, p.rbB, k.a, p.rbA, p, ph, flip: true, p.velB, p.velA);
+    }
+
+    readonly List<Script> receivers = new();
+
+    // Callbacks go to every running script on the collider's object and on its body's object. Disabled scripts get none
+    // (the runtime's delivery skips scripts that do not run).
+    void Side(Collider2D self, Rigidbody2D? selfRb, Collider2D other, Rigidbody2D? otherRb, Pair p, Phase ph, bool flip, Vector2 vSelf, Vector2 vOther)
+    {
+        receivers.Clear();
+        foreach (var comp in self.gameObject.components) if (comp is Script s) receivers.Add(s);
+        if (selfRb != null && selfRb.gameObject != self.gameObject)
+            foreach (var comp in selfRb.gameObject.components) if (comp is Script s) receivers.Add(s);
+        if (receivers.Count == 0) return;
+        var list = receivers.ToArray();
+        if (p.trigger)
+        {
+            foreach (var s in list)
+                switch (ph)
+                {
+                    case Phase.Enter: Runtime.Deliver(s, x => x.OnTriggerEnter2D(other)); break;
+                    case Phase.Stay: Runtime.Deliver(s, x => x.OnTriggerStay2D(other)); break;
+                    default: Runtime.Deliver(s, x => x.OnTriggerExit2D(other)); break;
+                }
+            return;
+        }
+        var col = new Collision2D
+        {
+            collider = other,
+            otherCollider = self,
+            gameObject = otherRb != null ? otherRb.gameObject : other.gameObject,
+            rigidbody = otherRb,
+            otherRigidbody = selfRb,
+            relativeVelocity = vOther - vSelf,
+        };
+        if (ph != Phase.Exit && p.points.Count > 0)
+        {
+            var cps = new ContactPoint2D[p.points.Count];
+            for (int i = 0; i < cps.Length; i++)
+            {
+                var n = p.points[i].normal;
+                // Stored normals point from a to b; each side sees the one pointing at itself.
+                cps[i] = new ContactPoint2D { point = p.points[i].point, normal = flip ? n : -n, collider = other, otherCollider = self };
+            }
+            col.contacts = cps;
+        }
+        foreach (var s in list)
+            switch (ph)
+            {
+                case Phase.Enter: Runtime.Deliver(s, x => x.OnCollisionEnter2D(col)); break;
+                case Phase.Stay: Runtime.Deliver(s, x => x.OnCollisionStay2D(col)); break;
+                default: Runtime.Deliver(s, x => x.OnCollisionExit2D(col)); break;
+            }
+    }
+
+    public override void OnSceneUnloaded()
+    {
+        // The old scene is gone as a whole: nothing it touched hears an exit from it.
+        static bool Gone(PairKey k) => k.a.destroyed || k.b.destroyed || k.a.gameObject.destroyed || k.b.gameObject.destroyed;
+        foreach (var k in pairs.Keys.ToArray())
+            if (Gone(k)) pairs.Remove(k);
+        ended.RemoveAll(e => Gone(e.Item1));
+    }
+
+    // ---------------------------------------------------------------- helpers
+
+    internal static float AngleOf(Quaternion q)
+    {
+        if (q.x == 0 && q.y == 0) return 2f * MathF.Atan2(q.z, q.w);
+        return q.eulerAngles.z * Mathf.Deg2Rad;
+    }
+
+    static ABodyType TypeOf(RigidbodyType2D t) => t switch
+    {
+        RigidbodyType2D.Kinematic => ABodyType.Kinematic,
+        RigidbodyType2D.Static => ABodyType.Static,
+        _ => ABodyType.Dynamic,
+    };
+
+}

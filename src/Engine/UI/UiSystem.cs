@@ -1,0 +1,354 @@
+// Runs the interface each frame: fits canvases to the window, lays out rectangles, routes the pointer and the
+// keyboard to buttons, sliders, text fields and drag handlers, and draws every shown canvas over the room.
+namespace Engine;
+
+/// <summary>
+/// Pointer rules: the topmost raycast target under the pointer (later canvases by sorting order, later objects
+/// within a canvas) takes a press; the press goes to the first control above it. A button clicks when the press
+/// ends over it. UI in front takes the pointer from the room: the world pointer asks <see cref="IsPointerOverUi"/>.
+/// Keyboard: the arrows and A/D hold the shown "Button Left..." and "Button Right..." buttons, Space, W and Up
+/// the "Button Jump..."/"Button Up..." ones, Down and S the "Button Down..." ones, as a finger would.
+/// </summary>
+public sealed class UiSystem : EngineSystem
+{
+    internal const int SourcePointer = 1, SourceKeys = 2, SourceBridge = 4, SourceCode = 8;
+
+    /// <summary>The interface system of the running engine, if it has one.</summary>
+    public static UiSystem? Instance => Runtime.CurrentOrNull?.GetSystem<UiSystem>();
+
+    readonly List<Canvas> canvases = new();
+    readonly List<Graphic> drawOrder = new();
+    readonly List<Button> shownButtons = new();
+    readonly List<Slider> sliders = new();
+    readonly List<InputField> fields = new();
+    readonly List<(string name, bool down)> bridgeQueue = new();
+
+    // The press in progress.
+    Button? pressedButton;
+    Slider? draggedSlider;
+    GameObject? dragObject;
+    bool dragging;
+    Vector2 lastPointer;
+    readonly PointerEventData eventData = new();
+    InputField? focused;
+
+    public UiSystem(Runtime rt) : base(rt)
+    {
+        InputBridge.PressButton = BridgePress;
+        InputBridge.ShownButtons = ShownButtonNames;
+        HookWorldPointer();
+    }
+
+    /// <summary>Tells the world pointer that UI in front takes the pointer (the pointer system may join the runtime after us).</summary>
+    void HookWorldPointer()
+    {
+        var p = Runtime.GetSystem<PointerSystem>();
+        if (p != null && p.BlockedByUi == null) p.BlockedByUi = IsPointerOverUi;
+    }
+
+    /// <summary>The object's rectangle, added when an interface object was built without one.</summary>
+    public static RectTransform RectOf(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
+
+    public override void OnSceneLoaded() => HookWorldPointer();
+
+    public override void OnSceneUnloaded()
+    {
+        pressedButton = null; draggedSlider = null; dragObject = null; dragging = false; focused = null;
+        bridgeHeld.Clear();
+    }
+
+    // ------------------------------------------------------------------ layout
+
+    /// <summary>Fits root canvases to the window and brings every rectangle, grid, slider and text field up to date.</summary>
+    public void Layout()
+    {
+        canvases.Clear();
+        drawOrder.Clear();
+        shownButtons.Clear();
+        sliders.Clear();
+        fields.Clear();
+        foreach (var go in Runtime.AllActiveObjects())
+        {
+            var c = go.GetComponent<Canvas>();
+            if (c != null && c.enabled && c.isRootCanvas) canvases.Add(c);
+        }
+        var sorted = canvases.OrderBy(c => c.sortingOrder).ToList();
+        canvases.Clear();
+        canvases.AddRange(sorted);
+        foreach (var c in canvases)
+        {
+            c.FitToScreen();
+            Walk(c.transform);
+        }
+    }
+
+    void Walk(Transform t)
+    {
+        var go = t.gameObject;
+        if (!go.activeInHierarchy) return;
+        RectTransform? rt = null;
+        foreach (var comp in go.components)
+        {
+            if (comp.destroyed) continue;
+            switch (comp)
+            {
+                case RectTransform r: rt = r; break;
+                case Graphic g: if (g.enabled) drawOrder.Add(g); break;
+                case Button b: if (b.enabled) shownButtons.Add(b); break;
+                case Slider s: if (s.enabled) sliders.Add(s); break;
+                case InputField f: if (f.enabled) fields.Add(f); break;
+            }
+        }
+        if (rt == null && go.GetComponent<Graphic>() != null) rt = RectOf(go);
+        rt?.Sync();
+        foreach (var comp in go.components)
+        {
+            if (comp.destroyed || !comp.enabled) continue;
+            if (comp is GridLayoutGroup grid) grid.Layout();
+            else if (comp is Slider s) s.Layout();
+            else if (comp is InputField f) f.Layout();
+        }
+        foreach (var ch in t.children.ToArray()) Walk(ch);
+    }
+
+    /// <summary>The shown graphics in drawing order, as of the last layout pass.</summary>
+    public IReadOnlyList<Graphic> DrawOrder => drawOrder;
+
+    // ------------------------------------------------------------------ pointer
+
+    /// <summary>The topmost graphic that catches the pointer at <paramref name="pixels"/> (bottom-left origin), or null.</summary>
+    public Graphic? RaycastTop(Vector2 pixels)
+    {
+        for (int i = drawOrder.Count - 1; i >= 0; i--)
+        {
+            var g = drawOrder[i];
+            if (!g.raycastTarget || g.destroyed || !g.isActiveAndEnabled) continue;
+            if (g.rectTransform.Contains(pixels)) return g;
+        }
+        return null;
+    }
+
+    /// <summary>True when a shown interface element is under the pointer, so the room must not take the press.</summary>
+    public bool IsPointerOverUi(Vector2 pixels)
+    {
+        if (drawOrder.Count == 0) Layout();
+        return RaycastTop(pixels) != null;
+    }
+
+    static T? FirstUp<T>(GameObject? go) where T : class
+    {
+        for (var t = go?.transform; t != null; t = t.parent)
+            foreach (var c in t.gameObject.components)
+                if (c is T x && !c.destroyed && c.enabled) return x;
+        return null;
+    }
+
+    static GameObject? DragHandlerUp(GameObject? go)
+    {
+        for (var t = go?.transform; t != null; t = t.parent)
+            foreach (var c in t.gameObject.components)
+                if (c is Script s && !c.destroyed && c.enabled && (s is IDragHandler || s is IBeginDragHandler || s is IEndDragHandler))
+                    return t.gameObject;
+        return null;
+    }
+
+    public override void InputEvents()
+    {
+        HookWorldPointer();
+        Layout();
+        var input = Runtime.input;
+        var px = (Vector2)Input.mousePosition;
+
+        if (input.PointerDown) PointerDown(px);
+        if (input.PointerHeld || input.PointerDown) PointerHeld(px);
+        if (input.PointerUp) PointerUp(px);
+
+        Typing(input);
+        ApplyBridgeQueue();
+        Keyboard(input);
+    }
+
+    void PointerDown(Vector2 px)
+    {
+        var hit = RaycastTop(px);
+        var go = hit?.gameObject;
+        var sel = FirstUp<Selectable>(go);
+        if (focused != null && sel != focused) { var f = focused; focused = null; f.DeactivateInputField(); }
+        lastPointer = px;
+        eventData.pressPosition = px;
+        eventData.position = px;
+        eventData.delta = Vector2.zero;
+        eventData.dragging = false;
+        eventData.pointerPress = go;
+        dragging = false;
+        dragObject = DragHandlerUp(go);
+        if (sel == null || !sel.IsInteractable()) return;
+        switch (sel)
+        {
+            case Button b:
+                if (b.Press(SourcePointer)) pressedButton = b;
+                break;
+            case Slider s:
+                draggedSlider = s;
+                s.DragTo(px);
+                break;
+            case InputField f:
+                f.ActivateInputField();
+                focused = f;
+                break;
+        }
+    }
+
+    void PointerHeld(Vector2 px)
+    {
+        if (px.x == lastPointer.x && px.y == lastPointer.y) return;
+        if (draggedSlider != null && draggedSlider.isActiveAndEnabled) draggedSlider.DragTo(px);
+        if (dragObject != null && !dragObject.destroyed && dragObject.activeInHierarchy)
+        {
+            eventData.delta = new Vector2(px.x - lastPointer.x, px.y - lastPointer.y);
+            eventData.position = px;
+            if (!dragging)
+            {
+                dragging = true;
+                eventData.dragging = true;
+                Deliver<IBeginDragHandler>(dragObject, h => h.OnBeginDrag(eventData));
+            }
+            Deliver<IDragHandler>(dragObject, h => h.OnDrag(eventData));
+        }
+        lastPointer = px;
+    }
+
+    void PointerUp(Vector2 px)
+    {
+        if (pressedButton != null)
+        {
+            var b = pressedButton;
+            pressedButton = null;
+            var hit = RaycastTop(px);
+            bool over = hit != null && hit.transform.IsChildOf(b.transform);
+            b.Release(SourcePointer, over);
+        }
+        draggedSlider = null;
+        if (dragging && dragObject != null && !dragObject.destroyed)
+        {
+            eventData.position = px;
+            eventData.delta = Vector2.zero;
+            Deliver<IEndDragHandler>(dragObject, h => h.OnEndDrag(eventData));
+        }
+        dragging = false;
+        eventData.dragging = false;
+        dragObject = null;
+    }
+
+    void Deliver<T>(GameObject go, Action<T> call) where T : class
+    {
+        foreach (var c in go.components.ToArray())
+            if (c is Script s && c is T h && !c.destroyed) Runtime.Deliver(s, _ => call(h));
+    }
+
+    /// <summary>A pressed control was hidden or switched off: let go of it, with no click.</summary>
+    internal void ReleaseOnHide(Selectable s)
+    {
+        if (s is Button b)
+        {
+            int sources = b.pressSources;
+            foreach (var bit in new[] { SourcePointer, SourceKeys, SourceBridge, SourceCode })
+                if ((sources & bit) != 0) b.Release(bit, false);
+        }
+        s.pressSources = 0;
+        if (pressedButton == s) pressedButton = null;
+        if (draggedSlider == s) draggedSlider = null;
+        if (focused == s) focused = null;
+    }
+
+    // ------------------------------------------------------------------ keyboard
+
+    static readonly Key[] LeftKeys = { Key.LeftArrow, Key.A }, RightKeys = { Key.RightArrow, Key.D },
+        UpKeys = { Key.Space, Key.W, Key.UpArrow }, DownKeys = { Key.DownArrow, Key.S };
+
+    /// <summary>Which key group holds an on-screen button of that name, or null.</summary>
+    public static Key[]? KeysFor(string objectName)
+    {
+        if (objectName.StartsWith("Button Left", StringComparison.Ordinal)) return LeftKeys;
+        if (objectName.StartsWith("Button Right", StringComparison.Ordinal)) return RightKeys;
+        if (objectName.StartsWith("Button Jump", StringComparison.Ordinal) || objectName.StartsWith("Button Up", StringComparison.Ordinal)) return UpKeys;
+        if (objectName.StartsWith("Button Down", StringComparison.Ordinal)) return DownKeys;
+        return null;
+    }
+
+    void Keyboard(InputState input)
+    {
+        bool typing = focused != null && focused.isFocused;
+        foreach (var b in shownButtons.ToArray())
+        {
+            if (b.destroyed || !b.isActiveAndEnabled) continue;
+            var keys = KeysFor(b.name);
+            if (keys == null) continue;
+            bool want = !typing && keys.Any(input.Held);
+            bool has = (b.pressSources & SourceKeys) != 0;
+            if (want && !has) b.Press(SourceKeys);
+            else if (!want && has) b.Release(SourceKeys, true);
+        }
+    }
+
+    void Typing(InputState input)
+    {
+        if (focused == null) return;
+        if (focused.destroyed || !focused.isActiveAndEnabled || !focused.isFocused) { focused = null; return; }
+        focused.Type(input.typed ?? "", input.KeysDownThisFrame.Contains(Key.Backspace), input.KeysDownThisFrame.Contains(Key.Enter));
+        if (!focused.isFocused) focused = null;
+    }
+
+    // ------------------------------------------------------------------ replays and the monkey
+
+    IEnumerable<Button> LiveShownButtons()
+    {
+        foreach (var go in Runtime.AllActiveObjects())
+            foreach (var c in go.components)
+                if (c is Button b && !b.destroyed && b.IsInteractable() && Canvas.Of(go) != null) yield return b;
+    }
+
+    bool BridgePress(string name, bool down)
+    {
+        bool any = LiveShownButtons().Any(b => b.name == name) || (!down && bridgeHeld.Contains(name));
+        if (any) bridgeQueue.Add((name, down));
+        return any;
+    }
+
+    readonly HashSet<string> bridgeHeld = new(StringComparer.Ordinal);
+
+    void ApplyBridgeQueue()
+    {
+        if (bridgeQueue.Count == 0) return;
+        var q = bridgeQueue.ToArray();
+        bridgeQueue.Clear();
+        foreach (var (name, down) in q)
+        {
+            if (down) bridgeHeld.Add(name); else bridgeHeld.Remove(name);
+            foreach (var b in LiveShownButtons().Where(b => b.name == name).ToArray())
+            {
+                if (down) b.Press(SourceBridge);
+                else b.Release(SourceBridge, true);
+            }
+        }
+    }
+
+    IReadOnlyList<string> ShownButtonNames() => LiveShownButtons().Select(b => b.name).Distinct().ToList();
+
+    // ------------------------------------------------------------------ drawing
+
+    public override void Render()
+    {
+        Layout();
+        var list = Runtime.drawList;
+        var tints = new Dictionary<Graphic, Selectable>();
+        foreach (var s in shownButtons.Cast<Selectable>().Concat(sliders).Concat(fields))
+            if (s.Target is Graphic g && !tints.ContainsKey(g)) tints[g] = s;
+        foreach (var c in canvases) UiDrawing.DrawTree(list, c.transform, Affine2.Identity, c.scaleFactor, tints);
+    }
+}
+
+public static partial class EngineSystems
+{
+    static partial void AddUi(Runtime rt, List<EngineSystem> into) => into.Add(new UiSystem(rt));
+}
