@@ -67,6 +67,8 @@ public static class DesktopHost
                 drawer.Draw(runtime.drawList, Screen.width, Screen.height);
                 if (capture && frame == frameLimit - 1)
                 {
+                    // Shapes still waiting in the batch are not in the framebuffer yet.
+                    Rlgl.DrawRenderBatchActive();
                     var img = Raylib.LoadImageFromScreen();
                     var dir = Path.GetDirectoryName(Path.GetFullPath(options.Screenshot!));
                     if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
