@@ -105,7 +105,7 @@ public abstract class Collider2D : Component
 }
 
 /// <summary>What a collider's shapes were built from: when any of it changes, the shapes are rebuilt.</summary>
-internal struct ColliderBuild
+internal struct ColliderBuild : IEquatable<ColliderBuild>
 {
     public bool valid;
     public Vector2 scale, relPos;
@@ -115,6 +115,14 @@ internal struct ColliderBuild
     public float friction, bounciness;
     public Vector2 offset;
     public int matrixVersion;
+
+    // Compared for every collider on every step: field by field, without the boxing of the default struct equality.
+    public readonly bool Equals(ColliderBuild o) =>
+        valid == o.valid && scale.Equals(o.scale) && relPos.Equals(o.relPos) && relAngle.Equals(o.relAngle) && layer == o.layer
+        && trigger == o.trigger && friction.Equals(o.friction) && bounciness.Equals(o.bounciness) && offset.Equals(o.offset)
+        && matrixVersion == o.matrixVersion;
+    public override readonly bool Equals(object? obj) => obj is ColliderBuild b && Equals(b);
+    public override readonly int GetHashCode() => HashCode.Combine(scale, relPos, relAngle, layer, trigger, offset);
 }
 
 /// <summary>One piece of a collider's shape: a polygon, a circle or an open chain of segments.</summary>
