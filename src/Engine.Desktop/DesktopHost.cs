@@ -93,6 +93,13 @@ public static class DesktopHost
         return status;
     }
 
+    /// <summary>Puts text on the desktop's clipboard (the window must be open).</summary>
+    public static void SetClipboardText(string text)
+    {
+        if (Raylib.IsWindowReady()) Raylib.SetClipboardText(text);
+        else throw new InvalidOperationException("the clipboard needs the game window");
+    }
+
     static void UpdateScreenSize()
     {
         // A folded-up window reports 0 x 0; the cameras and the UI need at least one pixel.

@@ -19,6 +19,8 @@ public static class GameBoot
     {
         RegisterTypes();
         Layers.ResetToDefaults();
+        // Scene files name palette colours, sprites and clips, so the catalogues come first.
+        GameRuntimeSetup.Register();
         InputBridge.Reset();
         HostEvents.Reset();
         var rt = new Runtime(new RuntimeOptions

@@ -28,6 +28,16 @@ public static class Program
         var settings = SettingsStore.Open(Path.Combine(dataDir, "settings.json"));
         bool deterministic = o.Headless || o.Replay != null || o.Monkey || o.Screenshot != null;
         var rt = GameBoot.CreateRuntime(settings, o.Seed, strict: o.Headless, clock: deterministic ? new FixedClock(new DateTime(2026, 1, 1, 12, 0, 0)) : null);
+        if (deterministic)
+        {
+            // Recorded, random and picture runs never reach outside the game: no browser, mail program,
+            // clipboard or download, whatever the input taps.
+            LinkOpener.Launcher = _ => false;
+            Mail.Launcher = _ => false;
+            Mail.Clipboard = _ => false;
+            PromoWeb.Allowed = () => false;
+        }
+        else if (!o.Headless) ScreenshotShare.Clipboard = DesktopHost.SetClipboardText;
         if (o.Level is int level)
         {
             settings.SetInt("levelButton", level);

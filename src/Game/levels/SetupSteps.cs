@@ -1,0 +1,142 @@
+// The steps that level set-up routines are written in: show a level group, hide or move a piece, retag it,
+// add or remove a component, the boss frame and the level's texts.
+using Engine;
+
+namespace Game;
+
+public partial class GameSettings
+{
+    /// <summary>Shows the level group of that name directly under the level groups' container.</summary>
+    GameObject ShowGroup(string name)
+    {
+        var g = Under(additional, name);
+        g.SetActive(true);
+        return g;
+    }
+
+    /// <summary>Shows a boss child (a path names a deeper child).</summary>
+    GameObject ShowBossChild(string path)
+    {
+        var g = Under(boss, path);
+        g.SetActive(true);
+        return g;
+    }
+
+    /// <summary>The object at a path below a standard piece; the scene supplies every path a routine names.</summary>
+    static GameObject Under(GameObject? piece, string path)
+    {
+        if (piece == null) throw new InvalidOperationException($"set-up: no piece to look for \"{path}\" under");
+        var t = piece.transform.Find(path)
+            ?? throw new InvalidOperationException($"set-up: \"{path}\" under \"{piece.name}\" is missing from the scene");
+        return t.gameObject;
+    }
+
+    static void Hide(GameObject? piece) => Need(piece).SetActive(false);
+
+    static void Show(GameObject? piece) => Need(piece).SetActive(true);
+
+    static void Hide(GameObject? piece, params string[] paths)
+    {
+        foreach (var p in paths) Under(piece, p).SetActive(false);
+    }
+
+    /// <summary>Every position a routine sets is a world position, depth 0.</summary>
+    static void Move(GameObject? piece, float x, float y) => Need(piece).transform.position = new Vector3(x, y, 0);
+
+    static void MoveX(GameObject? piece, float x)
+    {
+        var t = Need(piece).transform;
+        t.position = new Vector3(x, t.position.y, 0);
+    }
+
+    /// <summary>Moves the hero and makes the new place his respawn point, whatever order the first frames run in.</summary>
+    void MoveHero(float x, float y)
+    {
+        Move(hero, x, y);
+        if (heroDied != null) heroDied.heroPosStart = new Vector3(x, y, 0);
+    }
+
+    void MoveHeroX(float x)
+    {
+        MoveX(hero, x);
+        if (heroDied != null) heroDied.heroPosStart = new Vector3(x, Need(hero).transform.position.y, 0);
+    }
+
+    static void SortingOrder(GameObject? piece, int order)
+    {
+        var r = Need(piece).GetComponent<SpriteRenderer>()
+            ?? throw new InvalidOperationException($"set-up: \"{piece!.name}\" draws no sprite");
+        r.sortingOrder = order;
+    }
+
+    static void Tag(GameObject? piece, string tag) => Need(piece).tag = tag;
+
+    /// <summary>Adds a component with its class defaults; <paramref name="fields"/> sets its public fields before its first frame.</summary>
+    static T Add<T>(GameObject? piece, Action<T>? fields = null) where T : Component, new()
+    {
+        var c = Need(piece).AddComponent<T>();
+        fields?.Invoke(c);
+        return c;
+    }
+
+    static void Remove<T>(GameObject? piece) where T : Component
+    {
+        var c = Need(piece).GetComponent<T>();
+        if (c != null) Destroy(c);
+    }
+
+    static T Of<T>(GameObject? piece) where T : Component =>
+        Need(piece).GetComponent<T>() ?? throw new InvalidOperationException($"set-up: \"{piece!.name}\" carries no {typeof(T).Name}");
+
+    /// <summary>The door stands open from the start; the word is kept as the one last played on it.</summary>
+    void OpenDoorAtStart()
+    {
+        doorAnimDied = "Open";
+        Of<DoorActivation>(door).Animation(doorAnimDied);
+    }
+
+    /// <summary>
+    /// The steps every boss level shares: the boss-seen key, every death final, no title, the boss shown and the
+    /// pieces the fight has no use for put away.
+    /// </summary>
+    void BossLevel(string key, string bossChild)
+    {
+        if (Prefs.GetString("Boss " + key) != "Open") Prefs.SetString("Boss " + key, "Open");
+        if (heroDied != null) heroDied.once = true;
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        ShowBossChild(bossChild);
+        Hide(keyObject);
+        Hide(rod);
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Hide(elementsMainPlatfroms, "Element Platform Down", "Element Platform Up");
+    }
+
+    /// <summary>The seven titles of the level, as its page of texts gives them.</summary>
+    void Titles(int level)
+    {
+        var t = LevelTexts.Entry(level)?.Title
+            ?? throw new InvalidOperationException($"set-up: level {level} has no title in the texts");
+        ru_TextLevel = t.Ru; en_TextLevel = t.En; it_TextLevel = t.It; fr_TextLevel = t.Fr;
+        sp_TextLevel = t.Sp; gr_TextLevel = t.Gr; pr_TextLevel = t.Pr;
+    }
+
+    /// <summary>The level's own hint in the seven languages.</summary>
+    void OwnHint(int level)
+    {
+        var h = LevelTexts.Entry(level)?.Hint
+            ?? throw new InvalidOperationException($"set-up: level {level} has no hint of its own in the texts");
+        ru_TextAnswer = h.Ru; en_TextAnswer = h.En; it_TextAnswer = h.It; fr_TextAnswer = h.Fr;
+        sp_TextAnswer = h.Sp; gr_TextAnswer = h.Gr; pr_TextAnswer = h.Pr;
+    }
+
+    /// <summary>A shared hint holds the stored language's text only; it goes into all seven hint fields.</summary>
+    void SharedHint(string text)
+    {
+        ru_TextAnswer = en_TextAnswer = it_TextAnswer = fr_TextAnswer = sp_TextAnswer = gr_TextAnswer = pr_TextAnswer = text;
+    }
+
+    static GameObject Need(GameObject? piece) =>
+        piece ?? throw new InvalidOperationException("set-up: a standard piece is missing from the scene");
+}

@@ -1,0 +1,135 @@
+// Shares a screenshot on the desktop: the frame goes into the data folder as a PNG and the message onto the clipboard.
+using System.Globalization;
+using System.IO.Compression;
+using Engine;
+
+namespace Game;
+
+/// <summary>What the pause menu's share button hands a finished frame to.</summary>
+public interface IShareService
+{
+    /// <summary>Saves <paramref name="frame"/> and passes <paramref name="message"/> on; the picture's path, or null when nothing was done.</summary>
+    string? Share(Texture2D frame, string message);
+}
+
+/// <summary>
+/// The desktop's share: a 24-bit PNG named by the local time ("yyyy-MM-dd-HHmmss.png", "-2", "-3" ... for a
+/// second one in the same second; nothing is ever overwritten) in the data folder, and the message copied
+/// to the clipboard. A step that fails undoes what was done and shares nothing.
+/// </summary>
+public sealed class ScreenshotShare : IShareService
+{
+    public static IShareService Current { get; set; } = new ScreenshotShare();
+
+    /// <summary>Set by the window backend once its runtime exists; without it the message cannot be copied and nothing is shared.</summary>
+    public static Action<string>? Clipboard;
+
+    /// <summary>Where the pictures go; by default the folder of the settings file (none for a store kept in memory).</summary>
+    public static Func<string?> DataFolder = DefaultFolder;
+
+    /// <summary>The game's store page, named in the shared message: the same setting the rating window opens.</summary>
+    public static string StoreAddress => LinkSettings.Current.storePage;
+
+    static ScreenshotShare() => StaticState.Register(() =>
+    {
+        Current = new ScreenshotShare();
+        DataFolder = DefaultFolder;
+        Clipboard = null;
+    });
+
+    static string? DefaultFolder()
+    {
+        var file = Runtime.CurrentOrNull?.settings.FilePath;
+        return string.IsNullOrEmpty(file) ? null : Path.GetDirectoryName(Path.GetFullPath(file));
+    }
+
+    public string? Share(Texture2D frame, string message)
+    {
+        var folder = DataFolder();
+        var copy = Clipboard;
+        if (folder == null || copy == null) return null;
+        Directory.CreateDirectory(folder);
+        var png = EncodeRgb(frame);
+        var path = WriteNew(folder, Runtime.Current.clock.Now.ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture), png);
+        try { copy(message); }
+        catch
+        {
+            File.Delete(path);
+            throw;
+        }
+        return path;
+    }
+
+    static string WriteNew(string folder, string stem, byte[] bytes)
+    {
+        for (int n = 1; ; n++)
+        {
+            var path = Path.Combine(folder, (n == 1 ? stem : stem + "-" + n.ToString(CultureInfo.InvariantCulture)) + ".png");
+            try
+            {
+                using var f = new FileStream(path, FileMode.CreateNew, FileAccess.Write);
+                f.Write(bytes);
+                return path;
+            }
+            catch (IOException) when (File.Exists(path) && n < 10000) { }
+        }
+    }
+
+    /// <summary>The picture as an 8-bit RGB PNG (no alpha channel), top row first.</summary>
+    public static byte[] EncodeRgb(Texture2D frame)
+    {
+        int w = frame.width, h = frame.height;
+        var rgba = frame.ToRgba32TopDown();
+        using var ms = new MemoryStream();
+        ms.Write(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A });
+        var ihdr = new byte[13];
+        BigEndian(ihdr, 0, (uint)w); BigEndian(ihdr, 4, (uint)h);
+        ihdr[8] = 8; ihdr[9] = 2;
+        Chunk(ms, "IHDR", ihdr);
+        using (var raw = new MemoryStream())
+        {
+            using (var z = new ZLibStream(raw, CompressionLevel.Optimal, leaveOpen: true))
+            {
+                var row = new byte[1 + 3 * w];
+                for (int y = 0; y < h; y++)
+                {
+                    for (int x = 0; x < w; x++)
+                    {
+                        int s = (y * w + x) * 4;
+                        row[1 + 3 * x] = rgba[s]; row[2 + 3 * x] = rgba[s + 1]; row[3 + 3 * x] = rgba[s + 2];
+                    }
+                    z.Write(row);
+                }
+            }
+            Chunk(ms, "IDAT", raw.ToArray());
+        }
+        Chunk(ms, "IEND", Array.Empty<byte>());
+        return ms.ToArray();
+    }
+
+    static void Chunk(Stream s, string type, byte[] data)
+    {
+        var len = new byte[4]; BigEndian(len, 0, (uint)data.Length);
+        s.Write(len);
+        var t = System.Text.Encoding.ASCII.GetBytes(type);
+        s.Write(t);
+        s.Write(data);
+        var crc = new byte[4]; BigEndian(crc, 0, Crc32(data, Crc32(t, 0xFFFFFFFFu)) ^ 0xFFFFFFFFu);
+        s.Write(crc);
+    }
+
+    static readonly uint[] crcTable = Enumerable.Range(0, 256).Select(n =>
+    {
+        uint c = (uint)n;
+        for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
+        return c;
+    }).ToArray();
+
+    static uint Crc32(byte[] data, uint crc)
+    {
+        foreach (var b in data) crc = crcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
+        return crc;
+    }
+
+    static void BigEndian(byte[] b, int o, uint v) { b[o] = (byte)(v >> 24); b[o + 1] = (byte)(v >> 16); b[o + 2] = (byte)(v >> 8); b[o + 3] = (byte)v; }
+}
