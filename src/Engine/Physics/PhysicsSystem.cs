@@ -45,6 +45,8 @@ internal sealed class BodyHost
     public readonly GameObject anchor;
     public readonly List<Collider2D> colliders = new();
     public bool destroyed, placed, massDirty = true;
+    // Game code moved the object this step: a hinge to the world must not pull it back.
+    public bool movedByGame;
     // The pose we last read from or wrote to the object: any other value means game code moved it.
     public Vector3 lastPos;
     public Quaternion lastRot;
@@ -326,6 +328,7 @@ public sealed class PhysicsSystem : EngineSystem
         var r = t.rotation;
         if (h.placed && p.Equals(h.lastPos) && r.Equals(h.lastRot)) return;
         // Game code moved the object: the body jumps there (its velocity stays).
+        if (h.placed && !p.Equals(h.lastPos)) h.movedByGame = true;
         h.body.SetTransform(new AVec(p.x, p.y), AngleOf(r));
         h.lastPos = p;
         h.lastRot = r;
@@ -470,6 +473,7 @@ public sealed class PhysicsSystem : EngineSystem
         if (dt <= 0) return;
         SyncTransforms();
         ApplyJoints();
+        foreach (var mh in hosts) mh.movedByGame = false;
         var g = settings.gravity;
         foreach (var h in hosts)
         {
@@ -618,6 +622,8 @@ public sealed class PhysicsSystem : EngineSystem
                 otherMissing = other == null;
             }
             if (hj.joint != null && (hj.jointHost != h || hj.jointOther != other)) DropJoint(hj);
+            // A hinge to the world is re-made where game code put the body, instead of dragging it back.
+            if (hj.joint != null && other == null && h != null && h.movedByGame) DropJoint(hj);
             if (hj.joint == null && h != null && !otherMissing)
             {
                 var a = hj.transform.TransformPoint(hj.anchor);
@@ -714,7 +720,9 @@ public sealed class PhysicsSystem : EngineSystem
                 for (int i = 0; i < f.Shape.ChildCount; i++)
                 {
                     queryChild = i;
-                    f.GetAABB(out var box, i);
+                    // The fixture's stored box lags behind a body that game code moved: use where it is now.
+                    var xf = f.Body.GetTransform();
+                    f.Shape.ComputeAABB(out var box, ref xf, i);
                     world.QueryAABB(triggerQuery, ref box);
                 }
             }

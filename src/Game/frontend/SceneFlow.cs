@@ -100,23 +100,6 @@ public class End : Script
     public void ToMenu() => SceneManager.LoadScene("Menu");
 }
 
-// Stands in for the control-layout editor until it is built: the menu's editor button opens the scene,
-// whose one button goes back to the menu.
-public class EditorPlaceholder : Script
-{
-    public void Open()
-    {
-        ButtonClickMusic.Play();
-        SceneManager.LoadScene("Editor");
-    }
-
-    public void ToMenu()
-    {
-        ButtonClickMusic.Play();
-        SceneManager.LoadScene("Menu");
-    }
-}
-
 // Runs the game clock at its normal pace from the scene's start: a panel that stopped the clock in the
 // scene before (the pause menu) must not freeze the loading bar or the comic here.
 public class SceneClock : Script

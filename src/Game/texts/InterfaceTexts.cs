@@ -66,7 +66,7 @@ public static class InterfaceTexts
             "COMUNICAR",
             Ja: "フィードバック", Ch: "反馈", Ko: "피드백"),
         ["textMailSend"] = new(
-            "Sent",
+            "Send",
             "Отправить",
             "Inviare",
             "Envoyer",

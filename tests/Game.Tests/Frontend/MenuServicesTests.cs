@@ -11,6 +11,7 @@ public class MenuServicesTests
     public void Holding_the_back_key_opens_the_exit_dialog_once_and_another_dialog_blocks_it()
     {
         using var k = new FrontKit();
+        Prefs.SetString("GDPR", "ClickYes");   // the consent dialog of a first run blocks the back key too
         k.Load("Menu");
         k.Frames(2);
         var anim = k.Get<Animator>(Exit);

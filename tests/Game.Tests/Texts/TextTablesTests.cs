@@ -179,7 +179,7 @@ public class TextTablesTests
             Assert.Empty(InterfaceTexts.LayoutChanges(code, 96));
         }
         Assert.Null(InterfaceTexts.Get("EN", "textNothing"));
-        Assert.Equal("Sent", InterfaceTexts.Get("EN", "textMailSend"));
+        Assert.Equal("Send", InterfaceTexts.Get("EN", "textMailSend"));
         Assert.Equal("Ок", InterfaceTexts.Get("RU", "textAnswerOk"));
         Assert.Equal("If you like this game, please, rate it. Thank you for support!", MenuTexts.Get("EN", "textStar"));
         Assert.Equal("Do you really\nwant to quit?", MenuTexts.Get("EN", "textExit"));

@@ -83,8 +83,6 @@ public class GameTextLanguage : Script
         {
             var target = Field(field);
             var text = InterfaceTexts.Get(code, field);
-            // The English send button said what it had done, not what it does.
-            if (field == "textMailSend" && code == "EN") text = "Send";
             if (target != null && text != null) target.text = text;
         }
     }

@@ -1,0 +1,50 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Levels;
+
+/// <summary>The real game scene started on one level from a fresh settings store.</summary>
+sealed class LevelRoom
+{
+    public readonly Engine.Runtime rt;
+    public readonly SettingsStore store = SettingsStore.InMemory();
+    public int loads;
+    public GameSettings gs = null!;
+
+    public LevelRoom(int level, Action<SettingsStore>? prefs = null, int frames = 2)
+    {
+        store.SetInt("levelButton", level);
+        store.SetInt("level", level);
+        prefs?.Invoke(store);
+        rt = GameBoot.CreateRuntime(store);
+        rt.SceneLoaded += _ => { loads++; gs = EngineObject.FindObjectOfType<GameSettings>()!; };
+        rt.LoadSceneNow("Game");
+        Frames(frames);
+    }
+
+    public void Frames(int n) { for (int i = 0; i < n; i++) rt.Frame(HeadlessHost.FrameTime); }
+
+    public void Seconds(float s) => Frames((int)MathF.Ceiling(s * 60));
+
+    public GameObject Hero => gs.hero!;
+    public HeroDiedActivation Death => gs.heroDied!;
+
+    /// <summary>The object at a path from the scene's top ("Additional/Mahjong/Card 1").</summary>
+    public GameObject Obj(string path)
+    {
+        var p = path.Split('/', 2);
+        var root = rt.ActiveScene.RootObjects.First(r => r.name == p[0]);
+        return p.Length == 1 ? root : (root.transform.Find(p[1]) ?? throw new InvalidOperationException(path)).gameObject;
+    }
+
+    public float DoorLeaf => gs.door!.transform.GetChild(0).localScale.y;
+
+    /// <summary>Delivers a trigger entry to every script of <paramref name="target"/>, as the physics step would.</summary>
+    public static void Touch(GameObject target, string tag)
+    {
+        var other = new GameObject("toucher " + tag) { tag = tag }.AddComponent<BoxCollider2D>();
+        foreach (var s in target.GetComponents<Script>()) MethodCaller.Call(s, "OnTriggerEnter2D", other);
+    }
+
+    public static Vector2 Xy(GameObject o) => new(o.transform.position.x, o.transform.position.y);
+}
