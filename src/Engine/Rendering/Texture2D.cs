@@ -133,23 +133,31 @@ public sealed class Texture2D : EngineObject
 /// <summary>Writes PNG files without any native library.</summary>
 public static class Png
 {
-    public static byte[] Encode(byte[] rgbaTopDown, int width, int height)
+    /// <summary>An 8-bit PNG of RGBA pixels given top row first; without <paramref name="alpha"/> the alpha channel is left out (24-bit RGB).</summary>
+    public static byte[] Encode(byte[] rgbaTopDown, int width, int height, bool alpha = true)
     {
         using var ms = new MemoryStream();
         ms.Write(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A });
         var ihdr = new byte[13];
         BE(ihdr, 0, (uint)width); BE(ihdr, 4, (uint)height);
-        ihdr[8] = 8; ihdr[9] = 6; // 8 bits, RGBA
+        ihdr[8] = 8; ihdr[9] = (byte)(alpha ? 6 : 2); // 8 bits, RGBA or RGB
         Chunk(ms, "IHDR", ihdr);
         using (var raw = new MemoryStream())
         {
             using (var z = new ZLibStream(raw, CompressionLevel.Optimal, leaveOpen: true))
             {
-                int stride = width * 4;
+                int channels = alpha ? 4 : 3;
+                var row = new byte[1 + channels * width];
                 for (int y = 0; y < height; y++)
                 {
-                    z.WriteByte(0);
-                    z.Write(rgbaTopDown, y * stride, stride);
+                    if (alpha) Array.Copy(rgbaTopDown, y * width * 4, row, 1, width * 4);
+                    else
+                        for (int x = 0; x < width; x++)
+                        {
+                            int src = (y * width + x) * 4;
+                            row[1 + 3 * x] = rgbaTopDown[src]; row[2 + 3 * x] = rgbaTopDown[src + 1]; row[3 + 3 * x] = rgbaTopDown[src + 2];
+                        }
+                    z.Write(row);
                 }
             }
             Chunk(ms, "IDAT", raw.ToArray());
@@ -183,7 +191,10 @@ public static class Png
         }
         return t;
     }
-    static uint Crc(byte[] data, uint crc)
+    /// <summary>The CRC-32 that guards every PNG chunk (type and data).</summary>
+    public static uint Crc32(ReadOnlySpan<byte> data) => Crc(data, 0xFFFFFFFFu) ^ 0xFFFFFFFFu;
+
+    static uint Crc(ReadOnlySpan<byte> data, uint crc)
     {
         foreach (var b in data) crc = table[(crc ^ b) & 0xFF] ^ (crc >> 8);
         return crc;
