@@ -1,4 +1,4 @@
-// The window host: opens the game window, feeds keyboard and mouse to the engine, runs frames and draws them.
+// The window host: opens the game window, feeds keyboard, mouse and touches to the engine, runs frames and draws them.
 using Raylib_cs;
 
 namespace Engine.Desktop;
@@ -135,5 +135,17 @@ public static class DesktopHost
         var m = Raylib.GetMousePosition();
         // The engine counts pixels from the bottom-left corner; the window from the top-left.
         input.SetPointer(new Vector2(m.X, Screen.height - m.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
+        // The first finger on a touch screen already drives the pointer above; the others are extra touches.
+        // Without a touch screen the count never passes one, and the empty list changes nothing.
+        extraTouches.Clear();
+        int count = Raylib.GetTouchPointCount();
+        for (int i = 1; i < count; i++)
+        {
+            var p = Raylib.GetTouchPosition(i);
+            extraTouches.Add((Raylib.GetTouchPointId(i), new Vector2(p.X, Screen.height - p.Y)));
+        }
+        input.SetTouches(extraTouches);
     }
+
+    static readonly List<(int id, Vector2 position)> extraTouches = new();
 }

@@ -12,6 +12,11 @@ public enum Key
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
 }
 
+public enum TouchPhase { Began, Moved, Stationary, Ended }
+
+/// <summary>A finger on the screen besides the primary pointer. <see cref="position"/> is in pixels, origin bottom-left.</summary>
+public readonly record struct Touch(int fingerId, Vector2 position, TouchPhase phase);
+
 public sealed class InputState
 {
     readonly HashSet<Key> held = new(), downFrame = new(), upFrame = new(), downSinceFixed = new();
@@ -34,12 +39,41 @@ public sealed class InputState
         pointerHeld = isDown;
     }
 
+    // The fingers beyond the first: the first finger is the pointer, so a mouse-only machine never has any.
+    readonly List<Touch> touches = new();
+
+    /// <summary>
+    /// Sets the fingers (other than the primary pointer) that are down for the coming frame, by id and pixel position.
+    /// A new id begins, a known one moves or stays, and a known id that is missing ends where it was last seen.
+    /// </summary>
+    public void SetTouches(IEnumerable<(int id, Vector2 position)> down)
+    {
+        var next = new List<Touch>();
+        var seen = new HashSet<int>();
+        foreach (var (id, pos) in down)
+        {
+            if (!seen.Add(id)) continue;
+            int i = touches.FindIndex(t => t.fingerId == id && t.phase != TouchPhase.Ended);
+            // A finger set twice before a frame runs keeps its Began, or the press would be lost.
+            var phase = i < 0 || touches[i].phase == TouchPhase.Began ? TouchPhase.Began
+                : touches[i].position == pos ? TouchPhase.Stationary : TouchPhase.Moved;
+            next.Add(new Touch(id, pos, phase));
+        }
+        foreach (var t in touches)
+            if (!seen.Contains(t.fingerId) && t.phase != TouchPhase.Ended) next.Add(t with { phase = TouchPhase.Ended });
+        touches.Clear();
+        touches.AddRange(next);
+    }
+
+    public IReadOnlyList<Touch> Touches => touches;
+
     public void Type(string text) => typed += text;
 
     public void ReleaseAll()
     {
         foreach (var k in held.ToArray()) SetKey(k, false);
         SetPointer(pointer, false);
+        SetTouches(Array.Empty<(int, Vector2)>());
     }
 
     public bool Held(Key k) => held.Contains(k);
@@ -58,6 +92,9 @@ public sealed class InputState
     internal void EndFrame()
     {
         downFrame.Clear(); upFrame.Clear(); pointerDown = false; pointerUp = false; typed = "";
+        // A finger that is not set again stays where it is, held still.
+        touches.RemoveAll(t => t.phase == TouchPhase.Ended);
+        for (int i = 0; i < touches.Count; i++) touches[i] = touches[i] with { phase = TouchPhase.Stationary };
     }
 }
 
@@ -85,6 +122,9 @@ public static class Input
     public static bool GetMouseButton(int button) => button == 0 && S.PointerHeld;
     public static bool GetMouseButtonDown(int button) => button == 0 && S.PointerDown;
     public static bool GetMouseButtonUp(int button) => button == 0 && S.PointerUp;
+    /// <summary>How many fingers besides the primary pointer are down (or lifted this frame).</summary>
+    public static int touchCount => S.Touches.Count;
+    public static Touch GetTouch(int index) => S.Touches[index];
     public static string inputString => S.typed;
     /// <summary>The back key (Escape) is held.</summary>
     public static bool BackKeyHeld => S.Held(Key.Escape);

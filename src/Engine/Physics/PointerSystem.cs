@@ -25,6 +25,8 @@ public interface IPointerTarget
 /// object), never on plain hovering; lifting the finger is an exit from whatever it was over.
 /// UI in front takes the pointer: when <see cref="BlockedByUi"/> says the press lands on UI, the world hears nothing of it
 /// until the release.
+/// Every further finger on a touch screen is followed the same way and on its own: two fingers can hold two objects,
+/// and lifting one releases only what that one pressed.
 /// </remarks>
 public sealed class PointerSystem : EngineSystem
 {
@@ -32,9 +34,6 @@ public sealed class PointerSystem : EngineSystem
     public Func<Vector2, bool>? BlockedByUi { get; set; }
 
     readonly List<IPointerTarget> targets = new();
-    GameObject? pressed;
-    GameObject? over;
-    bool pressActive, pressTaken;
 
     public PointerSystem(Runtime rt) : base(rt) { }
 
@@ -87,20 +86,52 @@ public sealed class PointerSystem : EngineSystem
         return last ?? objs[^1];
     }
 
+    /// <summary>One finger's press: what it pressed, what it is over, and whether the UI took it.</summary>
+    sealed class Track
+    {
+        public GameObject? pressed, over;
+        public bool pressActive, pressTaken;
+    }
+
+    readonly Track primary = new();
+    // The other fingers by id; each presses, drags and slides on its own, with the same rules as the pointer.
+    readonly Dictionary<int, Track> fingers = new();
+
     public override void InputEvents()
     {
         var input = Runtime.input;
-        bool down = input.PointerDown, held = input.PointerHeld, up = input.PointerUp;
-        if (!down && !held && !up && !pressActive && over == null) return;
-        var px = input.pointer;
+        Follow(primary, input.pointer, input.PointerDown, input.PointerHeld, input.PointerUp);
+
+        var present = new HashSet<int>();
+        foreach (var t in input.Touches)
+        {
+            present.Add(t.fingerId);
+            bool known = fingers.TryGetValue(t.fingerId, out var track);
+            if (known && t.phase == TouchPhase.Began) { Release(track!); known = false; }
+            if (!known) fingers[t.fingerId] = track = new Track();
+            bool ended = t.phase == TouchPhase.Ended;
+            // A finger that came and went between two frames is a tap: down and up at once.
+            Follow(track!, t.position, !known, !ended, ended);
+            if (ended) fingers.Remove(t.fingerId);
+        }
+        foreach (var id in fingers.Keys.Where(id => !present.Contains(id)).ToArray())
+        {
+            Release(fingers[id]);
+            fingers.Remove(id);
+        }
+    }
+
+    void Follow(Track t, Vector2 px, bool down, bool held, bool up)
+    {
+        if (!down && !held && !up && !t.pressActive && t.over == null) return;
         if (down)
         {
-            pressTaken = BlockedByUi?.Invoke(px) == true;
-            pressActive = !pressTaken;
+            t.pressTaken = BlockedByUi?.Invoke(px) == true;
+            t.pressActive = !t.pressTaken;
         }
-        if (pressTaken)
+        if (t.pressTaken)
         {
-            if (!held) pressTaken = false;
+            if (!held) t.pressTaken = false;
             return;
         }
         PhysicsSystem.Of(Runtime)?.SyncTransforms();
@@ -108,36 +139,37 @@ public sealed class PointerSystem : EngineSystem
         if (down)
         {
             var hit = Pick(world);
-            pressed = hit;
+            t.pressed = hit;
             if (hit != null) Send(hit, s => s.OnMouseDown());
-            SetOver(hit);
-            if (!held) Release();
+            SetOver(t, hit);
+            if (!held) Release(t);
             return;
         }
-        if (!pressActive) return;
+        if (!t.pressActive) return;
         if (held)
         {
-            if (pressed != null) Send(pressed, s => s.OnMouseDrag());
-            SetOver(Pick(world));
+            if (t.pressed != null) Send(t.pressed, s => s.OnMouseDrag());
+            SetOver(t, Pick(world));
             return;
         }
-        Release();
+        Release(t);
     }
 
-    void Release()
+    void Release(Track t)
     {
-        var p = pressed;
-        pressed = null;
-        pressActive = false;
+        var p = t.pressed;
+        t.pressed = null;
+        t.pressActive = false;
+        t.pressTaken = false;
         if (p != null) Send(p, s => s.OnMouseUp());
-        SetOver(null);
+        SetOver(t, null);
     }
 
-    void SetOver(GameObject? go)
+    void SetOver(Track t, GameObject? go)
     {
-        if (go == over) return;
-        var old = over;
-        over = go;
+        if (go == t.over) return;
+        var old = t.over;
+        t.over = go;
         if (old != null) Send(old, s => s.OnMouseExit());
         if (go != null) Send(go, s => s.OnMouseEnter());
     }
@@ -150,9 +182,10 @@ public sealed class PointerSystem : EngineSystem
 
     public override void OnSceneUnloaded()
     {
-        pressed = null;
-        over = null;
-        pressActive = false;
+        primary.pressed = null;
+        primary.over = null;
+        primary.pressActive = false;
+        fingers.Clear();
         targets.RemoveAll(t => t is Component c && (c.destroyed || c.gameObject.destroyed));
     }
 }

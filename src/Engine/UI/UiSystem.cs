@@ -6,12 +6,16 @@ namespace Engine;
 /// Pointer rules: the topmost raycast target under the pointer (later canvases by sorting order, later objects
 /// within a canvas) takes a press; the press goes to the first control above it. A button clicks when the press
 /// ends over it. UI in front takes the pointer from the room: the world pointer asks <see cref="IsPointerOverUi"/>.
+/// Each further finger on a touch screen presses on its own with the same rules: one finger can hold a steering
+/// button while another taps elsewhere, and a lifted finger lets go of only what it pressed.
 /// Keyboard: the arrows and A/D hold the shown "Button Left..." and "Button Right..." buttons, Space, W and Up
 /// the "Button Jump..."/"Button Up..." ones, Down and S the "Button Down..." ones, as a finger would.
 /// </summary>
 public sealed class UiSystem : EngineSystem
 {
     internal const int SourcePointer = 1, SourceKeys = 2, SourceBridge = 4, SourceCode = 8;
+    // Every further finger presses with a bit of its own from here up, so lifting one lets go of only its own press.
+    const int FirstFingerBit = 4, FingerSlots = 32 - FirstFingerBit;
 
     /// <summary>The interface system of the running engine, if it has one.</summary>
     public static UiSystem? Instance => Runtime.CurrentOrNull?.GetSystem<UiSystem>();
@@ -23,13 +27,21 @@ public sealed class UiSystem : EngineSystem
     readonly List<InputField> fields = new();
     readonly List<(string name, bool down)> bridgeQueue = new();
 
-    // The press in progress.
-    Button? pressedButton;
-    Slider? draggedSlider;
-    GameObject? dragObject;
-    bool dragging;
-    Vector2 lastPointer;
-    readonly PointerEventData eventData = new();
+    /// <summary>One pointer's press in progress: the pointer's own, or a finger's.</summary>
+    sealed class Press
+    {
+        public readonly int source;
+        public Button? pressedButton;
+        public Slider? draggedSlider;
+        public GameObject? dragObject;
+        public bool dragging;
+        public Vector2 lastPointer;
+        public readonly PointerEventData eventData = new();
+        public Press(int source) => this.source = source;
+    }
+
+    readonly Press primary = new(SourcePointer);
+    readonly Dictionary<int, Press> fingers = new();
     InputField? focused;
 
     public UiSystem(Runtime rt) : base(rt)
@@ -53,7 +65,8 @@ public sealed class UiSystem : EngineSystem
 
     public override void OnSceneUnloaded()
     {
-        pressedButton = null; draggedSlider = null; dragObject = null; dragging = false; focused = null;
+        primary.pressedButton = null; primary.draggedSlider = null; primary.dragObject = null; primary.dragging = false; focused = null;
+        fingers.Clear();
         bridgeHeld.Clear();
     }
 
@@ -159,37 +172,81 @@ public sealed class UiSystem : EngineSystem
         var input = Runtime.input;
         var px = (Vector2)Input.mousePosition;
 
-        if (input.PointerDown) PointerDown(px);
-        if (input.PointerHeld || input.PointerDown) PointerHeld(px);
-        if (input.PointerUp) PointerUp(px);
+        if (input.PointerDown) PointerDown(primary, px);
+        if (input.PointerHeld || input.PointerDown) PointerHeld(primary, px);
+        if (input.PointerUp) PointerUp(primary, px);
+        Fingers(input);
 
         Typing(input);
         ApplyBridgeQueue();
         Keyboard(input);
     }
 
-    void PointerDown(Vector2 px)
+    void Fingers(InputState input)
+    {
+        if (input.Touches.Count == 0 && fingers.Count == 0) return;
+        var present = new HashSet<int>();
+        foreach (var t in input.Touches)
+        {
+            present.Add(t.fingerId);
+            bool known = fingers.TryGetValue(t.fingerId, out var press);
+            if (known && t.phase == TouchPhase.Began) { PointerUp(press!, press!.lastPointer); fingers.Remove(t.fingerId); known = false; }
+            if (!known)
+            {
+                int source = FreeFingerSource();
+                if (source == 0) continue; // more fingers than bits: the extra ones press nothing
+                fingers[t.fingerId] = press = new Press(source);
+                PointerDown(press, t.position);
+            }
+            if (t.phase != TouchPhase.Ended) PointerHeld(press!, t.position);
+            else
+            {
+                PointerUp(press!, t.position);
+                fingers.Remove(t.fingerId);
+            }
+        }
+        foreach (var id in fingers.Keys.Where(id => !present.Contains(id)).ToArray())
+        {
+            var p = fingers[id];
+            fingers.Remove(id);
+            PointerUp(p, p.lastPointer);
+        }
+    }
+
+    int FreeFingerSource()
+    {
+        int used = 0;
+        foreach (var p in fingers.Values) used |= p.source;
+        for (int i = 0; i < FingerSlots; i++)
+        {
+            int bit = 1 << (FirstFingerBit + i);
+            if ((used & bit) == 0) return bit;
+        }
+        return 0;
+    }
+
+    void PointerDown(Press p, Vector2 px)
     {
         var hit = RaycastTop(px);
         var go = hit?.gameObject;
         var sel = FirstUp<Selectable>(go);
         if (focused != null && sel != focused) { var f = focused; focused = null; f.DeactivateInputField(); }
-        lastPointer = px;
-        eventData.pressPosition = px;
-        eventData.position = px;
-        eventData.delta = Vector2.zero;
-        eventData.dragging = false;
-        eventData.pointerPress = go;
-        dragging = false;
-        dragObject = DragHandlerUp(go);
+        p.lastPointer = px;
+        p.eventData.pressPosition = px;
+        p.eventData.position = px;
+        p.eventData.delta = Vector2.zero;
+        p.eventData.dragging = false;
+        p.eventData.pointerPress = go;
+        p.dragging = false;
+        p.dragObject = DragHandlerUp(go);
         if (sel == null || !sel.IsInteractable()) return;
         switch (sel)
         {
             case Button b:
-                if (b.Press(SourcePointer)) pressedButton = b;
+                if (b.Press(p.source)) p.pressedButton = b;
                 break;
             case Slider s:
-                draggedSlider = s;
+                p.draggedSlider = s;
                 s.DragTo(px);
                 break;
             case InputField f:
@@ -199,45 +256,45 @@ public sealed class UiSystem : EngineSystem
         }
     }
 
-    void PointerHeld(Vector2 px)
+    void PointerHeld(Press p, Vector2 px)
     {
-        if (px.x == lastPointer.x && px.y == lastPointer.y) return;
-        if (draggedSlider != null && draggedSlider.isActiveAndEnabled) draggedSlider.DragTo(px);
-        if (dragObject != null && !dragObject.destroyed && dragObject.activeInHierarchy)
+        if (px.x == p.lastPointer.x && px.y == p.lastPointer.y) return;
+        if (p.draggedSlider != null && p.draggedSlider.isActiveAndEnabled) p.draggedSlider.DragTo(px);
+        if (p.dragObject != null && !p.dragObject.destroyed && p.dragObject.activeInHierarchy)
         {
-            eventData.delta = new Vector2(px.x - lastPointer.x, px.y - lastPointer.y);
-            eventData.position = px;
-            if (!dragging)
+            p.eventData.delta = new Vector2(px.x - p.lastPointer.x, px.y - p.lastPointer.y);
+            p.eventData.position = px;
+            if (!p.dragging)
             {
-                dragging = true;
-                eventData.dragging = true;
-                Deliver<IBeginDragHandler>(dragObject, h => h.OnBeginDrag(eventData));
+                p.dragging = true;
+                p.eventData.dragging = true;
+                Deliver<IBeginDragHandler>(p.dragObject, h => h.OnBeginDrag(p.eventData));
             }
-            Deliver<IDragHandler>(dragObject, h => h.OnDrag(eventData));
+            Deliver<IDragHandler>(p.dragObject, h => h.OnDrag(p.eventData));
         }
-        lastPointer = px;
+        p.lastPointer = px;
     }
 
-    void PointerUp(Vector2 px)
+    void PointerUp(Press p, Vector2 px)
     {
-        if (pressedButton != null)
+        if (p.pressedButton != null)
         {
-            var b = pressedButton;
-            pressedButton = null;
+            var b = p.pressedButton;
+            p.pressedButton = null;
             var hit = RaycastTop(px);
             bool over = hit != null && hit.transform.IsChildOf(b.transform);
-            b.Release(SourcePointer, over);
+            b.Release(p.source, over);
         }
-        draggedSlider = null;
-        if (dragging && dragObject != null && !dragObject.destroyed)
+        p.draggedSlider = null;
+        if (p.dragging && p.dragObject != null && !p.dragObject.destroyed)
         {
-            eventData.position = px;
-            eventData.delta = Vector2.zero;
-            Deliver<IEndDragHandler>(dragObject, h => h.OnEndDrag(eventData));
+            p.eventData.position = px;
+            p.eventData.delta = Vector2.zero;
+            Deliver<IEndDragHandler>(p.dragObject, h => h.OnEndDrag(p.eventData));
         }
-        dragging = false;
-        eventData.dragging = false;
-        dragObject = null;
+        p.dragging = false;
+        p.eventData.dragging = false;
+        p.dragObject = null;
     }
 
     void Deliver<T>(GameObject go, Action<T> call) where T : class
@@ -252,12 +309,15 @@ public sealed class UiSystem : EngineSystem
         if (s is Button b)
         {
             int sources = b.pressSources;
-            foreach (var bit in new[] { SourcePointer, SourceKeys, SourceBridge, SourceCode })
-                if ((sources & bit) != 0) b.Release(bit, false);
+            for (int i = 0; i < 32; i++)
+                if ((sources & (1 << i)) != 0) b.Release(1 << i, false);
         }
         s.pressSources = 0;
-        if (pressedButton == s) pressedButton = null;
-        if (draggedSlider == s) draggedSlider = null;
+        foreach (var p in fingers.Values.Prepend(primary))
+        {
+            if (p.pressedButton == s) p.pressedButton = null;
+            if (p.draggedSlider == s) p.draggedSlider = null;
+        }
         if (focused == s) focused = null;
     }
 
