@@ -9,9 +9,10 @@ namespace Game;
 public sealed class LinkSettings
 {
     public string storePage = "https://play.google.com/store/apps/details?id=com.kestvanestudio.zembrik3";
-    public string vk = "https://vk.com/kestvanestudio";
-    public string twitter = "https://twitter.com/kestvanestudio";
-    public string facebook = "https://www.facebook.com/kestvanestudio";
+    // The maker's pages on the three social networks, as short links.
+    public string vk = "https://go.kestvanestudio.com/vkKestvaneStudio";
+    public string twitter = "https://go.kestvanestudio.com/twKestvaneStudio";
+    public string facebook = "https://go.kestvanestudio.com/fbKestvaneStudio";
 
     /// <summary>The addresses in use; a fresh set of defaults for every new runtime.</summary>
     public static LinkSettings Current = new();
