@@ -8,7 +8,7 @@ public class MonkeyTests
 {
     public static IEnumerable<object[]> Runs()
     {
-        for (int level = 1; level <= 12; level++) yield return new object[] { "--level", level.ToString(CultureInfo.InvariantCulture) };
+        for (int level = 1; level <= 24; level++) yield return new object[] { "--level", level.ToString(CultureInfo.InvariantCulture) };
         foreach (var scene in new[] { "Intro", "Menu", "Comics", "Instruction", "End", "Editor" }) yield return new object[] { "--scene", scene };
     }
 
