@@ -9,7 +9,7 @@ public partial class GameSettings
     {
         string language = Prefs.GetString("Language");
         // A code without level texts leaves every shared hint empty.
-        if (language is not ("RU" or "EN" or "IT" or "FR" or "SP" or "GR" or "PR")) return;
+        if (!TextLanguages.IsFull(language)) return;
         string T(string field) => SharedHints.Get(language, field);
         textHard = T("textHard");
         text_1_2 = T("text_1_2");
