@@ -47,7 +47,7 @@ public static class Sprites
 
     public static void Define(SpriteDef def) { lock (gate) defs[def.Name] = def; }
 
-    /// <summary>Reads "palette.yaml" (named colours, also offered to scene files) and every other .yaml file of the folder.
+    /// <summary>Reads "palette.yaml" (named colours, also offered to scene files) and every other .yaml file of the folder and its sub-folders (level pages keep their own).
     /// Loading the same folder again does nothing.</summary>
     public static void LoadFolder(string folder)
     {
@@ -57,9 +57,9 @@ public static class Sprites
         var palette = Path.Combine(full, "palette.yaml");
         if (File.Exists(palette)) LoadPalette("palette.yaml", File.ReadAllText(palette));
         var seen = new Dictionary<string, string>();
-        foreach (var f in Directory.GetFiles(full, "*.yaml").OrderBy(f => f, StringComparer.Ordinal))
+        foreach (var f in Directory.GetFiles(full, "*.yaml", SearchOption.AllDirectories).OrderBy(f => f, StringComparer.Ordinal))
         {
-            var file = Path.GetFileName(f);
+            var file = Path.GetRelativePath(full, f).Replace('\\', '/');
             if (file == "palette.yaml") continue;
             foreach (var n in LoadText(file, File.ReadAllText(f)))
                 if (!seen.TryAdd(n, file)) throw new SpriteFileException(file, 0, $"sprite '{n}' is also drawn in {seen[n]}");

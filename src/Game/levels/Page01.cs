@@ -5,7 +5,7 @@ namespace Game;
 
 public partial class GameSettings
 {
-    partial void LevelPage0(Action?[] t)
+    partial void Levels001_012(Action?[] t)
     {
         t[1] = LevelRodActivateLeftPlatform;
         t[2] = LevelRightPlatformActivate;

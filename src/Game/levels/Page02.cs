@@ -3,7 +3,7 @@ namespace Game;
 
 public partial class GameSettings
 {
-    partial void LevelPage1(Action?[] t)
+    partial void Levels013_024(Action?[] t)
     {
         Page02Part1(t);
         Page02Part2(t);

@@ -96,21 +96,57 @@ public partial class GameSettings : Script
 
     void FillLevelTable()
     {
-        LevelPage0(levelTable); LevelPage1(levelTable); LevelPage2(levelTable); LevelPage3(levelTable); LevelPage4(levelTable); LevelPage5(levelTable);
-        LevelPage6(levelTable); LevelPage7(levelTable); LevelPage8(levelTable); LevelPage9(levelTable); LevelPage10(levelTable); LevelPage11(levelTable);
-        LevelPage12(levelTable); LevelPage13(levelTable); LevelPage14(levelTable); LevelPage15(levelTable); LevelPage16(levelTable); LevelPage17(levelTable);
-        LevelPage18(levelTable); LevelPage19(levelTable); LevelPage20(levelTable); LevelPage21(levelTable); LevelPage22(levelTable); LevelPage23(levelTable);
+        Levels001_012(levelTable);
+        Levels013_024(levelTable);
+        Levels025_036(levelTable);
+        Levels037_048(levelTable);
+        Levels049_060(levelTable);
+        Levels061_072(levelTable);
+        Levels073_084(levelTable);
+        Levels085_096(levelTable);
+        Levels097_108(levelTable);
+        Levels109_120(levelTable);
+        Levels121_132(levelTable);
+        Levels133_144(levelTable);
+        Levels145_156(levelTable);
+        Levels157_168(levelTable);
+        Levels169_180(levelTable);
+        Levels181_192(levelTable);
+        Levels193_204(levelTable);
+        Levels205_216(levelTable);
+        Levels217_228(levelTable);
+        Levels229_240(levelTable);
+        Levels241_252(levelTable);
+        Levels253_264(levelTable);
+        Levels265_276(levelTable);
+        Levels277_288(levelTable);
     }
 
-    // Each page of twelve levels fills its entries from its own file: page p holds levels 12p + 1 .. 12p + 12.
-    partial void LevelPage0(Action?[] t); partial void LevelPage1(Action?[] t); partial void LevelPage2(Action?[] t);
-    partial void LevelPage3(Action?[] t); partial void LevelPage4(Action?[] t); partial void LevelPage5(Action?[] t);
-    partial void LevelPage6(Action?[] t); partial void LevelPage7(Action?[] t); partial void LevelPage8(Action?[] t);
-    partial void LevelPage9(Action?[] t); partial void LevelPage10(Action?[] t); partial void LevelPage11(Action?[] t);
-    partial void LevelPage12(Action?[] t); partial void LevelPage13(Action?[] t); partial void LevelPage14(Action?[] t);
-    partial void LevelPage15(Action?[] t); partial void LevelPage16(Action?[] t); partial void LevelPage17(Action?[] t);
-    partial void LevelPage18(Action?[] t); partial void LevelPage19(Action?[] t); partial void LevelPage20(Action?[] t);
-    partial void LevelPage21(Action?[] t); partial void LevelPage22(Action?[] t); partial void LevelPage23(Action?[] t);
+    // Each page of twelve levels fills its entries from its own file in levels/, named by its level range.
+    partial void Levels001_012(Action?[] t);
+    partial void Levels013_024(Action?[] t);
+    partial void Levels025_036(Action?[] t);
+    partial void Levels037_048(Action?[] t);
+    partial void Levels049_060(Action?[] t);
+    partial void Levels061_072(Action?[] t);
+    partial void Levels073_084(Action?[] t);
+    partial void Levels085_096(Action?[] t);
+    partial void Levels097_108(Action?[] t);
+    partial void Levels109_120(Action?[] t);
+    partial void Levels121_132(Action?[] t);
+    partial void Levels133_144(Action?[] t);
+    partial void Levels145_156(Action?[] t);
+    partial void Levels157_168(Action?[] t);
+    partial void Levels169_180(Action?[] t);
+    partial void Levels181_192(Action?[] t);
+    partial void Levels193_204(Action?[] t);
+    partial void Levels205_216(Action?[] t);
+    partial void Levels217_228(Action?[] t);
+    partial void Levels229_240(Action?[] t);
+    partial void Levels241_252(Action?[] t);
+    partial void Levels253_264(Action?[] t);
+    partial void Levels265_276(Action?[] t);
+    partial void Levels277_288(Action?[] t);
 
     /// <summary>Fills the thirteen shared hints in the stored language (written beside the hint texts).</summary>
     partial void TextAnswerCopy();
