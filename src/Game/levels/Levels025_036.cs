@@ -9,6 +9,8 @@ public partial class GameSettings
     partial void Levels025_036(Action?[] t)
     {
         t[25] = LevelBigRod;
+        t[29] = LevelButtonsAndNumbers;
+        t[35] = LevelButtonsRepeat;
     }
 
     // A lever far bigger than the standard one, pushed over by leaning on it until the door opens.
@@ -21,5 +23,26 @@ public partial class GameSettings
         Hide(table);
         Titles(25);
         OwnHint(25);
+    }
+
+    // The numbered floor buttons in the order that the title gives; a wrong one kills, for good.
+    void LevelButtonsAndNumbers()
+    {
+        if (heroDied != null) heroDied.once = true;
+        SortingOrder(hero, 10);
+        Hide(keyObject);
+        ShowGroup("ButtonsAndNumbers");
+        Titles(29);
+        OwnHint(29);
+    }
+
+    // The buttons light up in an order the hero then repeats.
+    void LevelButtonsRepeat()
+    {
+        SortingOrder(hero, 10);
+        Hide(keyObject);
+        ShowGroup("ButtonsRepeat");
+        Titles(35);
+        SharedHint(textHard);
     }
 }

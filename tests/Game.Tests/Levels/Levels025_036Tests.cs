@@ -24,12 +24,28 @@ public class Levels025_036Tests
 
     [Theory]
     [InlineData(25)]
+    [InlineData(29)]
+    [InlineData(35)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level)
     {
         var (route, o1) = Play(level, LevelOneRoute);
         Assert.False(route, o1);
         var (right, o2) = Play(level, HoldRight);
         Assert.False(right, o2);
+    }
+
+    public static IEnumerable<object[]> WrongMoves() =>
+        Directory.GetFiles(Path.Combine(ReplayTests.RepoRoot, "replays", "wrong"), "0??-*.replay")
+            .Select(Path.GetFileName).Where(f => int.Parse(f![..3], System.Globalization.CultureInfo.InvariantCulture) is >= 25 and <= 36)
+            .OrderBy(f => f, StringComparer.Ordinal).Select(f => new object[] { f! });
+
+    [Theory]
+    [MemberData(nameof(WrongMoves))]
+    public void A_wrong_move_that_the_level_names_does_not_reach_the_exit(string file)
+    {
+        int level = int.Parse(file[..3], System.Globalization.CultureInfo.InvariantCulture);
+        var (exit, output) = Play(level, File.ReadAllText(Path.Combine(ReplayTests.RepoRoot, "replays", "wrong", file)));
+        Assert.False(exit, output);
     }
 
     [Fact]
@@ -58,5 +74,107 @@ public class Levels025_036Tests
         r.Seconds(1.5f);
         Assert.True(stick.transform.localRotation == start);
         Assert.Equal(1f, r.DoorLeaf);
+    }
+
+    /// <summary>A body with that tag steps onto <paramref name="button"/> and, unless told, off it again.</summary>
+    static void Step(GameObject button, string tag = "Player", bool leave = true)
+    {
+        var body = new GameObject("stepper " + tag) { tag = tag }.AddComponent<BoxCollider2D>();
+        foreach (var sc in button.GetComponents<Script>()) MethodCaller.Call(sc, "OnTriggerEnter2D", body);
+        if (!leave) return;
+        foreach (var sc in button.GetComponents<Script>()) MethodCaller.Call(sc, "OnTriggerExit2D", body);
+    }
+
+    static string Tags(LevelRoom r, string group, int n) =>
+        string.Concat(Enumerable.Range(1, n).Select(i => r.Obj($"Additional/{group}/Button{i}").CompareTag("Spin") ? "x" : "."));
+
+    [Theory]
+    [InlineData("1312321", 7, true, "")]
+    [InlineData("131232", 6, false, ".xx")]
+    [InlineData("1", 1, false, "xx.")]
+    [InlineData("13", 2, false, ".xx")]
+    public void Level_29_only_the_whole_order_opens_the_door_and_the_next_button_is_the_only_harmless_one(string steps, int count, bool open, string tags)
+    {
+        var r = new LevelRoom(29);
+        Assert.Equal("xx".Insert(0, "."), Tags(r, "ButtonsAndNumbers", 3));
+        for (int i = 0; i < steps.Length; i++)
+        {
+            // The last step counts on entry: the door opens while the hero still stands on Button1.
+            Step(r.Obj("Additional/ButtonsAndNumbers/Button" + steps[i]), leave: i < 6);
+            r.Frames(1);
+        }
+        Assert.Equal(count, ButtonsAndNumbers.countButton);
+        r.Seconds(1);
+        Assert.Equal(open, r.DoorLeaf == 0f);
+        if (!open) Assert.Equal(tags, Tags(r, "ButtonsAndNumbers", 3));
+    }
+
+    [Fact]
+    public void Level_29_a_wrong_button_is_deadly_others_change_nothing_and_the_death_is_final()
+    {
+        var r = new LevelRoom(29);
+        var two = r.Obj("Additional/ButtonsAndNumbers/Button2");
+        var n = two.GetComponent<ButtonNumber>()!;
+        // A box on a button changes nothing in the sequence.
+        Step(r.Obj("Additional/ButtonsAndNumbers/Button1"), tag: "Box");
+        Assert.Equal(0, ButtonsAndNumbers.countButton);
+        Step(two, leave: false);
+        Assert.True(two.CompareTag("Spin"));
+        Assert.Equal(n.colorGreen, ButtonsRepeat.Lamp(two)!.color);
+        r.Hero.transform.position = new Vector3(-0.3f, -0.9f, 0);
+        r.Frames(3);
+        Assert.False(r.Hero.activeSelf);
+        Assert.Equal(n.colorRed, ButtonsRepeat.Lamp(two)!.color);
+        Assert.Equal(".xx", Tags(r, "ButtonsAndNumbers", 3));
+        r.Seconds(2.2f);
+        Assert.Equal(2, r.loads);
+        Assert.Equal(0, ButtonsAndNumbers.countButton);
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+    }
+
+    [Fact]
+    public void Level_35_the_lamps_show_the_order_without_controls_and_repeating_it_opens_the_door()
+    {
+        var r = new LevelRoom(35);
+        var lamps = Enumerable.Range(1, 4).Select(i => ButtonsRepeat.Lamp(r.Obj($"Additional/ButtonsRepeat/Button{i}"))!).ToArray();
+        var rep = r.Obj("Additional/ButtonsRepeat").GetComponent<ButtonsRepeat>()!;
+        var right = r.gs.joystick!.transform.Find("Button Right")!.gameObject;
+        string Lit() => string.Concat(lamps.Select(l => l.color == rep.colorGreen ? "o" : "-"));
+        var seen = new List<string>();
+        for (int f = 0; f < 60 * 11; f++)
+        {
+            r.Frames(1);
+            if (seen.Count == 0 || seen[^1] != Lit()) seen.Add(Lit());
+            if (f == 300) Assert.False(right.activeSelf);
+        }
+        Assert.Equal(new[] { "----", "---o", "-o--", "--o-", "o---", "----" }, seen);
+        Assert.True(right.activeSelf);
+        // Stepping again on a button already taken is harmless and changes nothing.
+        foreach (var b in new[] { 4, 2, 2, 3, 1 }) Step(r.Obj($"Additional/ButtonsRepeat/Button{b}"));
+        Assert.Equal("oooo", Lit());
+        r.Frames(1);
+        Assert.Equal("oooo", Lit());
+        Assert.Equal(6, rep.Step);
+        r.Seconds(1);
+        Assert.Equal(0f, r.DoorLeaf);
+    }
+
+    [Fact]
+    public void Level_35_the_wrong_first_button_kills_and_the_demonstration_starts_over_a_second_later()
+    {
+        var r = new LevelRoom(35);
+        Assert.True(r.Obj("Additional/ButtonsRepeat/Button1").CompareTag("Spin"));
+        Assert.False(r.Obj("Additional/ButtonsRepeat/Button4").CompareTag("Spin"));
+        var rep = r.Obj("Additional/ButtonsRepeat").GetComponent<ButtonsRepeat>()!;
+        r.Seconds(4);
+        Assert.Equal(2, rep.Step);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(0, rep.Step);
+        Assert.False(r.gs.joystick!.transform.Find("Button Jump")!.gameObject.activeSelf);
+        r.Seconds(0.95f);
+        Assert.Equal(0, rep.Step);
+        r.Seconds(0.1f);
+        Assert.Equal(1, rep.Step);
     }
 }
