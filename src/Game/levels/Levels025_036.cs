@@ -10,6 +10,7 @@ public partial class GameSettings
     {
         t[25] = LevelBigRod;
         t[29] = LevelButtonsAndNumbers;
+        t[30] = LevelTasselScena;
         t[35] = LevelButtonsRepeat;
     }
 
@@ -34,6 +35,19 @@ public partial class GameSettings
         ShowGroup("ButtonsAndNumbers");
         Titles(29);
         OwnHint(29);
+    }
+
+    // Colouring: the brushes paint the key, the button and the door in; every death is final.
+    void LevelTasselScena()
+    {
+        if (heroDied != null) heroDied.once = true;
+        SortingOrder(hero, 10);
+        Hide(keyObject);
+        Hide(rod);
+        Hide(door);
+        ShowGroup("TasselScena");
+        Titles(30);
+        OwnHint(30);
     }
 
     // The buttons light up in an order the hero then repeats.

@@ -25,6 +25,7 @@ public class Levels025_036Tests
     [Theory]
     [InlineData(25)]
     [InlineData(29)]
+    [InlineData(30)]
     [InlineData(35)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level)
     {
@@ -176,5 +177,45 @@ public class Levels025_036Tests
         Assert.Equal(0, rep.Step);
         r.Seconds(0.1f);
         Assert.Equal(1, rep.Step);
+    }
+
+    [Theory]
+    [InlineData("ColorRed", "DoorEmpty", false)]
+    [InlineData("ColorYellow", "ButtonEmpty", false)]
+    [InlineData("ColorDoor", "KeyEmpty", false)]
+    [InlineData("ColorDoor", "DoorEmpty", true)]
+    [InlineData("ColorYellow", "KeyEmpty", true)]
+    [InlineData("ColorRed", "ButtonEmpty", true)]
+    public void Level_30_only_the_brush_of_its_colour_paints_an_outline(string brush, string outline, bool paints)
+    {
+        var r = new LevelRoom(30);
+        Assert.False(r.gs.door!.activeSelf);
+        var b = r.Obj("Additional/TasselScena/" + brush);
+        var o = r.Obj("Additional/TasselScena/" + outline);
+        var painted = outline == "ButtonEmpty" ? r.Obj("Additional/TasselScena/ButtonEmpty/ButtonUp/Color")
+            : r.Obj("Additional/TasselScena/" + (outline == "DoorEmpty" ? "Door Painted" : "Key Painted"));
+        var at = b.transform.position;
+        foreach (var sc in o.GetComponents<Script>()) MethodCaller.Call(sc, "OnTriggerEnter2D", b.GetComponent<Collider2D>()!);
+        Assert.Equal(paints, painted.activeSelf);
+        Assert.Equal(!paints, b.activeSelf);
+        // The button keeps its outline; the door and the key are swapped for their painted selves.
+        Assert.Equal(!paints || outline == "ButtonEmpty", o.activeSelf);
+        Assert.Equal(at, b.transform.position);
+    }
+
+    [Fact]
+    public void Level_30_the_painted_button_lifts_the_gate_and_the_first_death_reloads_the_level()
+    {
+        var r = new LevelRoom(30);
+        var gate = r.Obj("Additional/TasselScena/Gate");
+        foreach (var sc in r.Obj("Additional/TasselScena/ButtonEmpty").GetComponents<Script>())
+            MethodCaller.Call(sc, "OnTriggerEnter2D", r.Obj("Additional/TasselScena/ColorRed").GetComponent<Collider2D>()!);
+        r.Hero.transform.position = new Vector3(0.9f, -2.0f, 0);
+        r.Seconds(1);
+        Assert.True(DoorActivation.IsShut(gate) == false && gate.transform.GetChild(0).localScale.y == 0f);
+        r.Death.RaiseDeath();
+        r.Seconds(2.2f);
+        Assert.Equal(2, r.loads);
+        Assert.True(DoorActivation.IsShut(r.Obj("Additional/TasselScena/Gate")));
     }
 }
