@@ -6,48 +6,12 @@ namespace Game.Tests.Levels;
 /// <summary>Levels 25 to 36 in the real game scene: each trick is needed, and the edge cases of the page.</summary>
 public class Levels025_036Tests
 {
-    /// <summary>Plays a recorded input headless from a fresh data folder; true when the exit was reached.</summary>
-    internal static (bool exit, string output) Play(int level, string replayText)
-    {
-        var dir = Directory.CreateTempSubdirectory().FullName;
-        var file = Path.Combine(dir, "input.replay");
-        File.WriteAllText(file, replayText);
-        var output = new StringWriter();
-        var o = ProgramOptions.Parse(new[] { "--headless", "--data-dir", dir, "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--replay", file, "--frames", "3000" });
-        int status = Zembrik.Program.Run(o, output);
-        return (status == 0, output.ToString());
-    }
-
-    static readonly string LevelOneRoute = File.ReadAllText(Path.Combine(ReplayTests.RepoRoot, "replays", "001.replay"));
-    const string HoldRight = "5 button \"Button Right\" down\n2990 button \"Button Right\" up\n";
-
     [Theory]
     [InlineData(25)]
     [InlineData(29)]
     [InlineData(30)]
     [InlineData(35)]
-    public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level)
-    {
-        var (route, o1) = Play(level, LevelOneRoute);
-        Assert.False(route, o1);
-        var (right, o2) = Play(level, HoldRight);
-        Assert.False(right, o2);
-    }
-
-    public static IEnumerable<object[]> WrongMoves() =>
-        Directory.GetFiles(Path.Combine(ReplayTests.RepoRoot, "replays", "wrong"), "0??-*.replay")
-            .Select(Path.GetFileName).Where(f => int.Parse(f![..3], System.Globalization.CultureInfo.InvariantCulture) is >= 25 and <= 36)
-            .OrderBy(f => f, StringComparer.Ordinal).Select(f => new object[] { f! });
-
-    [Theory]
-    [MemberData(nameof(WrongMoves))]
-    public void A_wrong_move_that_the_level_names_does_not_reach_the_exit(string file)
-    {
-        int level = int.Parse(file[..3], System.Globalization.CultureInfo.InvariantCulture);
-        var (exit, output) = Play(level, File.ReadAllText(Path.Combine(ReplayTests.RepoRoot, "replays", "wrong", file)));
-        Assert.False(exit, output);
-    }
+    public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Fact]
     public void Level_25_leaning_on_the_big_lever_opens_the_door_and_a_death_turns_it_back_and_shuts_it()
