@@ -9,6 +9,7 @@ public partial class GameSettings
     partial void Levels025_036(Action?[] t)
     {
         t[25] = LevelBigRod;
+        t[28] = LevelCameraControlButtons;
         t[29] = LevelButtonsAndNumbers;
         t[30] = LevelTasselScena;
         t[35] = LevelButtonsRepeat;
@@ -24,6 +25,15 @@ public partial class GameSettings
         Hide(table);
         Titles(25);
         OwnHint(25);
+    }
+
+    // The room's camera is off: a small camera, panned with its own buttons, shows a part of the room.
+    void LevelCameraControlButtons()
+    {
+        Hide(_camera != null ? _camera.gameObject : null);
+        ShowGroup("MiniCamera");
+        Titles(28);
+        SharedHint(textHard);
     }
 
     // The numbered floor buttons in the order that the title gives; a wrong one kills, for good.

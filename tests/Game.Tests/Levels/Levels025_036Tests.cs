@@ -182,4 +182,33 @@ public class Levels025_036Tests
         Assert.Equal(2, r.loads);
         Assert.True(DoorActivation.IsShut(r.Obj("Additional/TasselScena/Gate")));
     }
+
+    [Fact]
+    public void Level_28_the_rooms_camera_is_off_and_the_small_one_pans_inside_its_box_and_returns_after_a_death()
+    {
+        // Only the look changes here: the room is the standard one, so level 1's route still wins it.
+        var r = new LevelRoom(28);
+        Assert.False(r.gs._camera!.gameObject.activeSelf);
+        var cam = r.Obj("Additional/MiniCamera/Mini Camera");
+        var c = cam.GetComponent<CameraControlButtons>()!;
+        Assert.True(r.Obj("Additional/MiniCamera/Camera Control").activeSelf);
+        var start = cam.transform.position;
+        c.MoveCameraLeft();
+        r.Seconds(3);
+        // Stopped one frame's step past the left bound, and a further press is refused.
+        Assert.InRange(cam.transform.position.x, -2.5f - 1f / 60 - 1e-4f, -2.5f);
+        Assert.True(c.Blocks.left);
+        c.MoveCameraLeft();
+        Assert.Equal(0, c.Input.x);
+        // Both pressed: the horizontal one wins.
+        c.MoveCameraRight();
+        c.MoveCameraUp();
+        r.Seconds(0.5f);
+        Assert.False(c.Blocks.left);
+        Assert.Equal(start.y, cam.transform.position.y, 4);
+        c.MoveCameraStop();
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(start, cam.transform.position);
+    }
 }
