@@ -13,6 +13,7 @@ public partial class GameSettings
         t[29] = LevelButtonsAndNumbers;
         t[30] = LevelTasselScena;
         t[35] = LevelButtonsRepeat;
+        t[36] = LevelBossMass;
     }
 
     // A lever far bigger than the standard one, pushed over by leaning on it until the door opens.
@@ -68,5 +69,23 @@ public partial class GameSettings
         ShowGroup("ButtonsRepeat");
         Titles(35);
         SharedHint(textHard);
+    }
+
+    // The Mass: floor buttons raise thorns, and the boss has to be made to land on them.
+    void LevelBossMass()
+    {
+        BossLevel("Mass", "Mass");
+        if (heroDied != null)
+        {
+            heroDied.seenDied = true;
+            heroDied.pinCollider = true;
+        }
+        SortingOrder(hero, 18);
+        Hide(table);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Left Down");
+        Hide(elementsDecors, "Elements Windows/Element Window Left");
+        Move(Under(elementsDecors, "Elements Torchs/Element Torch Left"), -3.38f, 0.36f);
+        Move(Under(elementsDecors, "Elements Bricks/Element Bricks Centre"), -1.7f, -1.01f);
+        OwnHint(36);
     }
 }

@@ -11,6 +11,7 @@ public class Levels025_036Tests
     [InlineData(29)]
     [InlineData(30)]
     [InlineData(35)]
+    [InlineData(36)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Fact]
@@ -210,5 +211,102 @@ public class Levels025_036Tests
         r.Death.RaiseDeath();
         r.Frames(2);
         Assert.Equal(start, cam.transform.position);
+    }
+
+    [Fact]
+    public void Level_36_the_first_start_stores_the_boss_as_seen_and_deaths_are_final_with_corpses_left_in_place()
+    {
+        var r = new LevelRoom(36);
+        Assert.Equal("Open", r.store.GetString("Boss Mass"));
+        Assert.True(r.Death.once && r.Death.seenDied && r.Death.pinCollider);
+        Assert.Equal(18, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        Assert.False(r.gs.table!.activeSelf);
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+        Assert.Equal(new Vector3(-3.38f, 0.36f, 0), r.gs.elementsDecors!.transform.Find("Elements Torchs/Element Torch Left")!.position);
+    }
+
+    [Fact]
+    public void Level_36_the_mass_marks_the_spot_only_when_the_hero_stands_and_falls_there_a_second_later()
+    {
+        var r = new LevelRoom(36);
+        var mass = r.Obj("Boss/Mass/Boss Mass");
+        var shadow = r.Obj("Boss/Mass/Shadow Root/Shadow");
+        var body = r.Hero.GetComponent<Rigidbody2D>()!;
+        // Held in the air, the hero is never marked.
+        body.gravityScale = 0;
+        r.Hero.transform.position = new Vector3(2f, 0.5f, 0);
+        body.velocity = new Vector2(0, 0);
+        r.Seconds(8);
+        Assert.False(shadow.activeSelf);
+        Assert.Equal(BossMass.TopY, mass.transform.position.y, 3);
+        body.gravityScale = 1;
+        r.Seconds(1);
+        Assert.True(shadow.activeSelf);
+        Assert.Equal(2f, mass.transform.position.x, 2);
+        Assert.Equal(BossMass.TopY, mass.transform.position.y, 3);
+        r.Hero.transform.position = new Vector3(-3.3f, -2.0f, 0);
+        r.Seconds(1.5f);
+        Assert.Equal(-2.01f + BossMass.LandAbove, mass.transform.position.y, 1);
+        Assert.True(r.Hero.activeSelf);
+    }
+
+    static void ThornsUnder(GameObject mass, GameObject thorns)
+    {
+        var thorn = thorns.transform.Find("Thorn")!.GetComponent<Collider2D>()!;
+        foreach (var sc in mass.GetComponents<Script>()) MethodCaller.Call(sc, "OnTriggerEnter2D", thorn);
+    }
+
+    [Fact]
+    public void Level_36_thorns_under_a_low_mark_do_no_harm_and_two_hits_beat_the_mass_and_open_the_door()
+    {
+        var r = new LevelRoom(36);
+        var mass = r.Obj("Boss/Mass/Boss Mass");
+        var boss = mass.GetComponent<BossMass>()!;
+        var left = r.Obj("Boss/Mass/Thorns Left");
+        var right = r.Obj("Boss/Mass/Thorns Right");
+        // Each button raises its thorns once.
+        LevelRoom.Touch(r.Obj("Boss/Mass/Thorns Button Left"), "Player");
+        LevelRoom.Touch(r.Obj("Boss/Mass/Thorns Button Right"), "Player");
+        Assert.True(left.activeSelf && right.activeSelf);
+        Assert.False(r.Obj("Boss/Mass/Thorns Button Left").GetComponent<BoxCollider2D>()!.enabled);
+        boss.checkGround = true;
+        ThornsUnder(mass, left);
+        Assert.True(left.activeSelf);
+        Assert.False(boss.blinkin);
+        boss.checkGround = false;
+        ThornsUnder(mass, left);
+        Assert.False(left.activeSelf);
+        Assert.True(boss.blinkin);
+        r.Seconds(1.2f);
+        Assert.False(boss.blinkin);
+        Assert.False(boss.stop);
+        Assert.Equal(0, boss.health);
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+        ThornsUnder(mass, right);
+        r.Seconds(1.2f);
+        Assert.True(boss.stop);
+        Assert.False(mass.GetComponent<PolygonCollider2D>()!.enabled);
+        r.Seconds(1);
+        Assert.Equal(0f, r.DoorLeaf);
+    }
+
+    [Fact]
+    public void Level_36_a_hit_during_the_fall_leaves_the_landing_unplayed()
+    {
+        var r = new LevelRoom(36);
+        var mass = r.Obj("Boss/Mass/Boss Mass");
+        var boss = mass.GetComponent<BossMass>()!;
+        var anim = mass.GetComponent<Animator>()!;
+        boss.switchTimerUp = true;
+        mass.transform.position = new Vector3(1.5f, 1f, 0);
+        boss.localPosHero = new Vector3(1.5f, -2.01f, 0);
+        boss.down = true;
+        r.Frames(3);
+        LevelRoom.Touch(r.Obj("Boss/Mass/Thorns Button Right"), "Player");
+        ThornsUnder(mass, r.Obj("Boss/Mass/Thorns Right"));
+        r.Seconds(0.4f);
+        Assert.False(boss.down);
+        Assert.False(anim.GetBool("Down"));
+        Assert.True(anim.GetBool("Blink"));
     }
 }
