@@ -257,4 +257,81 @@ public class LiftVariantsTests
         Assert.Equal(10f, s.Obj("Fan").transform.eulerAngles.z, 2);
         Assert.True(down.enabled);
     }
+    const string RightLift = """
+        objects:
+          - name: Right
+            pos: [2.174, 0.5]
+            components: [ BoxCollider2D, PlatformRightActivationDown ]
+          - name: Trigger
+            components: [ { BoxCollider2D: { isTrigger: true } }, { RightPlatformUpDown: { platformRight: Right } } ]
+          - name: Hero
+            tag: Player
+            components: [ BoxCollider2D ]
+        """;
+
+    [Fact]
+    public void Each_entry_starts_one_drop_and_climb_that_ends_at_height_1_97_and_a_death_puts_the_lift_back()
+    {
+        var s = new MiniScene(RightLift);
+        var lift = s.Get<PlatformRightActivationDown>("Right");
+        s.Frames(10);
+        Assert.Equal(0.5f, Y(s, "Right"));
+        MiniScene.Enter(s.Obj("Trigger"), s.Obj("Hero"));
+        int down = Until(s, () => Y(s, "Right") == -2f);
+        Assert.InRange(down, 37, 39); // 2.5 units at 4
+        Assert.Equal(0.8f, lift.Speed);
+        s.Frames(60);
+        MiniScene.Enter(s.Obj("Trigger"), s.Obj("Hero"));
+        int up = Until(s, () => !lift.run);
+        Assert.InRange(up, 295 - 60, 300 - 60); // 3.97 units at 0.8, an entry on the way changes nothing
+        Assert.Equal(new Vector3(2.174f, 1.97f, 0), s.Obj("Right").transform.position);
+        s.Frames(30);
+        Assert.Equal(1.97f, Y(s, "Right"));
+
+        MiniScene.Enter(s.Obj("Trigger"), s.Obj("Hero"));
+        s.Frames(10);
+        Assert.True(Y(s, "Right") < 1.4f, "the next entry starts the next trip at 4");
+        HeroDiedActivation.diedSwitchLevel.Raise();
+        s.Frames(30);
+        Assert.False(lift.run);
+        Assert.Equal(new Vector3(2.174f, 0.5f, 0), s.Obj("Right").transform.position);
+    }
+
+    [Fact]
+    public void The_button_holds_the_right_platform_down_at_1_3_and_released_it_creeps_up_at_a_ninth_of_that()
+    {
+        var s = new MiniScene("""
+            objects:
+              - name: Right
+                pos: [2.174, 1.98]
+                components: [ BoxCollider2D, PlatformRightDownUpControl ]
+              - name: Button
+                components: [ { BoxCollider2D: { isTrigger: true } }, { PlatformRightControlButton: { platformRight: Right } } ]
+              - name: Hero
+                tag: Player
+                components: [ BoxCollider2D ]
+            """);
+        var lift = s.Get<PlatformRightDownUpControl>("Right");
+        var button = s.Get<PlatformRightControlButton>("Button");
+        var hero = s.Get<BoxCollider2D>("Hero");
+        s.Frames(10);
+        Assert.Equal(1.98f, Y(s, "Right"));
+
+        MethodCaller.Call(button, "OnTriggerEnter2D", hero);
+        MethodCaller.Call(button, "OnTriggerStay2D", hero);
+        Assert.True(lift.switchPos);
+        s.Frames(61); // the first frame still moves toward the top, where it is
+        Assert.Equal(1.98f - 1.3f, Y(s, "Right"), 2);
+        MethodCaller.Call(button, "OnTriggerExit2D", hero);
+        s.Frames(91);
+        // One more frame down at 1.3 (the release shows on the frame after), then 1.5 s up at 1.3 / 9.
+        Assert.Equal(1.98f - 1.3f - 1.3f / 60 + 1.3f / 9 * 1.5f, Y(s, "Right"), 3);
+        float halfway = Y(s, "Right");
+        MethodCaller.Call(button, "OnTriggerStay2D", hero);
+        s.Frames(31);
+        Assert.Equal(halfway - 0.65f, Y(s, "Right"), 2);
+        Until(s, () => Y(s, "Right") == -1.2f);
+        s.Frames(30);
+        Assert.Equal(-1.2f, Y(s, "Right"));
+    }
 }
