@@ -27,6 +27,16 @@ public static class Program
     public static int Run(ProgramOptions o, TextWriter output, TextWriter? error = null)
     {
         error ??= Console.Error;
+        try { return Play(o, output, error); }
+        catch (SceneFileException e)
+        {
+            error.WriteLine($"A scene file is damaged: {e.Message}");
+            return 2;
+        }
+    }
+
+    static int Play(ProgramOptions o, TextWriter output, TextWriter error)
+    {
         string dataDir = o.ResolveDataDir();
         SettingsStore settings;
         try { settings = SettingsStore.Open(Path.Combine(dataDir, "settings.json")); }
@@ -78,12 +88,7 @@ public static class Program
             }
             else status = DesktopHost.Run(rt, o, GameBoot.Title, replay != null || monkey != null ? BeforeFrame : null);
         }
-        catch (SceneFileException e)
-        {
-            error.WriteLine($"A scene file is damaged: {e.Message}");
-            return 2;
-        }
-        catch (Exception e) when (o.Monkey)
+        catch (Exception e) when (o.Monkey && e is not SceneFileException)
         {
             Console.Error.WriteLine(e);
             return 1;

@@ -21,7 +21,7 @@ public sealed class ProgramOptions
           --headless              no window, no audio device, fixed 1/60 s frames
           --data-dir DIR          where the settings and screenshots go (a fresh temporary folder if absent in headless runs)
           --scene NAME            start in that scene instead of the intro
-          --level N               start the game scene on level N (the progress stored stays as it is)
+          --level N               start the game scene on level N (1..288; the progress stored stays as it is)
           --replay FILE           play recorded input; with --level, reports whether the exit was reached
           --frames N              stop after N frames
           --monkey --seed S       random input; exit status 0 unless something threw

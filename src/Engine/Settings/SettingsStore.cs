@@ -31,7 +31,7 @@ public sealed class SettingsStore
         var store = new SettingsStore(path);
         string full = Path.GetFullPath(path);
         string dir = Path.GetDirectoryName(full)!;
-        if (File.Exists(dir)) throw new IOException($"the data folder '{dir}' is a file");
+        if (File.Exists(dir)) throw new IOException($"'{dir}' is a file, not a folder");
         Directory.CreateDirectory(dir);
         if (!File.Exists(path)) return store;
         var dropped = new List<string>();
