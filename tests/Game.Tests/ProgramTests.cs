@@ -9,6 +9,7 @@ public class ProgramTests
     [InlineData(new[] { "--level", "x" }, "--level needs a whole number")]
     [InlineData(new[] { "--screenshot", "a.png" }, "--screenshot needs --frames N")]
     [InlineData(new[] { "--fullscreen" }, "unknown option '--fullscreen'")]
+    [InlineData(new[] { "--headless", "--frames", "5", "--screenshot", "a.png" }, "--screenshot needs the game window: leave out --headless (with no screen, run under xvfb-run)")]
     public void Bad_options_are_refused_with_a_reason(string[] args, string message)
     {
         var e = Assert.Throws<ArgumentException>(() => ProgramOptions.Parse(args));
