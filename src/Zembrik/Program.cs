@@ -21,9 +21,14 @@ public static class Program
         return Run(o, Console.Out);
     }
 
-    /// <summary>Runs the game with these options; the replay verdict goes to <paramref name="output"/>.</summary>
-    public static int Run(ProgramOptions o, TextWriter output)
+    /// <summary>Runs the game with these options; the replay verdict goes to <paramref name="output"/>, a bad replay's
+    /// one line to <paramref name="errors"/> (standard error unless given).</summary>
+    public static int Run(ProgramOptions o, TextWriter output, TextWriter? errors = null)
     {
+        errors ??= Console.Error;
+        ReplayScript? script = null;
+        try { if (o.Replay != null) script = ReplayScript.Load(o.Replay); }
+        catch (ReplayException e) { errors.WriteLine(e.Message); return 2; }
         string dataDir = o.ResolveDataDir();
         var settings = SettingsStore.Open(Path.Combine(dataDir, "settings.json"));
         bool deterministic = o.Headless || o.Replay != null || o.Monkey || o.Screenshot != null;
@@ -49,7 +54,7 @@ public static class Program
         int? exitFrame = null;
         int frame = 0;
         HostEvents.ExitReached += _ => exitFrame ??= frame;
-        ReplayPlayer? replay = o.Replay != null ? new ReplayPlayer(ReplayScript.Load(o.Replay)) : null;
+        ReplayPlayer? replay = script != null ? new ReplayPlayer(script) : null;
         Func<int, bool>? monkey = o.Monkey ? HeadlessHost.Monkey(rt, o.Seed) : null;
 
         bool BeforeFrame(int f)
@@ -71,6 +76,11 @@ public static class Program
                 frame = HeadlessHost.Run(rt, frames, BeforeFrame);
             }
             else status = DesktopHost.Run(rt, o, GameBoot.Title, replay != null || monkey != null ? BeforeFrame : null);
+        }
+        catch (ReplayException e)
+        {
+            errors.WriteLine(e.Message);
+            return 1;
         }
         catch (Exception e) when (o.Monkey)
         {
