@@ -50,6 +50,10 @@ public sealed class SceneDefinition
     internal readonly List<ObjectDef> roots = new();
     internal readonly List<ObjectDef> templates = new();
     public string File { get; internal set; } = "";
+    /// <summary>For a group file: the path of the object its objects are built under ("parent:"), if it names one.</summary>
+    public string? Parent { get; internal set; }
+    /// <summary>The names of the file's top objects, in file order.</summary>
+    public IEnumerable<string> RootNames => roots.Select(r => r.name);
 
     internal void Validate()
     {
@@ -63,6 +67,53 @@ public sealed class SceneDefinition
         var ctx = new BuildContext();
         Make(ctx, scene);
         foreach (var r in ctx.roots) scene.roots.Add(r);
+        foreach (var (n, t) in ctx.templates) scene.templates[n] = t;
+    }
+
+    /// <summary>
+    /// Checks a group file against the scene it is built into: the host is built once without a runtime scene, the
+    /// group under <paramref name="parentPath"/>, and every reference of the group resolves or fails with file and line.
+    /// </summary>
+    internal void ValidateAsGroup(SceneDefinition host, string parentPath)
+    {
+        var ctx = new BuildContext { dryRun = true };
+        host.Make(ctx, null);
+        var parent = Values.ResolveAbsolute(ctx.roots, parentPath)
+            ?? throw new SceneFileException(File, 1, $"the parent '{parentPath}' is not in {host.File}");
+        BuildGroup(ctx, null, parent);
+    }
+
+    /// <summary>Builds a group file's objects under <paramref name="parent"/> in a running scene; paths from the top resolve
+    /// against that scene, template names against the group's own templates first, then the scene's.</summary>
+    internal List<GameObject> InstantiateUnder(Scene scene, GameObject parent)
+    {
+        var ctx = new BuildContext();
+        ctx.roots.AddRange(scene.roots);
+        foreach (var (n, t) in scene.templates) ctx.templates[n] = t;
+        return BuildGroup(ctx, scene, parent);
+    }
+
+    List<GameObject> BuildGroup(BuildContext ctx, Scene? scene, GameObject parent)
+    {
+        var made = new List<GameObject>();
+        foreach (var r in roots)
+        {
+            var go = Create(r, ctx, scene);
+            go.transform.SetParentRaw(parent.transform);
+            parent.transform.children.Add(go.transform);
+            made.Add(go);
+        }
+        foreach (var t in templates) ctx.templates[t.name] = Create(t, ctx, null);
+        foreach (var r in roots) Bind(r, ctx);
+        foreach (var t in templates) Bind(t, ctx);
+        foreach (var d in roots.Concat(templates)) Attached(ctx.objects[d]);
+        return made;
+    }
+
+    static void Attached(GameObject go)
+    {
+        foreach (var c in go.components) if (c is not Transform) c.OnAttached();
+        foreach (var ch in go.transform.children) Attached(ch.gameObject);
     }
 
     void Make(BuildContext ctx, Scene? scene)
@@ -147,6 +198,31 @@ internal static class SceneParser
                 case "templates": p.ObjectList(file, v, def.templates, def.templates, new HashSet<string> { file }); break;
                 case "scene": break;
                 default: throw new SceneFileException(file, Line(k), $"unknown scene key '{key}'");
+            }
+        }
+        return def;
+    }
+
+    /// <summary>A group file: 'objects', 'templates' and an optional 'parent' (where its objects are built).</summary>
+    public static SceneDefinition ParseGroupFile(string path, string root)
+    {
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (IOException e) { throw new SceneFileException(Rel(path, root), 0, e.Message); }
+        string file = Rel(path, root);
+        var doc = Load(file, text);
+        var def = new SceneDefinition { File = file };
+        var p = new Parser(root);
+        if (doc is not YamlMappingNode map) throw new SceneFileException(file, Line(doc), "a group file is a mapping with 'objects', 'templates' and 'parent'");
+        foreach (var (k, v) in map.Children)
+        {
+            string key = Scalar(file, k);
+            switch (key)
+            {
+                case "objects": p.ObjectList(file, v, def.roots, def.templates, new HashSet<string> { file }); break;
+                case "templates": p.ObjectList(file, v, def.templates, def.templates, new HashSet<string> { file }); break;
+                case "parent": def.Parent = Scalar(file, v); break;
+                default: throw new SceneFileException(file, Line(k), $"unknown group key '{key}'");
             }
         }
         return def;
@@ -439,11 +515,17 @@ internal static class Values
             if (!ctx.templates.TryGetValue(tname, out var t)) return null;
             return slash < 0 ? t : t.transform.Find(rest[(slash + 1)..])?.gameObject;
         }
+        return ResolveAbsolute(ctx.roots, path);
+    }
+
+    /// <summary>"a/b/c" from the top of a scene whose top objects are <paramref name="roots"/>.</summary>
+    internal static GameObject? ResolveAbsolute(IEnumerable<GameObject> roots, string path)
+    {
         var p = path.TrimStart('/');
         int i = p.IndexOf('/');
         string first = i < 0 ? p : p[..i];
-        foreach (var r in ctx.roots)
-            if (r.name == first)
+        foreach (var r in roots)
+            if (r.name == first && !r.destroyed)
             {
                 if (i < 0) return r;
                 var f = r.transform.Find(p[(i + 1)..]);

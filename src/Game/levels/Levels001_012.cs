@@ -1,4 +1,4 @@
-// Level page 1 (levels 1 to 12): the standard room and its first variations, up to the Cube.
+// Levels 1 to 12: the standard room and its first variations, up to the Cube.
 using Engine;
 
 namespace Game;
@@ -47,8 +47,9 @@ public partial class GameSettings
     {
         Hide(hero);
         OpenDoorAtStart();
-        ShowGroup("TappingScreenGoHero");
-        Show(buttonSlideThree);
+        var slides = ShowGroup("TappingScreenGoHero");
+        buttonSlideThree = ShowGroup("Button Slide Three");
+        Of<Button>(buttonSlideThree).onClick.AddListener(Of<TappingScreenGoHero>(slides).ClickScreen);
         Titles(3);
         OwnHint(3);
     }
