@@ -1,0 +1,32 @@
+// Levels 37 to 48: the crate ladder, the origami figures, the steered key, the stop buttons, the traffic-light
+// doors, the lock pick, the messy room, the number riddle, the steered lift, the room full of boxes, the flying
+// door and the Dog.
+using Engine;
+
+namespace Game;
+
+public partial class GameSettings
+{
+    partial void Levels037_048(Action?[] t)
+    {
+        t[37] = LevelButtonsAndBoxsColor;
+    }
+
+    // Colour buttons make their crate column solid; pushed left in turn, the columns make a ladder to the key.
+    void LevelButtonsAndBoxsColor()
+    {
+        SortingOrder(hero, 10);
+        Hide(rod);
+        Hide(platformLeft);
+        Hide(table);
+        Move(keyObject, -3.5f, 1.359f);
+        Move(platformRight, 2.115f, -0.015f);
+        Hide(platformRight, "Element Spins Platform Right/Right Centre Collider Up", "Element Spins Platform Right/Right Centre Up Spins");
+        ShowGroup("ButtonsAndBoxsColor");
+        Hide(elementsMainPlatfroms, "Element Platform Up", "Element Platform Down");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Hide(elementsMainPlatfroms, "Element Platform Left Up/Element Spins Left Up", "Element Platform Left Up/Element Spins Collider");
+        Titles(37);
+        OwnHint(37);
+    }
+}
