@@ -10,6 +10,7 @@ public partial class GameSettings
     partial void Levels037_048(Action?[] t)
     {
         t[37] = LevelButtonsAndBoxsColor;
+        t[38] = LevelFiguresInIncrement;
     }
 
     // Colour buttons make their crate column solid; pushed left in turn, the columns make a ladder to the key.
@@ -28,5 +29,15 @@ public partial class GameSettings
         Hide(elementsMainPlatfroms, "Element Platform Left Up/Element Spins Left Up", "Element Platform Left Up/Element Spins Collider");
         Titles(37);
         OwnHint(37);
+    }
+
+    // Origami: five figures to be taken in their order; only the next one is harmless.
+    void LevelFiguresInIncrement()
+    {
+        Hide(keyObject);
+        ShowGroup("FiguresInIncrement");
+        Hide(platformRight, "Element Spins Platform Right/Right Centre Up Spins", "Element Spins Platform Right/Right Centre Collider Up");
+        Titles(38);
+        OwnHint(38);
     }
 }
