@@ -11,6 +11,7 @@ public partial class GameSettings
     {
         t[37] = LevelButtonsAndBoxsColor;
         t[38] = LevelFiguresInIncrement;
+        t[40] = LevelThreePlatformsThreeButtonsStop;
     }
 
     // Colour buttons make their crate column solid; pushed left in turn, the columns make a ladder to the key.
@@ -39,5 +40,22 @@ public partial class GameSettings
         Hide(platformRight, "Element Spins Platform Right/Right Centre Up Spins", "Element Spins Platform Right/Right Centre Collider Up");
         Titles(38);
         OwnHint(38);
+    }
+
+    // Three shuttling platforms, each stopped for good by its own floor button, make the steps up to the key.
+    void LevelThreePlatformsThreeButtonsStop()
+    {
+        ShowGroup("ThreePlatformsThreeButtonsStop");
+        MoveX(keyObject, -2.05f);
+        MoveHero(-1, -1.99f);
+        Hide(table);
+        Hide(rod);
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(elementsMainPlatfroms, "Element Platform Left Down", "Element Platform Left Up", "Element Platform Right Up",
+            "Element Platform Down", "Element Platform Up");
+        Hide(elementsDecors, "Elements Rope Mechanism", "Elements Bricks/Element Bricks Right Down");
+        Titles(40);
+        OwnHint(40);
     }
 }

@@ -9,6 +9,7 @@ public class Levels037_048Tests
     [Theory]
     [InlineData(37)]
     [InlineData(38)]
+    [InlineData(40)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     static bool Solid(GameObject group) => group.GetComponent<BoxCollider2D>()!.enabled;
