@@ -11,6 +11,7 @@ public partial class GameSettings
     {
         t[37] = LevelButtonsAndBoxsColor;
         t[38] = LevelFiguresInIncrement;
+        t[39] = LevelKeyControlButtons;
         t[40] = LevelThreePlatformsThreeButtonsStop;
     }
 
@@ -57,5 +58,25 @@ public partial class GameSettings
         Hide(elementsDecors, "Elements Rope Mechanism", "Elements Bricks/Element Bricks Right Down");
         Titles(40);
         OwnHint(40);
+    }
+
+    // The standard key is gone: floor buttons steer a key of the level into the door; the lift runs down once.
+    void LevelKeyControlButtons()
+    {
+        Remove<PlatformLeftActivationDownUp>(platformLeft);
+        Add<PlatformLeftActivationDown>(platformLeft);
+        SortingOrder(hero, 12);
+        keyDiedActive = false;
+        Hide(key);
+        Add<BoxCollider2D>(door, b =>
+        {
+            b.size = new Vector2(0.2847234f, 1);
+            b.isTrigger = true;
+        });
+        Tag(door, "Door");
+        Hide(elementsDecors, "Elements Torchs/Element Torch Centre");
+        ShowGroup("KeyControlButton");
+        Titles(39);
+        OwnHint(39);
     }
 }
