@@ -13,6 +13,7 @@ public partial class GameSettings
         t[38] = LevelFiguresInIncrement;
         t[39] = LevelKeyControlButtons;
         t[40] = LevelThreePlatformsThreeButtonsStop;
+        t[42] = LevelCastleMasterKey;
     }
 
     // Colour buttons make their crate column solid; pushed left in turn, the columns make a ladder to the key.
@@ -78,5 +79,16 @@ public partial class GameSettings
         ShowGroup("KeyControlButton");
         Titles(39);
         OwnHint(39);
+    }
+
+    // A code-lock door whose panel is a lock pick: press when the pins leave the way free.
+    void LevelCastleMasterKey()
+    {
+        Hide(keyObject);
+        DoorCastleNumber(125);
+        Hide(blockCastle, "Castle/Left", "Castle/Centre", "Castle/Right", "Castle/CastleDown", "Castle/CastleUp");
+        Show(Under(blockCastle, "Castle/MasterKey"));
+        Titles(42);
+        OwnHint(42);
     }
 }

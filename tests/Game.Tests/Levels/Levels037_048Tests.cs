@@ -11,6 +11,7 @@ public class Levels037_048Tests
     [InlineData(38)]
     [InlineData(39)]
     [InlineData(40)]
+    [InlineData(42)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     static bool Solid(GameObject group) => group.GetComponent<BoxCollider2D>()!.enabled;
@@ -66,5 +67,18 @@ public class Levels037_048Tests
         Assert.Equal(deaths + 1, HeroDiedActivation.diedSwitchLevel.Count);
         r.Seconds(1);
         Assert.Equal(deaths + 1, HeroDiedActivation.diedSwitchLevel.Count);
+    }
+
+    [Fact]
+    public void Level_42_the_code_is_stored_but_only_the_lock_pick_is_shown()
+    {
+        var r = new LevelRoom(42);
+        var panel = r.gs.blockCastle!;
+        Assert.Equal(125, panel.GetComponent<GameCastleSetting>()!.numberCode);
+        foreach (var wheel in new[] { "Castle/Left", "Castle/Centre", "Castle/Right", "Castle/CastleDown", "Castle/CastleUp" })
+            Assert.False(panel.transform.Find(wheel)!.gameObject.activeSelf, wheel);
+        Assert.True(panel.transform.Find("Castle/MasterKey")!.gameObject.activeSelf);
+        Assert.False(r.gs.keyObject!.activeSelf);
+        Assert.False(r.gs.key!.activeSelf);
     }
 }
