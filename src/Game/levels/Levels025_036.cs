@@ -9,6 +9,7 @@ public partial class GameSettings
     partial void Levels025_036(Action?[] t)
     {
         t[25] = LevelBigRod;
+        t[26] = LevelBoxKeyAndSpins;
         t[28] = LevelCameraControlButtons;
         t[29] = LevelButtonsAndNumbers;
         t[30] = LevelTasselScena;
@@ -26,6 +27,15 @@ public partial class GameSettings
         Hide(table);
         Titles(25);
         OwnHint(25);
+    }
+
+    // The key is shut in a crate that only the moving thorns break.
+    void LevelBoxKeyAndSpins()
+    {
+        Hide(keyObject);
+        ShowGroup("BoxKeyAndSpins");
+        Titles(26);
+        OwnHint(26);
     }
 
     // The room's camera is off: a small camera, panned with its own buttons, shows a part of the room.

@@ -8,6 +8,7 @@ public class Levels025_036Tests
 {
     [Theory]
     [InlineData(25)]
+    [InlineData(26)]
     [InlineData(29)]
     [InlineData(30)]
     [InlineData(35)]
@@ -182,6 +183,28 @@ public class Levels025_036Tests
         r.Seconds(2.2f);
         Assert.Equal(2, r.loads);
         Assert.True(DoorActivation.IsShut(r.Obj("Additional/TasselScena/Gate")));
+    }
+
+    [Fact]
+    public void Level_26_only_the_thorn_sled_breaks_the_crate_and_a_death_mends_it_with_the_key_inside()
+    {
+        var r = new LevelRoom(26);
+        Assert.False(r.gs.keyObject!.activeSelf);
+        var crate = r.Obj("Additional/BoxKeyAndSpins/Key Crate");
+        var key = r.Obj("Additional/BoxKeyAndSpins/Key Crate/Key");
+        var start = LevelRoom.Xy(crate);
+        // Left lying on the floor in the sled's way, the crate breaks when the thorns come.
+        crate.transform.position = new Vector3(-2.3f, -2.03f, 0);
+        r.Seconds(0.3f);
+        Assert.False(key.activeSelf);
+        r.Seconds(2);
+        Assert.True(key.activeSelf);
+        Assert.False(crate.GetComponent<SpriteRenderer>()!.enabled);
+        r.Death.RaiseDeath();
+        r.Frames(3);
+        Assert.False(key.activeSelf);
+        Assert.True(crate.GetComponent<BoxCollider2D>()!.enabled);
+        Assert.True(Vector2.Distance(start, LevelRoom.Xy(crate)) < 0.05f);
     }
 
     [Fact]
