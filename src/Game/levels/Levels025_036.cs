@@ -10,6 +10,7 @@ public partial class GameSettings
     {
         t[25] = LevelBigRod;
         t[26] = LevelBoxKeyAndSpins;
+        t[27] = LevelRightPlatformControlButton;
         t[28] = LevelCameraControlButtons;
         t[29] = LevelButtonsAndNumbers;
         t[30] = LevelTasselScena;
@@ -36,6 +37,18 @@ public partial class GameSettings
         ShowGroup("BoxKeyAndSpins");
         Titles(26);
         OwnHint(26);
+    }
+
+    // The right platform starts high up; a floor button lowers it, and it carries the hero up to the lever.
+    void LevelRightPlatformControlButton()
+    {
+        Tag(platformRight, "Platform");
+        var p = Need(platformRight).transform.position;
+        platformRight!.transform.position = new Vector3(p.x, 1.98f, p.z);
+        Add<PlatformRightDownUpControl>(platformRight);
+        ShowGroup("RightPlatformControlButton");
+        Titles(27);
+        OwnHint(27);
     }
 
     // The room's camera is off: a small camera, panned with its own buttons, shows a part of the room.

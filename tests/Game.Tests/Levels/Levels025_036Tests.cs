@@ -9,6 +9,7 @@ public class Levels025_036Tests
     [Theory]
     [InlineData(25)]
     [InlineData(26)]
+    [InlineData(27)]
     [InlineData(29)]
     [InlineData(30)]
     [InlineData(35)]
@@ -205,6 +206,28 @@ public class Levels025_036Tests
         Assert.False(key.activeSelf);
         Assert.True(crate.GetComponent<BoxCollider2D>()!.enabled);
         Assert.True(Vector2.Distance(start, LevelRoom.Xy(crate)) < 0.05f);
+    }
+
+    [Fact]
+    public void Level_27_the_right_platform_waits_high_up_until_the_button_is_held_and_climbs_back_to_there()
+    {
+        var r = new LevelRoom(27);
+        var platform = r.gs.platformRight!;
+        Assert.True(platform.CompareTag("Platform"));
+        var c = platform.GetComponent<PlatformRightDownUpControl>()!;
+        r.Seconds(2);
+        Assert.Equal(1.98f, platform.transform.position.y, 4);
+        var button = r.Obj("Additional/RightPlatformControlButton/Platform Button");
+        r.Hero.transform.position = button.transform.position + new Vector3(0, 0.3f, 0);
+        r.Seconds(3);
+        Assert.Equal(-1.2f, platform.transform.position.y, 3);
+        r.Hero.transform.position = new Vector3(-3.0f, -2.0f, 0);
+        r.Seconds(2);
+        Assert.False(c.switchPos);
+        Assert.InRange(platform.transform.position.y, -1.0f, -0.85f);
+        // Its upper end is where the set-up put it.
+        r.Seconds(24);
+        Assert.Equal(1.98f, platform.transform.position.y, 4);
     }
 
     [Fact]
