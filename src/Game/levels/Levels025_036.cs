@@ -14,6 +14,7 @@ public partial class GameSettings
         t[28] = LevelCameraControlButtons;
         t[29] = LevelButtonsAndNumbers;
         t[30] = LevelTasselScena;
+        t[31] = LevelHeroJumpHigh;
         t[35] = LevelButtonsRepeat;
         t[36] = LevelBossMass;
     }
@@ -82,6 +83,21 @@ public partial class GameSettings
         ShowGroup("TasselScena");
         Titles(30);
         OwnHint(30);
+    }
+
+    // A stronger jump, with the spikes he would hit his head on taken away; the left lift starts by itself.
+    void LevelHeroJumpHigh()
+    {
+        var c = Of<HeroController>(hero);
+        c.jumpForce *= 1.4f;
+        c.jumpForceKeyBoard *= 1.4f;
+        c.audioJump = true;
+        Hide(platformRight, "Element Spins Platform Right/Right Centre Collider Up", "Element Spins Platform Right/Right Centre Up Spins");
+        Hide(elementsMainPlatfroms, "Element Platform Up/Element Spins Centre Up Down", "Element Platform Up/Element Spins Collider Down",
+            "Element Platform Left Up/Element Spins Left Up", "Element Platform Left Up/Element Spins Collider");
+        Add<LeftPlatformActiveTime>(platformLeft);
+        Titles(31);
+        SharedHint(text_3_23);
     }
 
     // The buttons light up in an order the hero then repeats.

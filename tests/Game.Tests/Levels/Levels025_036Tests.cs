@@ -12,6 +12,7 @@ public class Levels025_036Tests
     [InlineData(27)]
     [InlineData(29)]
     [InlineData(30)]
+    [InlineData(31)]
     [InlineData(35)]
     [InlineData(36)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
@@ -257,6 +258,28 @@ public class Levels025_036Tests
         r.Death.RaiseDeath();
         r.Frames(2);
         Assert.Equal(start, cam.transform.position);
+    }
+
+    [Fact]
+    public void Level_31_the_jump_is_stronger_and_after_a_death_the_lift_is_put_back_and_starts_by_itself_7_s_later()
+    {
+        var r = new LevelRoom(31);
+        var c = r.Hero.GetComponent<HeroController>()!;
+        Assert.Equal((300f * 1.4f, 5f * 1.4f, true), (c.jumpForce, c.jumpForceKeyBoard, c.audioJump));
+        Assert.False(r.gs.elementsMainPlatfroms!.transform.Find("Element Platform Up/Element Spins Collider Down")!.gameObject.activeSelf);
+        var lift = r.gs.platformLeft!;
+        float top = lift.transform.position.y;
+        r.Seconds(6.8f);
+        Assert.Equal(top, lift.transform.position.y);
+        r.Seconds(1.5f);
+        Assert.True(lift.transform.position.y < top - 0.5f);
+        r.Death.RaiseDeath();
+        r.Seconds(1);
+        Assert.Equal(top, lift.transform.position.y, 3);
+        r.Seconds(5.5f);
+        Assert.Equal(top, lift.transform.position.y, 3);
+        r.Seconds(1.5f);
+        Assert.True(lift.transform.position.y < top - 0.2f);
     }
 
     [Fact]
