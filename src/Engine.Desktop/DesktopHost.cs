@@ -44,6 +44,7 @@ public static class DesktopHost
         bool capture = options.Screenshot != null;
         // A screenshot run needs no sound; otherwise a machine without a sound card simply stays silent.
         if (!capture) RaylibAudio.TryStart();
+        MouseButtonQueue.TryListen();
         var drawer = new RaylibDrawer(FontsFolder);
         ScreenCapture.CaptureHook = () => drawer.CaptureToTexture(runtime.drawList);
         int frameLimit = options.Frames is int n ? Math.Max(n, capture ? 1 : 0) : int.MaxValue;
@@ -85,6 +86,7 @@ public static class DesktopHost
         finally
         {
             ScreenCapture.CaptureHook = null;
+            MouseButtonQueue.Stop();
             runtime.settings.FlushIfDirty();
             AudioOutput.Reset();
             drawer.Dispose();
@@ -129,12 +131,33 @@ public static class DesktopHost
 
     static void PollInput(InputState input)
     {
-        foreach (var (key, rl) in keyMap) input.SetKey(key, Raylib.IsKeyDown(rl));
+        // raylib's key queue keeps every press since the last frame, also one already let go: it is held for
+        // this frame and let go the next (the engine's input keeps the order).
+        pressedKeys.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) pressedKeys.Add((KeyboardKey)k);
+        foreach (var (key, rl) in keyMap)
+        {
+            bool down = Raylib.IsKeyDown(rl);
+            if (pressedKeys.Contains(rl))
+            {
+                // Let go and pressed again within one frame: the release first, then the new press.
+                if (down && input.Held(key)) input.SetKey(key, false);
+                input.SetKey(key, true);
+            }
+            input.SetKey(key, down);
+        }
         for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
             if (cp >= 32 && cp <= 0x10FFFF && (cp < 0xD800 || cp > 0xDFFF)) input.Type(char.ConvertFromUtf32(cp));
         var m = Raylib.GetMousePosition();
         // The engine counts pixels from the bottom-left corner; the window from the top-left.
-        input.SetPointer(new Vector2(m.X, Screen.height - m.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
+        var at = new Vector2(m.X, Screen.height - m.Y);
+        if (MouseButtonQueue.Listening)
+        {
+            // Every change since the last frame, so a click shorter than a frame is still a press and a release.
+            while (MouseButtonQueue.TryTake(out bool down)) { pointerDown = down; input.SetPointer(at, down); }
+            input.SetPointer(at, pointerDown);
+        }
+        else input.SetPointer(at, Raylib.IsMouseButtonDown(MouseButton.Left));
         // The first finger on a touch screen already drives the pointer above; the others are extra touches.
         // Without a touch screen the count never passes one, and the empty list changes nothing.
         extraTouches.Clear();
@@ -148,4 +171,6 @@ public static class DesktopHost
     }
 
     static readonly List<(int id, Vector2 position)> extraTouches = new();
+    static readonly HashSet<KeyboardKey> pressedKeys = new();
+    static bool pointerDown;
 }

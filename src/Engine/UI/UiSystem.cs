@@ -25,7 +25,7 @@ public sealed class UiSystem : EngineSystem
     readonly List<Button> shownButtons = new();
     readonly List<Slider> sliders = new();
     readonly List<InputField> fields = new();
-    readonly List<(string name, bool down)> bridgeQueue = new();
+    readonly List<(string name, bool down, Button? target)> bridgeQueue = new();
 
     /// <summary>One pointer's press in progress: the pointer's own, or a finger's.</summary>
     sealed class Press
@@ -46,7 +46,8 @@ public sealed class UiSystem : EngineSystem
 
     public UiSystem(Runtime rt) : base(rt)
     {
-        InputBridge.PressButton = BridgePress;
+        InputBridge.FingerPress = BridgePress;
+        InputBridge.PressButton = (name, down) => BridgePress(name, down) == null;
         InputBridge.ShownButtons = ShownButtonNames;
         HookWorldPointer();
     }
@@ -368,12 +369,35 @@ public sealed class UiSystem : EngineSystem
                 if (c is Button b && !b.destroyed && b.IsInteractable() && Canvas.Of(go) != null) yield return b;
     }
 
-    bool BridgePress(string name, bool down)
+    /// <summary>
+    /// A recorded press goes where a finger at the button's centre would go: to whatever control the topmost element
+    /// there belongs to. Null when that is the named button (pressed on the next frame), else why it cannot be pressed.
+    /// A release lets go of the named button wherever the finger is now.
+    /// </summary>
+    string? BridgePress(string name, bool down)
     {
-        bool any = LiveShownButtons().Any(b => b.name == name) || (!down && bridgeHeld.Contains(name));
-        if (any) bridgeQueue.Add((name, down));
-        return any;
+        if (!down)
+        {
+            if (bridgeHeld.Contains(name) || LiveShownButtons().Any(b => b.name == name)) { bridgeQueue.Add((name, false, null)); return null; }
+            return $"no button \"{name}\" is shown";
+        }
+        Layout();
+        string? why = null;
+        foreach (var b in LiveShownButtons().Where(b => b.name == name).ToArray())
+        {
+            var r = b.GetComponent<RectTransform>();
+            if (r == null) continue;
+            var box = r.rect;
+            var centre = (Vector2)r.transform.TransformPoint(new Vector3((box.xMin + box.xMax) / 2, (box.yMin + box.yMax) / 2, 0));
+            var hit = RaycastTop(centre);
+            if (hit != null && FirstUp<Selectable>(hit.gameObject) == b) { bridgeQueue.Add((name, true, b)); return null; }
+            why ??= hit == null ? $"nothing at the centre of \"{name}\" takes a finger"
+                : $"\"{PathOf(hit.transform)}\" lies on top of \"{name}\"";
+        }
+        return why ?? $"no button \"{name}\" is shown";
     }
+
+    static string PathOf(Transform t) => t.parent == null ? t.name : PathOf(t.parent) + "/" + t.name;
 
     readonly HashSet<string> bridgeHeld = new(StringComparer.Ordinal);
 
@@ -382,14 +406,16 @@ public sealed class UiSystem : EngineSystem
         if (bridgeQueue.Count == 0) return;
         var q = bridgeQueue.ToArray();
         bridgeQueue.Clear();
-        foreach (var (name, down) in q)
+        foreach (var (name, down, target) in q)
         {
-            if (down) bridgeHeld.Add(name); else bridgeHeld.Remove(name);
-            foreach (var b in LiveShownButtons().Where(b => b.name == name).ToArray())
+            if (down)
             {
-                if (down) b.Press(SourceBridge);
-                else b.Release(SourceBridge, true);
+                bridgeHeld.Add(name);
+                if (target != null && !target.destroyed && target.IsInteractable()) target.Press(SourceBridge);
+                continue;
             }
+            bridgeHeld.Remove(name);
+            foreach (var b in LiveShownButtons().Where(b => b.name == name).ToArray()) b.Release(SourceBridge, true);
         }
     }
 
