@@ -6,13 +6,7 @@ namespace Game;
 public static class SceneGlide
 {
     /// <summary>Moves the scene position one frame's worth toward <paramref name="target"/> (z 0); true when it stands exactly on it.</summary>
-    public static bool Step(Transform t, Vector2 target, float speed)
-    {
-        var p = t.position;
-        var next = Vector2.MoveTowards(new Vector2(p.x, p.y), target, speed * Time.deltaTime);
-        t.position = new Vector3(next.x, next.y, 0);
-        return next.x == target.x && next.y == target.y;
-    }
+    public static bool Step(Transform t, Vector2 target, float speed) => Glide.StepScene(t, target, speed);
 
     public static Vector2 Flat(Transform t) => new(t.position.x, t.position.y);
 
