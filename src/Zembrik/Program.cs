@@ -64,12 +64,7 @@ public static class Program
         string first = o.Scene ?? (o.Level != null ? "Game" : GameBoot.FirstScene);
         if (!rt.scenes.Has(first)) { error.WriteLine($"There is no scene named '{first}'."); return 2; }
         // The level to play; the furthest level reached ("level") is the player's and stays as it is.
-        // As the menu does on a first run, a fresh store starts its progress at level 1.
-        if (o.Level is int level)
-        {
-            settings.SetInt("levelButton", level);
-            if (settings.GetInt("level") < 1) settings.SetInt("level", 1);
-        }
+        if (o.Level is int level) settings.SetInt("levelButton", level);
 
         int? exitFrame = null;
         int frame = 0;
