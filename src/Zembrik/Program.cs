@@ -23,8 +23,8 @@ public static class Program
         return Run(o, output, error);
     }
 
-    /// <summary>Runs the game with these options; the replay verdict goes to <paramref name="output"/>, a bad replay,
-    /// data folder or scene file is one line on <paramref name="error"/> (standard error unless given).</summary>
+    /// <summary>Runs the game with these options; the replay verdict goes to <paramref name="output"/>, a bad option,
+    /// replay, data folder or scene file's one line to <paramref name="error"/> (standard error unless given).</summary>
     public static int Run(ProgramOptions o, TextWriter output, TextWriter? error = null)
     {
         error ??= Console.Error;

@@ -16,16 +16,25 @@ public class ProgramTests
         Assert.Equal(message, e.Message);
     }
 
+    /// <summary>A data folder of a player who has reached level 57 and last chose level 12; returns the settings file.</summary>
+    static string PlayerFolder()
+    {
+        var file = Path.Combine(Directory.CreateTempSubdirectory().FullName, "settings.json");
+        var stored = SettingsStore.Open(file);
+        stored.SetInt("level", 57);
+        stored.SetInt("levelButton", 12);
+        stored.Save();
+        return file;
+    }
+
     [Fact]
     public void A_headless_run_uses_the_given_data_folder_and_the_level_option_never_touches_progress()
     {
-        var dir = Directory.CreateTempSubdirectory().FullName;
-        var stored = SettingsStore.Open(Path.Combine(dir, "settings.json"));
-        stored.SetInt("level", 57);
-        stored.Save();
+        var file = PlayerFolder();
+        var dir = Path.GetDirectoryName(file)!;
         var o = ProgramOptions.Parse(new[] { "--headless", "--data-dir", dir, "--scene", "Intro", "--level", "5", "--frames", "3" });
         Assert.Equal(0, Zembrik.Program.Run(o, TextWriter.Null));
-        var s = SettingsStore.Open(Path.Combine(dir, "settings.json"));
+        var s = SettingsStore.Open(file);
         Assert.Equal((5, 57), (s.GetInt("levelButton"), s.GetInt("level")));
     }
 
@@ -45,12 +54,8 @@ public class ProgramTests
     [InlineData("--data-dir", "{file}/deeper")]
     public void A_bad_command_line_is_one_line_and_a_failure_and_the_settings_stay_as_they_were(params string[] bad)
     {
-        var dir = Directory.CreateTempSubdirectory().FullName;
-        var file = Path.Combine(dir, "settings.json");
-        var stored = SettingsStore.Open(file);
-        stored.SetInt("level", 57);
-        stored.SetInt("levelButton", 12);
-        stored.Save();
+        var file = PlayerFolder();
+        var dir = Path.GetDirectoryName(file)!;
         var before = File.ReadAllBytes(file);
 
         var args = new[] { "--headless", "--data-dir", dir }.Concat(bad.Select(a => a.Replace("{file}", file))).ToArray();

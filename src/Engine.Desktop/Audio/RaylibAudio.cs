@@ -60,6 +60,22 @@ public sealed unsafe class RaylibAudio : IAudioOutput
         return true;
     }
 
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    static void Fill(void* buffer, uint frames)
+    {
+        var samples = new Span<float>(buffer, (int)frames);
+        try
+        {
+            if (live != null) live.Render(samples);
+            else samples.Clear();
+        }
+        catch
+        {
+            // Nothing may leave the device's thread; a failed buffer is a moment of silence.
+            samples.Clear();
+        }
+    }
+
     const string NoDevice = "no audio device; the game runs silent";
 
     /// <summary>
@@ -78,24 +94,8 @@ public sealed unsafe class RaylibAudio : IAudioOutput
 
     static bool quieted;
 
-    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(System.Runtime.CompilerServices.CallConvCdecl) })]
     static void IgnoreSoundLibraryError(IntPtr file, int line, IntPtr function, int error, IntPtr format) { }
-
-    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
-    static void Fill(void* buffer, uint frames)
-    {
-        var samples = new Span<float>(buffer, (int)frames);
-        try
-        {
-            if (live != null) live.Render(samples);
-            else samples.Clear();
-        }
-        catch
-        {
-            // Nothing may leave the device's thread; a failed buffer is a moment of silence.
-            samples.Clear();
-        }
-    }
 
     /// <summary>Synthesises every sound in the background so the first door or the first music does not stall a frame.</summary>
     static void Prewarm()

@@ -1,0 +1,94 @@
+// Levels 37 to 48: the crate ladder, the origami figures, the steered key, the stop buttons, the traffic-light
+// doors, the lock pick, the messy room, the number riddle, the steered lift, the room full of boxes, the flying
+// door and the Dog.
+using Engine;
+
+namespace Game;
+
+public partial class GameSettings
+{
+    partial void Levels037_048(Action?[] t)
+    {
+        t[37] = LevelButtonsAndBoxsColor;
+        t[38] = LevelFiguresInIncrement;
+        t[39] = LevelKeyControlButtons;
+        t[40] = LevelThreePlatformsThreeButtonsStop;
+        t[42] = LevelCastleMasterKey;
+    }
+
+    // Colour buttons make their crate column solid; pushed left in turn, the columns make a ladder to the key.
+    void LevelButtonsAndBoxsColor()
+    {
+        SortingOrder(hero, 10);
+        Hide(rod);
+        Hide(platformLeft);
+        Hide(table);
+        Move(keyObject, -3.5f, 1.359f);
+        Move(platformRight, 2.115f, -0.015f);
+        Hide(platformRight, "Element Spins Platform Right/Right Centre Collider Up", "Element Spins Platform Right/Right Centre Up Spins");
+        ShowGroup("ButtonsAndBoxsColor");
+        Hide(elementsMainPlatfroms, "Element Platform Up", "Element Platform Down");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Hide(elementsMainPlatfroms, "Element Platform Left Up/Element Spins Left Up", "Element Platform Left Up/Element Spins Collider");
+        Titles(37);
+        OwnHint(37);
+    }
+
+    // Origami: five figures to be taken in their order; only the next one is harmless.
+    void LevelFiguresInIncrement()
+    {
+        Hide(keyObject);
+        ShowGroup("FiguresInIncrement");
+        Hide(platformRight, "Element Spins Platform Right/Right Centre Up Spins", "Element Spins Platform Right/Right Centre Collider Up");
+        Titles(38);
+        OwnHint(38);
+    }
+
+    // Three shuttling platforms, each stopped for good by its own floor button, make the steps up to the key.
+    void LevelThreePlatformsThreeButtonsStop()
+    {
+        ShowGroup("ThreePlatformsThreeButtonsStop");
+        MoveX(keyObject, -2.05f);
+        MoveHero(-1, -1.99f);
+        Hide(table);
+        Hide(rod);
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(elementsMainPlatfroms, "Element Platform Left Down", "Element Platform Left Up", "Element Platform Right Up",
+            "Element Platform Down", "Element Platform Up");
+        Hide(elementsDecors, "Elements Rope Mechanism", "Elements Bricks/Element Bricks Right Down");
+        Titles(40);
+        OwnHint(40);
+    }
+
+    // The standard key is gone: floor buttons steer a key of the level into the door; the lift runs down once.
+    void LevelKeyControlButtons()
+    {
+        Remove<PlatformLeftActivationDownUp>(platformLeft);
+        Add<PlatformLeftActivationDown>(platformLeft);
+        SortingOrder(hero, 12);
+        keyDiedActive = false;
+        Hide(key);
+        Add<BoxCollider2D>(door, b =>
+        {
+            b.size = new Vector2(0.2847234f, 1);
+            b.isTrigger = true;
+        });
+        Tag(door, "Door");
+        Hide(elementsDecors, "Elements Torchs/Element Torch Centre");
+        ShowGroup("KeyControlButton");
+        Titles(39);
+        OwnHint(39);
+    }
+
+    // A code-lock door whose panel is a lock pick: press when the pins leave the way free.
+    void LevelCastleMasterKey()
+    {
+        Hide(keyObject);
+        DoorCastleNumber(125);
+        Hide(blockCastle, "Castle/Left", "Castle/Centre", "Castle/Right", "Castle/CastleDown", "Castle/CastleUp");
+        Show(Under(blockCastle, "Castle/MasterKey"));
+        Titles(42);
+        OwnHint(42);
+    }
+}

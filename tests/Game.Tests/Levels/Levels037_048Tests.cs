@@ -1,0 +1,84 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Levels;
+
+/// <summary>Levels 37 to 48 in the real game scene: each trick is needed, and the page's edge cases.</summary>
+public class Levels037_048Tests
+{
+    [Theory]
+    [InlineData(37)]
+    [InlineData(38)]
+    [InlineData(39)]
+    [InlineData(40)]
+    [InlineData(42)]
+    public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
+
+    static bool Solid(GameObject group) => group.GetComponent<BoxCollider2D>()!.enabled;
+
+    [Fact]
+    public void Level_37_a_death_puts_every_column_back_where_it_stood_as_a_ghost_with_its_button_up()
+    {
+        var r = new LevelRoom(37);
+        var red = r.Obj("Additional/ButtonsAndBoxsColor/Boxs Red");
+        var button = r.Obj("Additional/ButtonsAndBoxsColor/Button Red");
+        Assert.False(Solid(red));
+        LevelRoom.Touch(button, "Player");
+        Assert.True(Solid(red));
+        Assert.Equal(new Color(1, 1, 1, 1), red.transform.GetChild(0).GetComponent<SpriteRenderer>()!.color);
+        red.transform.position = new Vector3(-2, -2.249f, 0);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.False(Solid(red));
+        Assert.False(button.GetComponent<ButtonBoxColor>()!.switchBox);
+        Assert.Equal(1f, red.transform.position.x, 3);
+        Assert.Equal(0.3f, red.transform.GetChild(0).GetComponent<SpriteRenderer>()!.color.a, 3);
+        Assert.Equal(0.3f, red.transform.GetChild(0).GetChild(0).GetComponent<SpriteRenderer>()!.color.a, 3);
+    }
+
+    [Fact]
+    public void Level_39_the_lever_sends_the_lift_down_once_and_a_death_brings_it_back_but_not_the_standard_key()
+    {
+        var r = new LevelRoom(39);
+        var lift = r.gs.platformLeft!;
+        Assert.Null(lift.GetComponent<PlatformLeftActivationDownUp>());
+        lift.GetComponent<PlatformLeftMotion>()!.EnableMotion();
+        r.Seconds(5);
+        Assert.Equal(new Vector2(-2.03f, -1.2f), LevelRoom.Xy(lift));
+        r.Seconds(2);
+        Assert.Equal(new Vector2(-2.03f, -1.2f), LevelRoom.Xy(lift));
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(1.1f, lift.transform.position.y, 3);
+        Assert.False(r.gs.key!.activeSelf);
+    }
+
+    [Fact]
+    public void Level_39_the_key_steered_into_thorns_is_destroyed_and_costs_the_hero_one_life()
+    {
+        var r = new LevelRoom(39);
+        var up = r.Obj("Additional/KeyControlButton/ControlButtonUp").GetComponent<ObjectControlButton>()!;
+        int deaths = HeroDiedActivation.diedSwitchLevel.Count;
+        // Up from under the ceiling's spikes: the key rises into them.
+        var hero = r.Hero.GetComponent<CapsuleCollider2D>()!;
+        for (int i = 0; i < 40; i++) { MethodCaller.Call(up, "OnTriggerStay2D", hero); r.Frames(1); }
+        r.Frames(3);
+        Assert.True(r.Obj("Additional/KeyControlButton").transform.Find("Steered Key") == null);
+        Assert.Equal(deaths + 1, HeroDiedActivation.diedSwitchLevel.Count);
+        r.Seconds(1);
+        Assert.Equal(deaths + 1, HeroDiedActivation.diedSwitchLevel.Count);
+    }
+
+    [Fact]
+    public void Level_42_the_code_is_stored_but_only_the_lock_pick_is_shown()
+    {
+        var r = new LevelRoom(42);
+        var panel = r.gs.blockCastle!;
+        Assert.Equal(125, panel.GetComponent<GameCastleSetting>()!.numberCode);
+        foreach (var wheel in new[] { "Castle/Left", "Castle/Centre", "Castle/Right", "Castle/CastleDown", "Castle/CastleUp" })
+            Assert.False(panel.transform.Find(wheel)!.gameObject.activeSelf, wheel);
+        Assert.True(panel.transform.Find("Castle/MasterKey")!.gameObject.activeSelf);
+        Assert.False(r.gs.keyObject!.activeSelf);
+        Assert.False(r.gs.key!.activeSelf);
+    }
+}
