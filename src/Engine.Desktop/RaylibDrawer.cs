@@ -27,8 +27,29 @@ internal sealed unsafe class RaylibDrawer : IDisposable
     readonly List<(SpriteDef? def, AtlasEntry? picture)> frameSprites = new();
     int nextSprite;
     bool premultiplied;
+    readonly RoomLayers rooms = new();
+    readonly Action<DrawCommand, float, float> drawIntoLayer;
+    readonly RoomLayers.BoxOf boxOf = BoxOf;
 
-    public RaylibDrawer(string fontsFolder) => this.fontsFolder = fontsFolder;
+    public RaylibDrawer(string fontsFolder)
+    {
+        this.fontsFolder = fontsFolder;
+        drawIntoLayer = DrawIntoLayer;
+    }
+
+    /// <summary>A sprite command's box in window pixels, a pixel wider all round for its soft edge.</summary>
+    static bool BoxOf(in DrawCommand c, out (float x0, float y0, float x1, float y1) box)
+    {
+        box = default;
+        if (c.kind != DrawKind.Sprite || Sprites.Get(c.name) is not SpriteDef def) return false;
+        var (lo, hi) = def.DrawnBounds;
+        var m = c.transform;
+        float cx = (lo.x + hi.x) / 2, cy = (lo.y + hi.y) / 2, hx = (hi.x - lo.x) / 2, hy = (hi.y - lo.y) / 2;
+        float x = m.a * cx + m.c * cy + m.tx, y = m.b * cx + m.d * cy + m.ty;
+        float ex = MathF.Abs(m.a) * hx + MathF.Abs(m.c) * hy + 1f, ey = MathF.Abs(m.b) * hx + MathF.Abs(m.d) * hy + 1f;
+        box = (x - ex, y - ey, x + ex, y + ey);
+        return true;
+    }
 
     /// <summary>Draws the list on the current target. Pictures missing from the atlas are made first, since that
     /// switches the render target; <see cref="CaptureToTexture"/> makes them before it switches to its own.</summary>
@@ -54,6 +75,15 @@ internal sealed unsafe class RaylibDrawer : IDisposable
             }
             frameSprites.Add((def, picture));
         }
+        rooms.Prepare(list.Commands, drawIntoLayer, boxOf);
+    }
+
+    void DrawIntoLayer(DrawCommand c, float dx, float dy)
+    {
+        if (Sprites.Get(c.name) is not SpriteDef def) return;
+        var m = Affine2.Then(c.transform, Affine2.Translation(dx, dy));
+        if (atlas.Find(def, c.transform) is AtlasEntry picture) SpriteAtlas.DrawEntry(picture, m, c.color);
+        else SpriteAtlas.DrawMesh(def.Mesh, m, c.color);
     }
 
     void Paint(DrawList list, int width, int height)
@@ -65,8 +95,22 @@ internal sealed unsafe class RaylibDrawer : IDisposable
         nextSprite = 0;
         premultiplied = false;
         Rlgl.SetBlendMode(BlendMode.Alpha);
-        foreach (var c in list.Commands)
+        var cmds = list.Commands;
+        int camera = -1;
+        bool picture = false;
+        for (int i = 0; i < cmds.Count; i++)
         {
+            var c = cmds[i];
+            if (c.kind == DrawKind.PushClip && clips.Count == 0) { camera++; picture = rooms.Used(camera); }
+            else if (c.kind == DrawKind.PopClip && clips.Count == 1) picture = false;
+            if (picture && c.kind == DrawKind.Clear && clips.Count == 1)
+            {
+                // The camera's background and its still sprites come as one picture.
+                Blend(premultipliedColours: true);
+                rooms.DrawLayer(camera, screenH);
+                continue;
+            }
+            if (picture && c.kind == DrawKind.Sprite && rooms.InPicture(camera, i)) { nextSprite++; continue; }
             try { DrawOne(c); }
             catch (Exception e) { Log.Warn($"drawing a {c.kind} failed: {e.Message}"); }
         }
@@ -381,6 +425,7 @@ internal sealed unsafe class RaylibDrawer : IDisposable
 
     public void Dispose()
     {
+        rooms.Dispose();
         atlas.Dispose();
         foreach (var f in fontsByFile.Values) Raylib.UnloadFont(f);
         fontsByFile.Clear();
