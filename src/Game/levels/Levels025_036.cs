@@ -15,6 +15,8 @@ public partial class GameSettings
         t[29] = LevelButtonsAndNumbers;
         t[30] = LevelTasselScena;
         t[31] = LevelHeroJumpHigh;
+        t[32] = LevelCastlePuzzle;
+        t[33] = LevelCastleCodeTextSequence;
         t[35] = LevelButtonsRepeat;
         t[36] = LevelBossMass;
     }
@@ -98,6 +100,24 @@ public partial class GameSettings
         Add<LeftPlatformActiveTime>(platformLeft);
         Titles(31);
         SharedHint(text_3_23);
+    }
+
+    // A code-lock door whose panel is a picture of a castle in turning tiles; the whole picture opens it.
+    void LevelCastlePuzzle()
+    {
+        DoorCastleNumber(125);
+        Hide(blockCastle, "Castle/Left", "Castle/Centre", "Castle/Right");
+        Show(Under(blockCastle, "Castle/Puzzle"));
+        Titles(32);
+        OwnHint(32);
+    }
+
+    // A code-lock door: the next number of the title's sequence is the code.
+    void LevelCastleCodeTextSequence()
+    {
+        DoorCastleNumber(9);
+        Titles(33);
+        OwnHint(33);
     }
 
     // The buttons light up in an order the hero then repeats.

@@ -13,6 +13,8 @@ public class Levels025_036Tests
     [InlineData(29)]
     [InlineData(30)]
     [InlineData(31)]
+    [InlineData(32)]
+    [InlineData(33)]
     [InlineData(35)]
     [InlineData(36)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
@@ -280,6 +282,50 @@ public class Levels025_036Tests
         Assert.Equal(top, lift.transform.position.y, 3);
         r.Seconds(1.5f);
         Assert.True(lift.transform.position.y < top - 0.2f);
+    }
+
+    [Fact]
+    public void Level_32_the_code_is_stored_but_only_the_whole_castle_picture_opens_the_door()
+    {
+        var r = new LevelRoom(32);
+        var block = r.gs.blockCastle!;
+        Assert.Equal(125, block.GetComponent<GameCastleSetting>()!.numberCode);
+        foreach (var wheel in new[] { "Castle/Left", "Castle/Centre", "Castle/Right" }) Assert.False(block.transform.Find(wheel)!.gameObject.activeSelf);
+        Assert.True(block.transform.Find("Castle/Puzzle")!.gameObject.activeSelf);
+        // The hero's bump on the door brings the panel up.
+        LevelRoom.Touch(r.gs.door!.transform.Find("Element Door")!.gameObject, "Player");
+        Assert.True(block.activeSelf);
+        var tiles = Enumerable.Range(1, 8).Select(i => block.transform.Find($"Castle/Puzzle/Tile {i}")!.GetComponent<GameCastleRotate>()!).ToArray();
+        foreach (var t in tiles.Take(7)) while (!t.Upright) t.Click();
+        r.Seconds(1);
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+        while (!tiles[7].Upright) tiles[7].Click();
+        r.Seconds(1);
+        Assert.Equal(0f, r.DoorLeaf);
+    }
+
+    [Fact]
+    public void Level_33_nine_opens_the_lock_and_a_death_brings_no_key_back_and_leaves_the_door_open()
+    {
+        var r = new LevelRoom(33);
+        var block = r.gs.blockCastle!;
+        var setting = block.GetComponent<GameCastleSetting>()!;
+        Assert.Equal(9, setting.numberCode);
+        Assert.False(r.gs.key!.activeSelf);
+        block.transform.Find("Castle/Right")!.GetComponent<GameButtonCastle>()!.ClickUp();
+        setting.Number();
+        r.Seconds(1);
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+        block.transform.Find("Castle/Right")!.GetComponent<GameButtonCastle>()!.ClickDown();
+        block.transform.Find("Castle/Right")!.GetComponent<GameButtonCastle>()!.ClickDown();
+        setting.Number();
+        Assert.Equal(9, setting.NumberCastle);
+        r.Seconds(1);
+        Assert.Equal(0f, r.DoorLeaf);
+        r.Death.RaiseDeath();
+        r.Seconds(2);
+        Assert.False(r.gs.key!.activeSelf);
+        Assert.Equal(0f, r.DoorLeaf);
     }
 
     [Fact]
