@@ -17,6 +17,7 @@ public partial class GameSettings
         t[31] = LevelHeroJumpHigh;
         t[32] = LevelCastlePuzzle;
         t[33] = LevelCastleCodeTextSequence;
+        t[34] = LevelPictures;
         t[35] = LevelButtonsRepeat;
         t[36] = LevelBossMass;
     }
@@ -118,6 +119,16 @@ public partial class GameSettings
         DoorCastleNumber(9);
         Titles(33);
         OwnHint(33);
+    }
+
+    // Floor buttons turn the fragments of the hero's portrait; the whole portrait opens the door. No title.
+    void LevelPictures()
+    {
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        SortingOrder(hero, 10);
+        Hide(keyObject);
+        ShowGroup("Pictures");
+        OwnHint(34);
     }
 
     // The buttons light up in an order the hero then repeats.

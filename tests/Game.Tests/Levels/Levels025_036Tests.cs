@@ -15,6 +15,7 @@ public class Levels025_036Tests
     [InlineData(31)]
     [InlineData(32)]
     [InlineData(33)]
+    [InlineData(34)]
     [InlineData(35)]
     [InlineData(36)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
@@ -326,6 +327,33 @@ public class Levels025_036Tests
         r.Seconds(2);
         Assert.False(r.gs.key!.activeSelf);
         Assert.Equal(0f, r.DoorLeaf);
+    }
+
+    [Fact]
+    public void Level_34_each_button_turns_its_fragment_a_quarter_and_the_upright_portrait_opens_the_door()
+    {
+        var r = new LevelRoom(34);
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+        Assert.Equal(10, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        string[] names = { "Top Left", "Top Right", "Bottom Left", "Bottom Right" };
+        int[] presses = { 1, 2, 3, 1 };
+        for (int i = 0; i < 4; i++)
+        {
+            var button = r.Obj("Additional/Pictures/Button Fragment " + names[i]);
+            var piece = r.Obj("Additional/Pictures/Portrait/Fragment " + names[i]);
+            for (int p = 0; p < presses[i]; p++)
+            {
+                Assert.True(piece.transform.rotation.z != 0, names[i]);
+                LevelRoom.Touch(button, "Player");
+            }
+            Assert.True(piece.transform.rotation.z == 0, names[i]);
+            r.Frames(1);
+            Assert.Equal(i == 3, !DoorActivation.IsShut(r.gs.door!) || r.DoorLeaf < 1f);
+        }
+        // Anything but the hero turns nothing.
+        var first = r.Obj("Additional/Pictures/Portrait/Fragment Top Left");
+        LevelRoom.Touch(r.Obj("Additional/Pictures/Button Fragment Top Left"), "Box");
+        Assert.True(first.transform.rotation.z == 0);
     }
 
     [Fact]
