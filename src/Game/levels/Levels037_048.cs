@@ -13,6 +13,7 @@ public partial class GameSettings
         t[38] = LevelFiguresInIncrement;
         t[39] = LevelKeyControlButtons;
         t[40] = LevelThreePlatformsThreeButtonsStop;
+        t[41] = LevelThreeKeysColorAndTraffic;
         t[42] = LevelCastleMasterKey;
     }
 
@@ -90,5 +91,19 @@ public partial class GameSettings
         Show(Under(blockCastle, "Castle/MasterKey"));
         Titles(42);
         OwnHint(42);
+    }
+
+    // Chameleon: three coloured doors take turns in the door's place; each coloured key opens only its own.
+    void LevelThreeKeysColorAndTraffic()
+    {
+        if (heroDied != null) heroDied.once = true;
+        Hide(keyObject);
+        Hide(door);
+        ShowGroup("ThreeKeysColorAndTraffic");
+        Hide(platformRight, "Element Spins Platform Right/Right Centre Up Spins", "Element Spins Platform Right/Right Centre Collider Up");
+        Hide(elementsMainPlatfroms, "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider",
+            "Element Platform Up/Element Spins Centre Up Left", "Element Platform Up/Element Spins Collider Left");
+        Titles(41);
+        SharedHint(textHard);
     }
 }
