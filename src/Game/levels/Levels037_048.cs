@@ -15,6 +15,7 @@ public partial class GameSettings
         t[40] = LevelThreePlatformsThreeButtonsStop;
         t[41] = LevelThreeKeysColorAndTraffic;
         t[42] = LevelCastleMasterKey;
+        t[46] = LevelFullBoxsDestroy;
     }
 
     // Colour buttons make their crate column solid; pushed left in turn, the columns make a ladder to the key.
@@ -105,5 +106,22 @@ public partial class GameSettings
             "Element Platform Up/Element Spins Centre Up Left", "Element Platform Up/Element Spins Collider Left");
         Titles(41);
         SharedHint(textHard);
+    }
+
+    // A room packed with crates that taps break; the key hides in the lower left corner. Every death is final.
+    void LevelFullBoxsDestroy()
+    {
+        ShowGroup("FullBoxsDestroy");
+        if (heroDied != null) heroDied.once = true;
+        MoveHero(0, 1.54f);
+        Move(keyObject, -2.55f, -0.68f);
+        Hide(rod);
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up", "Element Platform Down", "Element Platform Up",
+            "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider", "Element Platform Left Down");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Titles(46);
+        OwnHint(46);
     }
 }

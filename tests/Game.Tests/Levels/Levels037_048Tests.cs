@@ -13,6 +13,7 @@ public class Levels037_048Tests
     [InlineData(40)]
     [InlineData(41)]
     [InlineData(42)]
+    [InlineData(46)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     static bool Solid(GameObject group) => group.GetComponent<BoxCollider2D>()!.enabled;
@@ -81,5 +82,18 @@ public class Levels037_048Tests
         Assert.True(panel.transform.Find("Castle/MasterKey")!.gameObject.activeSelf);
         Assert.False(r.gs.keyObject!.activeSelf);
         Assert.False(r.gs.key!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(41)]
+    [InlineData(46)]
+    public void Every_death_is_final_the_first_one_reloads_the_level(int level)
+    {
+        var r = new LevelRoom(level);
+        Assert.True(r.Death.once);
+        r.Death.RaiseDeath();
+        Assert.False(r.Hero.activeSelf);
+        r.Seconds(2.2f);
+        Assert.Equal(2, r.loads);
     }
 }
