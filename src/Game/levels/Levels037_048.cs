@@ -16,6 +16,7 @@ public partial class GameSettings
         t[41] = LevelThreeKeysColorAndTraffic;
         t[42] = LevelCastleMasterKey;
         t[46] = LevelFullBoxsDestroy;
+        t[48] = LevelBossDog;
     }
 
     // Colour buttons make their crate column solid; pushed left in turn, the columns make a ladder to the key.
@@ -123,5 +124,14 @@ public partial class GameSettings
         Hide(elementsDecors, "Elements Rope Mechanism");
         Titles(46);
         OwnHint(46);
+    }
+
+    // The Dog charges across the floor, each time faster and the other way; spikes on its way hurt it.
+    void LevelBossDog()
+    {
+        BossLevel("Dog", "Dog");
+        SortingOrder(hero, 12);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up");
+        SharedHint(textHard);
     }
 }

@@ -14,6 +14,7 @@ public class Levels037_048Tests
     [InlineData(41)]
     [InlineData(42)]
     [InlineData(46)]
+    [InlineData(48)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     static bool Solid(GameObject group) => group.GetComponent<BoxCollider2D>()!.enabled;
@@ -95,5 +96,15 @@ public class Levels037_048Tests
         Assert.False(r.Hero.activeSelf);
         r.Seconds(2.2f);
         Assert.Equal(2, r.loads);
+    }
+
+    [Fact]
+    public void Level_48_the_first_start_opens_the_dogs_portrait_and_every_death_is_final()
+    {
+        var r = new LevelRoom(48);
+        Assert.Equal("Open", r.store.GetString("Boss Dog"));
+        Assert.True(r.Death.once);
+        Assert.True(r.Obj("Boss/Dog").activeSelf);
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
     }
 }
