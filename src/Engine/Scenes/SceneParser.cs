@@ -177,7 +177,7 @@ internal static class SceneParser
     {
         string text;
         try { text = File.ReadAllText(path); }
-        catch (IOException e) { throw new SceneFileException(Rel(path, root), 0, e.Message); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new SceneFileException(Rel(path, root), 0, e.Message); }
         return Parse(Rel(path, root), text, root);
     }
 
@@ -239,13 +239,56 @@ internal static class SceneParser
         }
     }
 
+    /// <summary>Every scene, include and layer file is read here: whatever the YAML library throws on a damaged file becomes a SceneFileException with file and line.</summary>
     static YamlNode Load(string file, string text)
     {
         var ys = new YamlStream();
-        try { ys.Load(new StringReader(text)); }
+        var reader = new CheckedReader(file, new YamlDotNet.Core.Parser(new StringReader(text)));
+        try { ys.Load(reader); }
+        catch (YamlDotNet.Core.AnchorNotFoundException e) { throw new SceneFileException(file, reader.UnknownAliasLine, e.Message); }
         catch (YamlDotNet.Core.YamlException e) { throw new SceneFileException(file, (int)e.Start.Line, e.Message); }
+        catch (Exception e) when (e is not SceneFileException)
+        {
+            // The library's own faults carry no place: the last piece it read is the nearest one.
+            int line = reader.Current != null ? (int)reader.Current.Start.Line : 1;
+            throw new SceneFileException(file, line, $"the file is damaged ({e.Message})");
+        }
         if (ys.Documents.Count == 0) return new YamlMappingNode();
         return ys.Documents[0].RootNode;
+    }
+
+    /// <summary>
+    /// The YAML library's reader with two checks: nesting deeper than any scene needs is refused (the library
+    /// reads nested lists by recursion and would run out of stack), and the first alias of an anchor not yet
+    /// seen is noted, since the library reports that one without a place.
+    /// </summary>
+    sealed class CheckedReader(string file, YamlDotNet.Core.IParser inner) : YamlDotNet.Core.IParser
+    {
+        const int MaxDepth = 200;
+        int depth;
+        readonly HashSet<string> anchors = new(StringComparer.Ordinal);
+        public int UnknownAliasLine { get; private set; } = 1;
+        bool aliasNoted;
+        public YamlDotNet.Core.Events.ParsingEvent? Current => inner.Current;
+
+        public bool MoveNext()
+        {
+            if (!inner.MoveNext()) return false;
+            var ev = inner.Current!;
+            if (ev is YamlDotNet.Core.Events.NodeEvent { Anchor.IsEmpty: false } node) anchors.Add(node.Anchor.Value);
+            switch (ev)
+            {
+                case YamlDotNet.Core.Events.SequenceStart or YamlDotNet.Core.Events.MappingStart:
+                    if (++depth > MaxDepth) throw new SceneFileException(file, (int)ev.Start.Line, $"lists and mappings nest more than {MaxDepth} deep");
+                    break;
+                case YamlDotNet.Core.Events.SequenceEnd or YamlDotNet.Core.Events.MappingEnd: depth--; break;
+                case YamlDotNet.Core.Events.AnchorAlias alias when !aliasNoted && !anchors.Contains(alias.Value.Value):
+                    aliasNoted = true;
+                    UnknownAliasLine = (int)alias.Start.Line;
+                    break;
+            }
+            return true;
+        }
     }
 
     internal static int Line(YamlNode n) => (int)n.Start.Line;
