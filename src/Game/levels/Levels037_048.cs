@@ -16,6 +16,7 @@ public partial class GameSettings
         t[41] = LevelThreeKeysColorAndTraffic;
         t[42] = LevelCastleMasterKey;
         t[46] = LevelFullBoxsDestroy;
+        t[47] = LevelDoorFlyLeft;
         t[48] = LevelBossDog;
     }
 
@@ -132,6 +133,21 @@ public partial class GameSettings
         BossLevel("Dog", "Dog");
         SortingOrder(hero, 12);
         Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up");
+        SharedHint(textHard);
+    }
+
+    // The key opens nothing: the door itself kills, and flies along the floor at the hero when he comes near.
+    void LevelDoorFlyLeft()
+    {
+        doorDiedStand = true;
+        Of<KeyVanish>(key).doorClose = true;
+        Tag(Under(door, "Element Door"), "Spin");
+        ShowGroup("DoorFlyLeft");
+        SortingOrder(Under(table, "Element Table Stick"), 0);
+        SortingOrder(Under(table, "Element Table"), 1);
+        SortingOrder(Under(table, "Element Table Direction"), 2);
+        SortingOrder(Under(table, "Element Table Hero"), 2);
+        Titles(47);
         SharedHint(textHard);
     }
 }

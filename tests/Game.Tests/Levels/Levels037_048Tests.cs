@@ -14,6 +14,7 @@ public class Levels037_048Tests
     [InlineData(41)]
     [InlineData(42)]
     [InlineData(46)]
+    [InlineData(47)]
     [InlineData(48)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
@@ -106,5 +107,24 @@ public class Levels037_048Tests
         Assert.True(r.Death.once);
         Assert.True(r.Obj("Boss/Dog").activeSelf);
         Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Level_47_the_key_leaves_the_door_shut_and_after_a_death_comes_back_without_a_door_clip()
+    {
+        var r = new LevelRoom(47);
+        var key = r.gs.key!;
+        LevelRoom.Touch(key, "Player");
+        r.Seconds(1);
+        Assert.False(key.activeSelf);
+        Assert.Equal(1f, r.DoorLeaf);
+        Assert.True(r.gs.doorDiedStand);
+        var clips = r.gs.door!.GetComponent<Engine.Animation>()!;
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.True(key.activeSelf);
+        Assert.False(clips.isPlaying);
+        Assert.Equal(1f, r.DoorLeaf);
+        Assert.Equal("Spin", r.gs.door!.transform.Find("Element Door")!.tag);
     }
 }
