@@ -15,6 +15,7 @@ public partial class GameSettings
         t[40] = LevelThreePlatformsThreeButtonsStop;
         t[41] = LevelThreeKeysColorAndTraffic;
         t[42] = LevelCastleMasterKey;
+        t[43] = LevelCleanUp;
         t[46] = LevelFullBoxsDestroy;
         t[47] = LevelDoorFlyLeft;
         t[48] = LevelBossDog;
@@ -149,5 +150,20 @@ public partial class GameSettings
         SortingOrder(Under(table, "Element Table Hero"), 2);
         Titles(47);
         SharedHint(textHard);
+    }
+
+    // A messy room: every thing dragged back to its place brings out the key and the lever. Every death is final.
+    void LevelCleanUp()
+    {
+        if (heroDied != null) heroDied.once = true;
+        ShowGroup("CleanUp");
+        Hide(keyObject);
+        Hide(rod);
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up", "Element Platform Down", "Element Platform Up");
+        Hide(elementsDecors, "Elements Bricks/Element Bricks Right Down");
+        Titles(43);
+        OwnHint(43);
     }
 }

@@ -13,6 +13,7 @@ public class Levels037_048Tests
     [InlineData(40)]
     [InlineData(41)]
     [InlineData(42)]
+    [InlineData(43)]
     [InlineData(46)]
     [InlineData(47)]
     [InlineData(48)]
@@ -88,6 +89,7 @@ public class Levels037_048Tests
 
     [Theory]
     [InlineData(41)]
+    [InlineData(43)]
     [InlineData(46)]
     public void Every_death_is_final_the_first_one_reloads_the_level(int level)
     {
@@ -126,5 +128,29 @@ public class Levels037_048Tests
         Assert.False(clips.isPlaying);
         Assert.Equal(1f, r.DoorLeaf);
         Assert.Equal("Spin", r.gs.door!.transform.Find("Element Door")!.tag);
+    }
+
+    [Fact]
+    public void Level_43_a_thing_on_another_things_place_changes_nothing_and_the_last_one_put_away_brings_the_key()
+    {
+        var r = new LevelRoom(43);
+        const string g = "Additional/CleanUp/";
+        var names = new[] { "Chest", "Shelf Low", "Shelf High", "Painting", "Rug", "Candle" };
+        Assert.False(r.gs.keyObject!.activeSelf);
+        Assert.False(r.gs.rod!.activeSelf);
+        var chest = r.Obj(g + "Chest");
+        MethodCaller.Call(r.Obj(g + "Place Rug").GetComponent<CleanUpTrigger>()!, "OnTriggerEnter2D", chest.GetComponent<BoxCollider2D>());
+        Assert.True(chest.activeSelf);
+        Assert.False(r.Obj(g + "Rug Tidy").activeSelf);
+        foreach (var n in names)
+        {
+            Assert.False(r.gs.keyObject!.activeSelf);
+            MethodCaller.Call(r.Obj(g + "Place " + n).GetComponent<CleanUpTrigger>()!, "OnTriggerEnter2D", r.Obj(g + n).GetComponent<BoxCollider2D>());
+            r.Frames(1);
+            Assert.False(r.Obj(g + n).activeSelf);
+            Assert.False(r.Obj(g + "Place " + n).activeSelf);
+        }
+        Assert.True(r.gs.keyObject!.activeSelf);
+        Assert.True(r.gs.rod!.activeSelf);
     }
 }
