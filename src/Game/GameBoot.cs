@@ -15,7 +15,7 @@ public static class GameBoot
     public static void RegisterTypes() => ComponentTypes.RegisterAssembly(typeof(GameBoot).Assembly);
 
     /// <summary>A runtime on the given settings store (in memory when <paramref name="settings"/> is null).</summary>
-    public static Runtime CreateRuntime(SettingsStore? settings, int seed = 1, bool strict = true, IClock? clock = null)
+    public static Runtime CreateRuntime(SettingsStore? settings, int seed = 1, bool strict = true, IClock? clock = null, string? scenesFolder = null)
     {
         RegisterTypes();
         Layers.ResetToDefaults();
@@ -26,7 +26,7 @@ public static class GameBoot
         var rt = new Runtime(new RuntimeOptions
         {
             Settings = settings,
-            Scenes = new SceneLibrary(ScenesFolder),
+            Scenes = new SceneLibrary(scenesFolder ?? ScenesFolder) { DefaultGroupParent = LevelGroups.DefaultParent },
             Seed = seed,
             Strict = strict,
             Clock = clock,

@@ -7,25 +7,44 @@ namespace Zembrik;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Start(args, Console.Out, Console.Error);
+
+    /// <summary>The whole program on a command line: a bad option, data folder or scene file is one line on <paramref name="error"/> and a non-zero status.</summary>
+    public static int Start(string[] args, TextWriter output, TextWriter error)
     {
         ProgramOptions o;
-        try { o = ProgramOptions.Parse(args); }
+        try { o = ProgramOptions.Parse(args, GameSettings.LevelCountTotal); }
         catch (ArgumentException e)
         {
-            Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine(ProgramOptions.Usage);
+            error.WriteLine($"{e.Message} (--help lists the options)");
             return 2;
         }
-        if (o.Help) { Console.WriteLine(ProgramOptions.Usage); return 0; }
-        return Run(o, Console.Out);
+        if (o.Help) { output.WriteLine(ProgramOptions.Usage); return 0; }
+        return Run(o, output, error);
     }
 
     /// <summary>Runs the game with these options; the replay verdict goes to <paramref name="output"/>.</summary>
-    public static int Run(ProgramOptions o, TextWriter output)
+    public static int Run(ProgramOptions o, TextWriter output, TextWriter? error = null)
+    {
+        error ??= Console.Error;
+        try { return Play(o, output, error); }
+        catch (SceneFileException e)
+        {
+            error.WriteLine($"A scene file is damaged: {e.Message}");
+            return 2;
+        }
+    }
+
+    static int Play(ProgramOptions o, TextWriter output, TextWriter error)
     {
         string dataDir = o.ResolveDataDir();
-        var settings = SettingsStore.Open(Path.Combine(dataDir, "settings.json"));
+        SettingsStore settings;
+        try { settings = SettingsStore.Open(Path.Combine(dataDir, "settings.json")); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            error.WriteLine($"The data folder '{dataDir}' cannot be used: {e.Message}");
+            return 2;
+        }
         bool deterministic = o.Headless || o.Replay != null || o.Monkey || o.Screenshot != null;
         var rt = GameBoot.CreateRuntime(settings, o.Seed, strict: o.Headless, clock: deterministic ? new FixedClock(new DateTime(2026, 1, 1, 12, 0, 0)) : null);
         if (deterministic)
@@ -38,13 +57,10 @@ public static class Program
             PromoWeb.Allowed = () => false;
         }
         else if (!o.Headless) ScreenshotShare.Clipboard = DesktopHost.SetClipboardText;
-        if (o.Level is int level)
-        {
-            settings.SetInt("levelButton", level);
-            settings.SetInt("level", level);
-        }
         string first = o.Scene ?? (o.Level != null ? "Game" : GameBoot.FirstScene);
-        if (!rt.scenes.Has(first)) { Console.Error.WriteLine($"There is no scene named '{first}'."); return 2; }
+        if (!rt.scenes.Has(first)) { error.WriteLine($"There is no scene named '{first}'."); return 2; }
+        // The level to play; the furthest level reached ("level") is the player's and stays as it is.
+        if (o.Level is int level) settings.SetInt("levelButton", level);
 
         int? exitFrame = null;
         int frame = 0;
@@ -72,7 +88,7 @@ public static class Program
             }
             else status = DesktopHost.Run(rt, o, GameBoot.Title, replay != null || monkey != null ? BeforeFrame : null);
         }
-        catch (Exception e) when (o.Monkey)
+        catch (Exception e) when (o.Monkey && e is not SceneFileException)
         {
             Console.Error.WriteLine(e);
             return 1;

@@ -2,7 +2,10 @@ using Engine;
 
 namespace Game.Tests;
 
-/// <summary>Every level that ships a replay must reach its exit with it, headless, from a fresh settings store.</summary>
+/// <summary>
+/// Every level that ships a replay must reach its exit with it, headless, from a fresh settings store; every recorded
+/// wrong move (replays/wrong/NNN-what.replay) must not.
+/// </summary>
 public class ReplayTests
 {
     public static string RepoRoot
@@ -35,5 +38,24 @@ public class ReplayTests
         int status = Zembrik.Program.Run(o, output);
         Assert.True(status == 0, output.ToString());
         Assert.StartsWith($"level {level}: exit reached at frame ", output.ToString());
+    }
+
+    public static IEnumerable<object[]> WrongMoves()
+    {
+        var dir = Path.Combine(RepoRoot, "replays", "wrong");
+        var files = Directory.Exists(dir) ? Directory.GetFiles(dir, "*.replay").OrderBy(f => f, StringComparer.Ordinal).ToArray() : Array.Empty<string>();
+        if (files.Length == 0) yield return new object[] { "" };
+        foreach (var f in files) yield return new object[] { Path.GetFileName(f) };
+    }
+
+    [Theory]
+    [MemberData(nameof(WrongMoves))]
+    public void Wrong_move_does_not_reach_the_exit(string file)
+    {
+        if (file.Length == 0) return; // no wrong move recorded yet
+        int level = int.Parse(file[..3], System.Globalization.CultureInfo.InvariantCulture);
+        bool won = Levels.LevelRoutes.ReachesExit(level, Path.Combine(RepoRoot, "replays", "wrong", file), 60 * 60, out var verdict);
+        Assert.False(won, verdict);
+        Assert.StartsWith($"level {level}: exit not reached", verdict);
     }
 }

@@ -1,4 +1,5 @@
-// Sound through the machine's audio device: effects as sounds, looping sources as streams, all from our own WAV bytes.
+// Sound through the machine's audio device: one stream that the device pulls from the engine's own mix.
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -7,21 +8,18 @@ namespace Engine.Desktop;
 /// <summary>
 /// The device output. <see cref="TryStart"/> opens the device and installs itself as <see cref="AudioOutput.Current"/>;
 /// with no device (a machine without a sound card, Xvfb) it leaves the silent output in place and returns false.
+/// Every sound is a voice of one <see cref="SoundMix"/>; the device's thread asks it for samples as it needs them,
+/// so stops fade instead of clicking, loops have no seam, and the sum has a ceiling under full scale.
 /// </summary>
 public sealed unsafe class RaylibAudio : IAudioOutput
 {
-    sealed class Voice
-    {
-        public bool stream;
-        public Sound sound;
-        public Music music;
-        public IntPtr memory;
-        public bool paused;
-    }
+    const int Rate = 44100;
 
-    readonly Dictionary<string, Sound> sounds = new(StringComparer.Ordinal);
-    readonly Dictionary<int, Voice> voices = new();
-    int next;
+    // The device's callback carries no context, so the one open output is reached from here.
+    static SoundMix? live;
+
+    readonly SoundMix mix = new(Rate);
+    AudioStream stream;
     bool closed;
 
     RaylibAudio() { }
@@ -29,6 +27,7 @@ public sealed unsafe class RaylibAudio : IAudioOutput
     /// <summary>Opens the audio device and makes it the engine's output; false (and silence) when no device is ready.</summary>
     public static bool TryStart(bool prewarm = true)
     {
+        var output = new RaylibAudio();
         try
         {
             Raylib.InitAudioDevice();
@@ -37,15 +36,43 @@ public sealed unsafe class RaylibAudio : IAudioOutput
                 Log.Info("No audio device is ready; the game runs silent.");
                 return false;
             }
+            // About 12 ms a buffer: a stop is heard within a frame.
+            Raylib.SetAudioStreamBufferSizeDefault(512);
+            output.stream = Raylib.LoadAudioStream(Rate, 32, 1);
+            if (!Raylib.IsAudioStreamValid(output.stream))
+            {
+                Log.Info("The audio device gave no stream; the game runs silent.");
+                Raylib.CloseAudioDevice();
+                return false;
+            }
+            live = output.mix;
+            Raylib.SetAudioStreamCallback(output.stream, &Fill);
+            Raylib.PlayAudioStream(output.stream);
         }
         catch (Exception e)
         {
             Log.Info("The audio device could not be opened (" + e.Message + "); the game runs silent.");
             return false;
         }
-        AudioOutput.Current = new RaylibAudio();
+        AudioOutput.Current = output;
         if (prewarm) Prewarm();
         return true;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    static void Fill(void* buffer, uint frames)
+    {
+        var samples = new Span<float>(buffer, (int)frames);
+        try
+        {
+            if (live != null) live.Render(samples);
+            else samples.Clear();
+        }
+        catch
+        {
+            // Nothing may leave the device's thread; a failed buffer is a moment of silence.
+            samples.Clear();
+        }
     }
 
     /// <summary>Synthesises every sound in the background so the first door or the first music does not stall a frame.</summary>
@@ -55,8 +82,8 @@ public sealed unsafe class RaylibAudio : IAudioOutput
         {
             try
             {
-                foreach (var n in Engine.Audio.Synth.SoundBank.EffectNames) _ = AudioClip.Get(n)?.Wav;
-                foreach (var n in new[] { "game", "menu", "boss" }) _ = AudioClip.Get(n)?.Wav;
+                foreach (var n in Engine.Audio.Synth.SoundBank.EffectNames) _ = AudioClip.Get(n)?.Pcm;
+                foreach (var n in new[] { "game", "menu", "boss" }) _ = AudioClip.Get(n)?.Pcm;
             }
             catch (Exception e) { Log.Warn("sound synthesis: " + e.Message); }
         });
@@ -64,106 +91,24 @@ public sealed unsafe class RaylibAudio : IAudioOutput
 
     public bool Audible => !closed;
 
-    Sound BaseSound(AudioClip clip)
-    {
-        if (sounds.TryGetValue(clip.name, out var s)) return s;
-        var wave = Raylib.LoadWaveFromMemory(".wav", clip.Wav);
-        s = Raylib.LoadSoundFromWave(wave);
-        Raylib.UnloadWave(wave);
-        sounds[clip.name] = s;
-        return s;
-    }
+    public int Play(AudioClip clip, bool loop, float gain) => closed ? 0 : mix.Play(clip.Pcm, loop, gain);
 
-    public int Play(AudioClip clip, bool loop, float gain)
-    {
-        if (closed) return 0;
-        var v = new Voice();
-        if (loop)
-        {
-            // A stream loops without a gap, which a restarted sound would leave at its seam.
-            var wav = clip.Wav;
-            v.memory = Marshal.AllocHGlobal(wav.Length);
-            Marshal.Copy(wav, 0, v.memory, wav.Length);
-            fixed (byte* ext = ".wav\0"u8)
-                v.music = Raylib.LoadMusicStreamFromMemory((sbyte*)ext, (byte*)v.memory, wav.Length);
-            v.music.Looping = true;
-            v.stream = true;
-            Raylib.SetMusicVolume(v.music, gain);
-            Raylib.PlayMusicStream(v.music);
-        }
-        else
-        {
-            v.sound = Raylib.LoadSoundAlias(BaseSound(clip));
-            Raylib.SetSoundVolume(v.sound, gain);
-            Raylib.PlaySound(v.sound);
-        }
-        if (++next == 0) next = 1;
-        voices[next] = v;
-        return next;
-    }
+    public void Stop(int voice) => mix.Stop(voice);
+    public void Pause(int voice) => mix.Pause(voice);
+    public void Resume(int voice) => mix.Resume(voice);
+    public void SetGain(int voice, float gain) => mix.SetGain(voice, gain);
 
-    public void Stop(int voice)
-    {
-        if (!voices.Remove(voice, out var v)) return;
-        Release(v);
-    }
-
-    static void Release(Voice v)
-    {
-        if (v.stream)
-        {
-            Raylib.StopMusicStream(v.music);
-            Raylib.UnloadMusicStream(v.music);
-            Marshal.FreeHGlobal(v.memory);
-        }
-        else
-        {
-            Raylib.StopSound(v.sound);
-            Raylib.UnloadSoundAlias(v.sound);
-        }
-    }
-
-    public void Pause(int voice)
-    {
-        if (!voices.TryGetValue(voice, out var v) || v.paused) return;
-        v.paused = true;
-        if (v.stream) Raylib.PauseMusicStream(v.music); else Raylib.PauseSound(v.sound);
-    }
-
-    public void Resume(int voice)
-    {
-        if (!voices.TryGetValue(voice, out var v) || !v.paused) return;
-        v.paused = false;
-        if (v.stream) Raylib.ResumeMusicStream(v.music); else Raylib.ResumeSound(v.sound);
-    }
-
-    public void SetGain(int voice, float gain)
-    {
-        if (!voices.TryGetValue(voice, out var v)) return;
-        if (v.stream) Raylib.SetMusicVolume(v.music, gain); else Raylib.SetSoundVolume(v.sound, gain);
-    }
-
-    /// <summary>Feeds the streams and frees finished effects; runs every frame, whatever the game clock says.</summary>
-    public void Update()
-    {
-        if (closed) return;
-        List<int>? done = null;
-        foreach (var (id, v) in voices)
-        {
-            if (v.stream) { if (!v.paused) Raylib.UpdateMusicStream(v.music); }
-            else if (!v.paused && !Raylib.IsSoundPlaying(v.sound)) (done ??= new()).Add(id);
-        }
-        if (done != null) foreach (var id in done) Stop(id);
-    }
+    /// <summary>The device pulls the mix by itself; nothing to feed each frame.</summary>
+    public void Update() { }
 
     public void Shutdown()
     {
         if (closed) return;
-        foreach (var v in voices.Values) Release(v);
-        voices.Clear();
-        foreach (var s in sounds.Values) Raylib.UnloadSound(s);
-        sounds.Clear();
-        Raylib.CloseAudioDevice();
         closed = true;
+        if (live == mix) live = null;
+        Raylib.StopAudioStream(stream);
+        Raylib.UnloadAudioStream(stream);
+        mix.Clear();
+        Raylib.CloseAudioDevice();
     }
 }

@@ -9,8 +9,13 @@ public sealed class Scene
 {
     public string name { get; }
     internal readonly List<GameObject> roots = new();
+    /// <summary>The scene file's templates, by name, for group files built into the scene later.</summary>
+    internal readonly Dictionary<string, GameObject> templates = new();
     internal Scene(string name) => this.name = name;
     public IReadOnlyList<GameObject> RootObjects => roots;
+
+    /// <summary>The object at "a/b/c" from the scene's top, shown or hidden; null when there is none.</summary>
+    public GameObject? FindPath(string path) => Values.ResolveAbsolute(roots, path);
 }
 
 public sealed class RuntimeOptions
@@ -104,6 +109,20 @@ public sealed class Runtime
             if (root.activeSelfFlag && !root.destroyed && !root.activeInHierarchyCache) PropagateActive(root, true);
         foreach (var s in systems) s.OnSceneLoaded();
         SceneLoaded?.Invoke(name);
+    }
+
+    /// <summary>
+    /// Builds a group file (a scene file of its own, see <see cref="SceneLibrary.Group"/>) into the running scene under
+    /// <paramref name="parent"/>. Its objects are created as the file says (hidden ones wait until they are shown) and
+    /// join the frame at once: shown ones get their creation step now and their first frame in the current start pass.
+    /// </summary>
+    public IReadOnlyList<GameObject> BuildGroup(string file, GameObject parent)
+    {
+        if (parent.scene != ActiveScene) throw new InvalidOperationException($"group '{file}': '{parent.name}' is not in the active scene");
+        var def = scenes.Group(file, ActiveScene.name);
+        var made = def.InstantiateUnder(ActiveScene, parent);
+        foreach (var go in made) OnParentChanged(go);
+        return made;
     }
 
     static bool IsGone(EngineObject o) => o.destroyed || (o is Component c && c.gameObject.destroyed);

@@ -21,14 +21,15 @@ public sealed class ProgramOptions
           --headless              no window, no audio device, fixed 1/60 s frames
           --data-dir DIR          where the settings and screenshots go (a fresh temporary folder if absent in headless runs)
           --scene NAME            start in that scene instead of the intro
-          --level N               start the game scene on level N
+          --level N               start the game scene on level N (1..288; the progress stored stays as it is)
           --replay FILE           play recorded input; with --level, reports whether the exit was reached
           --frames N              stop after N frames
           --monkey --seed S       random input; exit status 0 unless something threw
           --screenshot FILE       with --frames N: write frame N as a PNG and quit (needs a display)
         """;
 
-    public static ProgramOptions Parse(string[] args)
+    /// <summary>Reads the command line; <paramref name="levels"/> is the number of levels --level may choose from.</summary>
+    public static ProgramOptions Parse(string[] args, int levels = int.MaxValue)
     {
         var o = new ProgramOptions();
         for (int i = 0; i < args.Length; i++)
@@ -41,7 +42,10 @@ public sealed class ProgramOptions
                 case "--headless": o.Headless = true; break;
                 case "--data-dir": o.DataDir = Next(); break;
                 case "--scene": o.Scene = Next(); break;
-                case "--level": o.Level = NextInt(); break;
+                case "--level":
+                    o.Level = NextInt();
+                    if (o.Level < 1 || o.Level > levels) throw new ArgumentException($"--level needs a level from 1 to {levels}");
+                    break;
                 case "--replay": o.Replay = Next(); break;
                 case "--frames": o.Frames = NextInt(); if (o.Frames < 0) throw new ArgumentException("--frames needs a number of 0 or more"); break;
                 case "--monkey": o.Monkey = true; break;

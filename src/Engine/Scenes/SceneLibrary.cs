@@ -62,6 +62,29 @@ public sealed class SceneLibrary
         return cache[name] = d;
     }
 
+    readonly Dictionary<string, SceneDefinition> groups = new();
+
+    /// <summary>
+    /// A group file (path relative to the scenes folder): objects built into a scene later, when the game asks for them.
+    /// Parsed and checked (once) against the scene <paramref name="host"/> it is built into: references from the scene's
+    /// top resolve against the host's objects, templates against the group's own and then the host's.
+    /// </summary>
+    public SceneDefinition Group(string file, string host)
+    {
+        string key = host + "|" + file;
+        if (groups.TryGetValue(key, out var d)) return d;
+        if (Root == null) throw new SceneFileException(file, 0, "no scenes folder to read group files from");
+        string path = Path.GetFullPath(Path.Combine(Root, file));
+        if (!path.StartsWith(Path.GetFullPath(Root), StringComparison.Ordinal) || !File.Exists(path))
+            throw new SceneFileException(file, 0, "no such group file under the scenes folder");
+        d = SceneParser.ParseGroupFile(path, Root);
+        d.ValidateAsGroup(Definition(host), d.Parent ?? DefaultGroupParent(file));
+        return groups[key] = d;
+    }
+
+    /// <summary>Where a group file's objects go when it names no parent: the first folder name that the game maps, else the top.</summary>
+    public Func<string, string> DefaultGroupParent = _ => "";
+
     internal void Build(string name, Scene scene)
     {
         if (codeScenes.TryGetValue(name, out var build)) { build(scene); return; }

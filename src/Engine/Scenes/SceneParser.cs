@@ -50,6 +50,10 @@ public sealed class SceneDefinition
     internal readonly List<ObjectDef> roots = new();
     internal readonly List<ObjectDef> templates = new();
     public string File { get; internal set; } = "";
+    /// <summary>For a group file: the path of the object its objects are built under ("parent:"), if it names one.</summary>
+    public string? Parent { get; internal set; }
+    /// <summary>The names of the file's top objects, in file order.</summary>
+    public IEnumerable<string> RootNames => roots.Select(r => r.name);
 
     internal void Validate()
     {
@@ -63,6 +67,53 @@ public sealed class SceneDefinition
         var ctx = new BuildContext();
         Make(ctx, scene);
         foreach (var r in ctx.roots) scene.roots.Add(r);
+        foreach (var (n, t) in ctx.templates) scene.templates[n] = t;
+    }
+
+    /// <summary>
+    /// Checks a group file against the scene it is built into: the host is built once without a runtime scene, the
+    /// group under <paramref name="parentPath"/>, and every reference of the group resolves or fails with file and line.
+    /// </summary>
+    internal void ValidateAsGroup(SceneDefinition host, string parentPath)
+    {
+        var ctx = new BuildContext { dryRun = true };
+        host.Make(ctx, null);
+        var parent = Values.ResolveAbsolute(ctx.roots, parentPath)
+            ?? throw new SceneFileException(File, 1, $"the parent '{parentPath}' is not in {host.File}");
+        BuildGroup(ctx, null, parent);
+    }
+
+    /// <summary>Builds a group file's objects under <paramref name="parent"/> in a running scene; paths from the top resolve
+    /// against that scene, template names against the group's own templates first, then the scene's.</summary>
+    internal List<GameObject> InstantiateUnder(Scene scene, GameObject parent)
+    {
+        var ctx = new BuildContext();
+        ctx.roots.AddRange(scene.roots);
+        foreach (var (n, t) in scene.templates) ctx.templates[n] = t;
+        return BuildGroup(ctx, scene, parent);
+    }
+
+    List<GameObject> BuildGroup(BuildContext ctx, Scene? scene, GameObject parent)
+    {
+        var made = new List<GameObject>();
+        foreach (var r in roots)
+        {
+            var go = Create(r, ctx, scene);
+            go.transform.SetParentRaw(parent.transform);
+            parent.transform.children.Add(go.transform);
+            made.Add(go);
+        }
+        foreach (var t in templates) ctx.templates[t.name] = Create(t, ctx, null);
+        foreach (var r in roots) Bind(r, ctx);
+        foreach (var t in templates) Bind(t, ctx);
+        foreach (var d in roots.Concat(templates)) Attached(ctx.objects[d]);
+        return made;
+    }
+
+    static void Attached(GameObject go)
+    {
+        foreach (var c in go.components) if (c is not Transform) c.OnAttached();
+        foreach (var ch in go.transform.children) Attached(ch.gameObject);
     }
 
     void Make(BuildContext ctx, Scene? scene)
@@ -126,7 +177,7 @@ internal static class SceneParser
     {
         string text;
         try { text = File.ReadAllText(path); }
-        catch (IOException e) { throw new SceneFileException(Rel(path, root), 0, e.Message); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new SceneFileException(Rel(path, root), 0, e.Message); }
         return Parse(Rel(path, root), text, root);
     }
 
@@ -152,6 +203,31 @@ internal static class SceneParser
         return def;
     }
 
+    /// <summary>A group file: 'objects', 'templates' and an optional 'parent' (where its objects are built).</summary>
+    public static SceneDefinition ParseGroupFile(string path, string root)
+    {
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (IOException e) { throw new SceneFileException(Rel(path, root), 0, e.Message); }
+        string file = Rel(path, root);
+        var doc = Load(file, text);
+        var def = new SceneDefinition { File = file };
+        var p = new Parser(root);
+        if (doc is not YamlMappingNode map) throw new SceneFileException(file, Line(doc), "a group file is a mapping with 'objects', 'templates' and 'parent'");
+        foreach (var (k, v) in map.Children)
+        {
+            string key = Scalar(file, k);
+            switch (key)
+            {
+                case "objects": p.ObjectList(file, v, def.roots, def.templates, new HashSet<string> { file }); break;
+                case "templates": p.ObjectList(file, v, def.templates, def.templates, new HashSet<string> { file }); break;
+                case "parent": def.Parent = Scalar(file, v); break;
+                default: throw new SceneFileException(file, Line(k), $"unknown group key '{key}'");
+            }
+        }
+        return def;
+    }
+
     public static void ParseLayers(string path)
     {
         var doc = Load(path, File.ReadAllText(path));
@@ -163,13 +239,56 @@ internal static class SceneParser
         }
     }
 
+    /// <summary>Every scene, include and layer file is read here: whatever the YAML library throws on a damaged file becomes a SceneFileException with file and line.</summary>
     static YamlNode Load(string file, string text)
     {
         var ys = new YamlStream();
-        try { ys.Load(new StringReader(text)); }
+        var reader = new CheckedReader(file, new YamlDotNet.Core.Parser(new StringReader(text)));
+        try { ys.Load(reader); }
+        catch (YamlDotNet.Core.AnchorNotFoundException e) { throw new SceneFileException(file, reader.UnknownAliasLine, e.Message); }
         catch (YamlDotNet.Core.YamlException e) { throw new SceneFileException(file, (int)e.Start.Line, e.Message); }
+        catch (Exception e) when (e is not SceneFileException)
+        {
+            // The library's own faults carry no place: the last piece it read is the nearest one.
+            int line = reader.Current != null ? (int)reader.Current.Start.Line : 1;
+            throw new SceneFileException(file, line, $"the file is damaged ({e.Message})");
+        }
         if (ys.Documents.Count == 0) return new YamlMappingNode();
         return ys.Documents[0].RootNode;
+    }
+
+    /// <summary>
+    /// The YAML library's reader with two checks: nesting deeper than any scene needs is refused (the library
+    /// reads nested lists by recursion and would run out of stack), and the first alias of an anchor not yet
+    /// seen is noted, since the library reports that one without a place.
+    /// </summary>
+    sealed class CheckedReader(string file, YamlDotNet.Core.IParser inner) : YamlDotNet.Core.IParser
+    {
+        const int MaxDepth = 200;
+        int depth;
+        readonly HashSet<string> anchors = new(StringComparer.Ordinal);
+        public int UnknownAliasLine { get; private set; } = 1;
+        bool aliasNoted;
+        public YamlDotNet.Core.Events.ParsingEvent? Current => inner.Current;
+
+        public bool MoveNext()
+        {
+            if (!inner.MoveNext()) return false;
+            var ev = inner.Current!;
+            if (ev is YamlDotNet.Core.Events.NodeEvent { Anchor.IsEmpty: false } node) anchors.Add(node.Anchor.Value);
+            switch (ev)
+            {
+                case YamlDotNet.Core.Events.SequenceStart or YamlDotNet.Core.Events.MappingStart:
+                    if (++depth > MaxDepth) throw new SceneFileException(file, (int)ev.Start.Line, $"lists and mappings nest more than {MaxDepth} deep");
+                    break;
+                case YamlDotNet.Core.Events.SequenceEnd or YamlDotNet.Core.Events.MappingEnd: depth--; break;
+                case YamlDotNet.Core.Events.AnchorAlias alias when !aliasNoted && !anchors.Contains(alias.Value.Value):
+                    aliasNoted = true;
+                    UnknownAliasLine = (int)alias.Start.Line;
+                    break;
+            }
+            return true;
+        }
     }
 
     internal static int Line(YamlNode n) => (int)n.Start.Line;
@@ -439,11 +558,17 @@ internal static class Values
             if (!ctx.templates.TryGetValue(tname, out var t)) return null;
             return slash < 0 ? t : t.transform.Find(rest[(slash + 1)..])?.gameObject;
         }
+        return ResolveAbsolute(ctx.roots, path);
+    }
+
+    /// <summary>"a/b/c" from the top of a scene whose top objects are <paramref name="roots"/>.</summary>
+    internal static GameObject? ResolveAbsolute(IEnumerable<GameObject> roots, string path)
+    {
         var p = path.TrimStart('/');
         int i = p.IndexOf('/');
         string first = i < 0 ? p : p[..i];
-        foreach (var r in ctx.roots)
-            if (r.name == first)
+        foreach (var r in roots)
+            if (r.name == first && !r.destroyed)
             {
                 if (i < 0) return r;
                 var f = r.transform.Find(p[(i + 1)..]);

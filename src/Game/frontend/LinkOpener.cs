@@ -1,5 +1,6 @@
 // Opens web addresses in the player's browser: the maker's pages and this game's store page.
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.InteropServices;
 using Engine;
 
@@ -37,7 +38,10 @@ public static class LinkOpener
 
     public const int MaxLength = 2048;
 
-    /// <summary>An absolute http or https address with a host and no user name or password in it.</summary>
+    /// <summary>
+    /// An absolute http or https address with a host and no user part in it (not even an empty one), and a host
+    /// of visible characters only: no control, format, separator or line break character can hide in it.
+    /// </summary>
     public static bool TryValidate(string? address, out Uri uri)
     {
         uri = null!;
@@ -45,6 +49,14 @@ public static class LinkOpener
         if (!Uri.TryCreate(address.Trim(), UriKind.Absolute, out var u)) return false;
         if (u.Scheme != Uri.UriSchemeHttps && u.Scheme != Uri.UriSchemeHttp) return false;
         if (u.Host.Length == 0 || u.UserInfo.Length > 0) return false;
+        // "http://@host/" has an empty user part: the authority still carries the "@".
+        if (u.GetLeftPart(UriPartial.Authority).IndexOf('@', u.Scheme.Length + 3) >= 0) return false;
+        foreach (char c in u.Host)
+            if (char.IsControl(c) || char.GetUnicodeCategory(c) is UnicodeCategory.Format or UnicodeCategory.LineSeparator
+                    or UnicodeCategory.ParagraphSeparator or UnicodeCategory.SpaceSeparator)
+                return false;
+        try { _ = u.IdnHost; }
+        catch (UriFormatException) { return false; }
         uri = u;
         return true;
     }

@@ -6,10 +6,10 @@ namespace Game;
 
 public partial class GameSettings
 {
-    /// <summary>Shows the level group of that name directly under the level groups' container.</summary>
-    GameObject ShowGroup(string name)
+    /// <summary>Shows the level group of that name, building it from its file the first time (see <see cref="LevelGroups"/>).</summary>
+    static GameObject ShowGroup(string name)
     {
-        var g = Under(additional, name);
+        var g = LevelGroups.Get(name);
         g.SetActive(true);
         return g;
     }
@@ -22,12 +22,21 @@ public partial class GameSettings
         return g;
     }
 
-    /// <summary>The object at a path below a standard piece; the scene supplies every path a routine names.</summary>
-    static GameObject Under(GameObject? piece, string path)
+    /// <summary>
+    /// The object at a path below a standard piece; the scene supplies every path a routine names. Below the level
+    /// groups' or the bosses' container the path's first name is a level group, built from its file when first reached.
+    /// </summary>
+    GameObject Under(GameObject? piece, string path)
     {
         if (piece == null) throw new InvalidOperationException($"set-up: no piece to look for \"{path}\" under");
-        var t = piece.transform.Find(path)
-            ?? throw new InvalidOperationException($"set-up: \"{path}\" under \"{piece.name}\" is missing from the scene");
+        var t = piece.transform.Find(path);
+        if (t == null && (piece == additional || piece == boss))
+        {
+            int slash = path.IndexOf('/');
+            LevelGroups.Get(slash < 0 ? path : path[..slash]);
+            t = piece.transform.Find(path);
+        }
+        if (t == null) throw new InvalidOperationException($"set-up: \"{path}\" under \"{piece.name}\" is missing from the scene");
         return t.gameObject;
     }
 
@@ -35,7 +44,7 @@ public partial class GameSettings
 
     static void Show(GameObject? piece) => Need(piece).SetActive(true);
 
-    static void Hide(GameObject? piece, params string[] paths)
+    void Hide(GameObject? piece, params string[] paths)
     {
         foreach (var p in paths) Under(piece, p).SetActive(false);
     }
@@ -135,6 +144,14 @@ public partial class GameSettings
     void SharedHint(string text)
     {
         ru_TextAnswer = en_TextAnswer = it_TextAnswer = fr_TextAnswer = sp_TextAnswer = gr_TextAnswer = pr_TextAnswer = text;
+    }
+
+    /// <summary>Binds an on-screen button of the scene to the body a level steers: a press, and a release when given.</summary>
+    static void BindButton(GameObject button, Action press, Action? release = null)
+    {
+        var b = Of<Button>(button);
+        b.onPress.AddListener(press);
+        if (release != null) b.onRelease.AddListener(release);
     }
 
     static GameObject Need(GameObject? piece) =>

@@ -164,7 +164,11 @@ public partial class GameSettings : Script
     {
         SettingsStandart();
         TextAnswerCopy();
-        if (level >= 1 && level <= LevelCountTotal) levelTable[level]?.Invoke();
+        if (level >= 1 && level <= LevelCountTotal)
+        {
+            if (levelTable[level] is Action setUp) setUp();
+            else Log.Warn($"level {level} has no set-up of its own yet: it plays as the standard room");
+        }
         if (textLevel != null) textLevel.text = $"{level}. {continuationText}";
         if (level < 13) Prefs.SetInt("LevelCount", 0);
         else if (level <= LevelCountTotal) Prefs.SetInt("LevelCount", (level - 1) / 12);

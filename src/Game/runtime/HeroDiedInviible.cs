@@ -28,7 +28,8 @@ public class HeroDiedInviible : Script
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         if (collision.gameObject.CompareTag("Player")) return;
-        if (!pinCollider) transform.SetParent(collision.transform, true);
+        // Two corpses meeting both hear of it: the second must not hang itself under the one already hanging on it.
+        if (!pinCollider && !collision.transform.IsChildOf(transform)) transform.SetParent(collision.transform, true);
         isGround = true;
     }
 

@@ -20,10 +20,10 @@ public static partial class LevelTexts
     static LevelEntry?[] Build()
     {
         var all = new List<LevelEntry>();
-        Page01(all); Page02(all); Page03(all); Page04(all); Page05(all); Page06(all);
-        Page07(all); Page08(all); Page09(all); Page10(all); Page11(all); Page12(all);
-        Page13(all); Page14(all); Page15(all); Page16(all); Page17(all); Page18(all);
-        Page19(all); Page20(all); Page21(all); Page22(all); Page23(all); Page24(all);
+        Levels001_012(all); Levels013_024(all); Levels025_036(all); Levels037_048(all); Levels049_060(all); Levels061_072(all);
+        Levels073_084(all); Levels085_096(all); Levels097_108(all); Levels109_120(all); Levels121_132(all); Levels133_144(all);
+        Levels145_156(all); Levels157_168(all); Levels169_180(all); Levels181_192(all); Levels193_204(all); Levels205_216(all);
+        Levels217_228(all); Levels229_240(all); Levels241_252(all); Levels253_264(all); Levels265_276(all); Levels277_288(all);
         var byLevel = new LevelEntry?[LevelCount + 1];
         foreach (var e in all)
         {
@@ -37,30 +37,30 @@ public static partial class LevelTexts
     }
 
     // One per level page; a page file implements its method.
-    static partial void Page01(List<LevelEntry> into);
-    static partial void Page02(List<LevelEntry> into);
-    static partial void Page03(List<LevelEntry> into);
-    static partial void Page04(List<LevelEntry> into);
-    static partial void Page05(List<LevelEntry> into);
-    static partial void Page06(List<LevelEntry> into);
-    static partial void Page07(List<LevelEntry> into);
-    static partial void Page08(List<LevelEntry> into);
-    static partial void Page09(List<LevelEntry> into);
-    static partial void Page10(List<LevelEntry> into);
-    static partial void Page11(List<LevelEntry> into);
-    static partial void Page12(List<LevelEntry> into);
-    static partial void Page13(List<LevelEntry> into);
-    static partial void Page14(List<LevelEntry> into);
-    static partial void Page15(List<LevelEntry> into);
-    static partial void Page16(List<LevelEntry> into);
-    static partial void Page17(List<LevelEntry> into);
-    static partial void Page18(List<LevelEntry> into);
-    static partial void Page19(List<LevelEntry> into);
-    static partial void Page20(List<LevelEntry> into);
-    static partial void Page21(List<LevelEntry> into);
-    static partial void Page22(List<LevelEntry> into);
-    static partial void Page23(List<LevelEntry> into);
-    static partial void Page24(List<LevelEntry> into);
+    static partial void Levels001_012(List<LevelEntry> into);
+    static partial void Levels013_024(List<LevelEntry> into);
+    static partial void Levels025_036(List<LevelEntry> into);
+    static partial void Levels037_048(List<LevelEntry> into);
+    static partial void Levels049_060(List<LevelEntry> into);
+    static partial void Levels061_072(List<LevelEntry> into);
+    static partial void Levels073_084(List<LevelEntry> into);
+    static partial void Levels085_096(List<LevelEntry> into);
+    static partial void Levels097_108(List<LevelEntry> into);
+    static partial void Levels109_120(List<LevelEntry> into);
+    static partial void Levels121_132(List<LevelEntry> into);
+    static partial void Levels133_144(List<LevelEntry> into);
+    static partial void Levels145_156(List<LevelEntry> into);
+    static partial void Levels157_168(List<LevelEntry> into);
+    static partial void Levels169_180(List<LevelEntry> into);
+    static partial void Levels181_192(List<LevelEntry> into);
+    static partial void Levels193_204(List<LevelEntry> into);
+    static partial void Levels205_216(List<LevelEntry> into);
+    static partial void Levels217_228(List<LevelEntry> into);
+    static partial void Levels229_240(List<LevelEntry> into);
+    static partial void Levels241_252(List<LevelEntry> into);
+    static partial void Levels253_264(List<LevelEntry> into);
+    static partial void Levels265_276(List<LevelEntry> into);
+    static partial void Levels277_288(List<LevelEntry> into);
 
     /// <summary>The entry of a level, or null for a level outside 1..288 or not written yet.</summary>
     public static LevelEntry? Entry(int level) => level >= 1 && level <= LevelCount ? entries[level] : null;

@@ -45,7 +45,7 @@ public class SynthTests
         Assert.Equal(44100, clip.SampleRate);
         Assert.Equal(1, clip.Channels);
         Assert.InRange(clip.Length, 0.05f, 1.5f);
-        AssertAudible(clip.Samples, 0.8f);
+        AssertAudible(clip.Samples, SoundBank.Ceiling);
         // Starting or stopping away from zero is an audible click every time the effect plays.
         Assert.InRange(clip.Samples[0], -0.01f, 0.01f);
         Assert.InRange(clip.Samples[^1], -0.01f, 0.01f);
@@ -56,7 +56,7 @@ public class SynthTests
         var low = SoundBank.Effect(name, 22050);
         Assert.Equal(22050, low.SampleRate);
         Assert.InRange(low.Length, clip.Length - 0.001f, clip.Length + 0.001f);
-        AssertAudible(low.Samples, 0.8f);
+        AssertAudible(low.Samples, SoundBank.Ceiling);
     }
 
     [Theory]
@@ -68,7 +68,7 @@ public class SynthTests
 
         Assert.Equal(name, clip.Name);
         Assert.InRange(clip.Length, minSeconds, maxSeconds);
-        AssertAudible(s, 0.5f);
+        AssertAudible(s, 0.45f);
 
         // Measured against the steps just around the join, where the same notes are sounding.
         const int near = 64;
@@ -126,7 +126,8 @@ public class SynthTests
         Assert.Equal(real.Samples.Length / 44100f, real.Length, 5);
     }
 
-    private static void AssertAudible(float[] samples, float expectedPeak)
+    // Levels are set by loudness (the sound bank's own tests), so only the ceiling of the peaks is fixed here.
+    private static void AssertAudible(float[] samples, float ceiling)
     {
         Assert.NotEmpty(samples);
         float peak = 0;
@@ -135,7 +136,7 @@ public class SynthTests
             Assert.True(float.IsFinite(x), "a sample is not a number");
             peak = Math.Max(peak, Math.Abs(x));
         }
-        Assert.InRange(peak, expectedPeak - 0.01f, expectedPeak + 0.01f);
+        Assert.InRange(peak, 0.1f, ceiling + 0.001f);
         // Levelling a near-silent buffer would also reach the peak, from one stray sample; require body.
         Assert.True(Rms(samples, 0, samples.Length) > 0.03, "the clip is all but silent");
     }

@@ -105,6 +105,27 @@ public class SceneFileTests
         Assert.Contains(message, e.Message);
     }
 
+    /// <summary>Damaged files that the YAML library itself fails on, with the line each is reported at.</summary>
+    public static IEnumerable<object[]> DamagedFiles() => new[]
+    {
+        new object[] { "- {\ny", 1 },
+        new object[] { " : s", 2 },
+        new object[] { "objects:\n  - name: a\n    pos: *nowhere\n", 3 },
+        new object[] { "objects:\n  - name: a\n  - name: b\n    components: [ Holder: { count: 1 }\n", 5 },
+        new object[] { "objects:\n  - name: a\n    name: b\n", 3 },
+        new object[] { "objects:\n  - name: a\n\t- name: b\n", 2 },
+        new object[] { "objects: " + new string('[', 100_000), 1 },
+        new object[] { "objects:\n" + string.Concat(Enumerable.Range(0, 5000).Select(i => new string(' ', 2 * i + 2) + "- children:\n")), 101 },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_is_reported_with_file_and_line(string yaml, int line)
+    {
+        var e = Assert.Throws<SceneFileException>(() => Lib(yaml).Definition("S"));
+        Assert.Equal(("S.yaml", line), (e.File, e.Line));
+    }
+
     [Fact]
     public void Includes_insert_level_groups_from_their_own_files()
     {

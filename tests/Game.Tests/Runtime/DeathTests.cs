@@ -157,4 +157,34 @@ public class DeathTests
             Assert.Equal(stand ? "" : "Close", f.director.doorAnimDied);
         }
     }
+
+    [Fact]
+    public void Corpses_landing_on_each_other_stick_without_making_a_loop()
+    {
+        // Two fresh corpses touching in the same step: each is told about the other.
+        const string corpse = "[ SpriteRenderer, { Rigidbody2D: { bodyType: Dynamic, constraints: FreezeRotation } }, { BoxCollider2D: { size: [0.3, 0.44] } }, HeroDiedInviible ]";
+        var s = new Levels.MiniScene($$"""
+            objects:
+              - name: ground
+                pos: [0, -0.5]
+                components: [ { BoxCollider2D: { size: [10, 1] } } ]
+              - name: lower
+                pos: [0, 0.22]
+                components: {{corpse}}
+              - name: upper
+                pos: [0, 0.65]
+                components: {{corpse}}
+            """);
+        var lower = s.Obj("lower").transform;
+        var upper = s.Obj("upper").transform;
+        s.Frames(30);
+
+        Assert.True(lower.gameObject.GetComponent<HeroDiedInviible>()!.isGround);
+        Assert.True(upper.gameObject.GetComponent<HeroDiedInviible>()!.isGround);
+        foreach (var t in new[] { lower, upper })
+        {
+            int steps = 0;
+            for (var p = t.parent; p != null; p = p.parent) Assert.True(++steps < 10, "the parents of a corpse end at the top");
+        }
+    }
 }

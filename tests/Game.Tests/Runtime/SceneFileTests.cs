@@ -19,25 +19,27 @@ public class SceneFileTests
         var rt = GameBoot.CreateRuntime(SettingsStore.InMemory());
         rt.LoadSceneNow(scene);
         var problems = new List<string>();
-        void Walk(Transform t, string path)
-        {
-            var go = t.gameObject;
-            foreach (var c in go.GetComponents<Component>())
-            {
-                switch (c)
-                {
-                    case SpriteRenderer s when s.sprite.Length > 0 && !Sprites.Has(s.sprite): problems.Add($"{path}: no drawing '{s.sprite}'"); break;
-                    case Image i when i.sprite.Length > 0 && !Sprites.Has(i.sprite): problems.Add($"{path}: no drawing '{i.sprite}'"); break;
-                    case Animator a when a.controller.Length > 0 && !AnimationLibrary.HasController(a.controller): problems.Add($"{path}: no state machine '{a.controller}'"); break;
-                    case Engine.Animation a when a.clip.Length > 0 && !AnimationLibrary.HasClip(a.clip): problems.Add($"{path}: no clip '{a.clip}'"); break;
-                    case AudioSource a when a.clip.Length > 0 && a.Clip == null: problems.Add($"{path}: no sound '{a.clip}'"); break;
-                }
-            }
-            foreach (var ch in t.Children) Walk(ch, path + "/" + ch.gameObject.name);
-        }
-        foreach (var r in rt.ActiveScene.RootObjects) Walk(r.transform, r.name);
+        foreach (var r in rt.ActiveScene.RootObjects) MissingAssets(r.transform, r.name, problems);
         Assert.Empty(problems);
         for (int i = 0; i < 5; i++) rt.Frame(HeadlessHost.FrameTime);
+    }
+
+    /// <summary>Drawings, state machines, clips and sounds that objects below <paramref name="t"/> name and the catalogues lack.</summary>
+    internal static void MissingAssets(Transform t, string path, List<string> problems)
+    {
+        var go = t.gameObject;
+        foreach (var c in go.GetComponents<Component>())
+        {
+            switch (c)
+            {
+                case SpriteRenderer s when s.sprite.Length > 0 && !Sprites.Has(s.sprite): problems.Add($"{path}: no drawing '{s.sprite}'"); break;
+                case Image i when i.sprite.Length > 0 && !Sprites.Has(i.sprite): problems.Add($"{path}: no drawing '{i.sprite}'"); break;
+                case Animator a when a.controller.Length > 0 && !AnimationLibrary.HasController(a.controller): problems.Add($"{path}: no state machine '{a.controller}'"); break;
+                case Engine.Animation a when a.clip.Length > 0 && !AnimationLibrary.HasClip(a.clip): problems.Add($"{path}: no clip '{a.clip}'"); break;
+                case AudioSource a when a.clip.Length > 0 && a.Clip == null: problems.Add($"{path}: no sound '{a.clip}'"); break;
+            }
+        }
+        foreach (var ch in t.Children) MissingAssets(ch, path + "/" + ch.gameObject.name, problems);
     }
 
     // The paths the level set-ups find below the standard pieces.
@@ -96,13 +98,16 @@ public class SceneFileTests
             foreach (var p in paths)
                 if (root.Find(p) == null) missing.Add($"{field}/{p}");
         }
+        // Level 3's tap target is a level group of its own; its set-up fills the field.
+        var filledBySetUp = new HashSet<string> { nameof(GameSettings.buttonSlideThree) };
         foreach (var f in typeof(GameSettings).GetFields())
-            if (!f.IsStatic && (typeof(GameObject) == f.FieldType || typeof(Component).IsAssignableFrom(f.FieldType)) && f.GetValue(gs) == null)
+            if (!f.IsStatic && !filledBySetUp.Contains(f.Name) && (typeof(GameObject) == f.FieldType || typeof(Component).IsAssignableFrom(f.FieldType)) && f.GetValue(gs) == null)
                 missing.Add(f.Name);
         Assert.Empty(missing);
         Assert.Equal(8, gs.platformLeft!.transform.Find("Element Spins Platform Left")!.childCount);
         Assert.Equal(new[] { "Element Door", "Element Castle" }, new[] { gs.door!.transform.GetChild(0).name, gs.door.transform.GetChild(1).name });
-        Assert.All(new[] { gs.additional!, gs.boss! }, c => Assert.All(c.transform.Children, ch => Assert.False(ch.gameObject.activeSelf)));
+        // Level groups are built by the set-ups that need them: the bare scene has none.
+        Assert.All(new[] { gs.additional!, gs.boss! }, c => Assert.Equal(0, c.transform.childCount));
         Assert.Same(gs.hero!.GetComponent<HeroDiedActivation>(), gs.heroDied);
     }
 }

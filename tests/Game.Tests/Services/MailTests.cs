@@ -41,6 +41,32 @@ public class MailTests
         Assert.Equal(new[] { "subject", "body" }, query.Keys.ToArray());
         Assert.Equal("Feedback - Zembrik 3", query["subject"]);
         Assert.Equal(body, query["body"]);
+        Assert.InRange(mailto.Length, 0, Mail.MaxAddress);
+    }
+
+    public static IEnumerable<object[]> LongTexts() => new[]
+    {
+        new object[] { "latin at the character cap", new string('a', Mail.MaxBody), true },
+        new object[] { "characters of three bytes", new string('難', Mail.MaxBody), false },
+        new object[] { "character pairs", string.Concat(Enumerable.Repeat("😀", 1000)), false },
+        new object[] { "cyrillic", string.Concat(Enumerable.Repeat("Уровень ", 200)), false },
+        new object[] { "line breaks", string.Concat(Enumerable.Repeat("a\n", 700)), false },
+        new object[] { "marks that are encoded", new string('%', 800), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(LongTexts))]
+    public void The_encoded_address_stays_within_the_cap_and_the_text_is_cut_between_characters(string what, string typed, bool whole)
+    {
+        var text = Mail.CleanBody(typed);
+        Assert.True(Mail.TryBuildAddress(Address, "Feedback - Zembrik 3", text, out var mailto), what);
+        // Cut only where the next character would not fit.
+        Assert.InRange(mailto.Length, whole ? 0 : Mail.MaxAddress - 12, Mail.MaxAddress);
+        var body = Parse(mailto).query["body"];
+        Assert.StartsWith(body, text);
+        if (whole) Assert.Equal(text, body);
+        else Assert.True(body.Length > 100 && body.Length < text.Length, what);
+        Assert.False(char.IsHighSurrogate(body[^1]) || body[^1] == '\r', what);
     }
 
     [Fact]

@@ -20,12 +20,20 @@ internal sealed class ClipCanvas
         return this;
     }
 
-    /// <summary>Fades both ends and scales the loudest sample to <paramref name="peak"/>.</summary>
-    public PcmClip Finish(string name, float peak)
+    /// <summary>
+    /// Fades both ends and levels the sound to <paramref name="lufs"/> by its loudest 400 ms, with no sample above
+    /// <paramref name="ceiling"/>. A peaky sound has its peaks held down and is raised again a few times, which
+    /// brings it to the loudness, or as near as the ceiling lets it.
+    /// </summary>
+    public PcmClip Finish(string name, double lufs, float ceiling)
     {
         var samples = Buffer;
         Levels.Fade(samples, (int)(0.002 * SampleRate), (int)(0.010 * SampleRate));
-        Levels.Normalise(samples, peak);
+        for (int pass = 0; pass < 4; pass++)
+        {
+            Levels.ToLoudness(samples, SampleRate, lufs);
+            Levels.Limit(samples, SampleRate, ceiling);
+        }
         return new PcmClip(name, SampleRate, samples);
     }
 }

@@ -6,8 +6,11 @@ namespace Engine.Audio.Synth;
 // The game's three music loops, composed as note lists and played by a tiny band of synthesised instruments.
 public static class MusicBank
 {
-    // Music sits under the effects so that a door or a jump is always heard over it.
-    private const float Peak = 0.5f;
+    /// <summary>
+    /// How loud every tune is, by the gated mean of its loop (see <see cref="Loudness.Loop"/>): the bed the effects
+    /// are levelled against. Low, so that a door or a jump is always heard over it and the two together stay clear of full scale.
+    /// </summary>
+    public const double BedLoudness = -26;
 
     private delegate void Instrument(LoopCanvas canvas, double start, double length, double hz, double velocity);
 
@@ -25,7 +28,7 @@ public static class MusicBank
         };
         var samples = canvas.Buffer;
         // Only a global scale: a fade here would put a dip in the loop.
-        Levels.Normalise(samples, Peak);
+        Levels.Scale(samples, Math.Pow(10, (BedLoudness - Loudness.Loop(samples, sampleRate)) / 20));
         return new PcmClip(name, sampleRate, samples);
     }
 

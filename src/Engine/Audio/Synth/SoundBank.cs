@@ -8,7 +8,14 @@ namespace Engine.Audio.Synth;
 // Every sound effect of the game, synthesised on demand from a few lines of recipe each.
 public static class SoundBank
 {
-    private const float Peak = 0.8f;
+    /// <summary>How far above the music an effect is levelled by its loudest 400 ms, dB: clearly over it, never shouting.</summary>
+    public const double OverMusic = 9;
+
+    /// <summary>
+    /// No effect goes above this: the loudest music peak is under 0.4, so an effect over the music stays clear of
+    /// full scale even before the output's limiter.
+    /// </summary>
+    public const float Ceiling = 0.55f;
 
     private readonly record struct Recipe(string Name, double Seconds, Action<ClipCanvas> Draw);
 
@@ -16,15 +23,15 @@ public static class SoundBank
     private static readonly Recipe[] Recipes =
     {
         new("rod", 0.34, Rod),
-        new("door", 0.95, Door),
+        new("door", 0.85, Door),
         new("button", 0.15, Button),
         new("teleport", 0.85, Teleport),
         new("keyBreak", 0.5, KeyBreak),
-        new("ball", 0.22, Ball),
+        new("ball", 0.34, Ball),
         new("breaks", 0.65, Breaks),
         new("nucleus", 0.7, Nucleus),
         new("flash", 0.45, Flash),
-        new("tick", 0.06, Tick),
+        new("tick", 0.09, Tick),
         new("boom", 1.3, Boom),
         new("leaves", 0.7, Leaves),
         new("laser", 0.32, Laser),
@@ -46,7 +53,7 @@ public static class SoundBank
         new("up", 0.45, Up),
         new("pipe", 0.5, Pipe),
         new("saw", 1.0, Saw),
-        new("click", 0.06, Click),
+        new("click", 0.1, Click),
         new("jump", 0.2, Jump),
         new("jump2", 0.24, Jump2),
         new("death", 1.25, Death),
@@ -69,7 +76,7 @@ public static class SoundBank
             throw new ArgumentException($"There is no sound effect called '{name}'.", nameof(name));
         var canvas = new ClipCanvas(sampleRate, recipe.Seconds);
         recipe.Draw(canvas);
-        return canvas.Finish(name, Peak);
+        return canvas.Finish(name, MusicBank.BedLoudness + OverMusic, Ceiling);
     }
 
     private static double Semitones(double hz, double steps) => hz * Math.Pow(2, steps / 12.0);
@@ -81,7 +88,8 @@ public static class SoundBank
         Env = Envelope.Hit(0.0005, length), HighPass = highPass, LowPass = 9000, Gain = gain, Seed = seed,
     };
 
-    // A thump felt more than heard: a falling sine for the body and dull noise for the impact.
+    // A thump: a falling sine for the weight, and the knock of the surfaces meeting, which is what a small
+    // speaker that cannot move the low sine still plays.
     private static void Thud(ClipCanvas c, double start, double from, double to, double length, double gain, ulong seed)
     {
         c.Add(new Voice { Start = start, Duration = length, Freq = from, FreqEnd = to, Env = Envelope.Hit(0.002, length), Gain = gain });
@@ -89,6 +97,16 @@ public static class SoundBank
         {
             Wave = Wave.Noise, Freq = 0, Start = start, Duration = length * 0.4, LowPass = 700,
             Env = Envelope.Hit(0.001, length * 0.4), Gain = gain * 0.6, Seed = seed,
+        });
+        c.Add(new Voice
+        {
+            Wave = Wave.Saw, Start = start, Duration = length * 0.6, Freq = from * 3, FreqEnd = to * 3, LowPass = 1400, HighPass = 220,
+            Env = Envelope.Hit(0.001, length * 0.6), Gain = gain * 0.7,
+        });
+        c.Add(new Voice
+        {
+            Wave = Wave.Noise, Freq = 0, Start = start, Duration = length * 0.3, HighPass = 300, LowPass = 2000,
+            Env = Envelope.Hit(0.001, length * 0.3), Gain = gain * 0.5, Seed = seed + 100,
         });
     }
 
@@ -119,26 +137,29 @@ public static class SoundBank
 
     private static void Door(ClipCanvas c)
     {
-        // A creak is a rough tone chopped into quick pulses by the hinge sticking and slipping.
+        // A creak is a rough tone chopped into quick pulses by the hinge sticking and slipping; it runs while the
+        // leaf moves (half a second) and the slam comes as the leaf reaches its end.
         c.Add(new Voice
         {
-            Wave = Wave.Saw, Duration = 0.6, Freq = 110, FreqEnd = 150, LinearSweep = true,
+            Wave = Wave.Saw, Duration = 0.5, Freq = 110, FreqEnd = 150, LinearSweep = true,
             TremoloHz = 28, TremoloDepth = 0.9, JitterHz = 40, JitterDepth = 0.5,
             LowPass = 1800, HighPass = 200, Env = new Envelope(0.08, 0, 1, 0.15), Gain = 0.6, Seed = 4,
         });
         c.Add(new Voice
         {
-            Wave = Wave.Square, Duration = 0.6, Freq = 230, FreqEnd = 300, Duty = 0.3,
+            Wave = Wave.Square, Duration = 0.5, Freq = 230, FreqEnd = 300, Duty = 0.3,
             TremoloHz = 28, TremoloDepth = 0.9, LowPass = 2500, Env = new Envelope(0.08, 0, 1, 0.15), Gain = 0.25,
         });
-        Thud(c, 0.62, 95, 45, 0.3, 1.2, 5);
+        Thud(c, 0.48, 95, 45, 0.3, 1.2, 5);
     }
 
     private static void Button(ClipCanvas c)
     {
-        c.Add(new Voice { Wave = Wave.Square, Duration = 0.015, Freq = 900, Env = Envelope.Hit(0.0005, 0.014), LowPass = 5000, Gain = 0.4 });
-        c.Add(new Voice { Start = 0.004, Duration = 0.1, Freq = 260, FreqEnd = 160, Env = Envelope.Hit(0.001, 0.09), Gain = 1 });
-        c.Add(Snap(0, 0.02, 2000, 0.3, 6));
+        // Press and spring-back: two hard, high clicks a moment apart, nothing round or low like the ball.
+        c.Add(Snap(0, 0.012, 2500, 0.8, 6));
+        c.Add(new Voice { Wave = Wave.Square, Duration = 0.06, Freq = 1400, FreqEnd = 1250, Duty = 0.35, LowPass = 5000, Env = Envelope.Hit(0.0005, 0.06), Gain = 0.5 });
+        c.Add(Snap(0.075, 0.01, 1800, 0.6, 42));
+        c.Add(new Voice { Wave = Wave.Square, Start = 0.075, Duration = 0.07, Freq = 950, Duty = 0.35, LowPass = 4000, Env = Envelope.Hit(0.0005, 0.07), Gain = 0.45 });
     }
 
     private static void Teleport(ClipCanvas c)
@@ -172,9 +193,12 @@ public static class SoundBank
 
     private static void Ball(ClipCanvas c)
     {
+        // A rubbery bonk and a smaller second bounce: the pair of drops is what says "ball".
         c.Add(new Voice { Duration = 0.18, Freq = 320, FreqEnd = 110, Env = Envelope.Hit(0.002, 0.17), Gain = 1 });
-        c.Add(new Voice { Wave = Wave.Triangle, Duration = 0.05, Freq = 640, FreqEnd = 220, Env = Envelope.Hit(0.001, 0.05), Gain = 0.3 });
+        c.Add(new Voice { Wave = Wave.Triangle, Duration = 0.12, Freq = 640, FreqEnd = 220, Env = Envelope.Hit(0.001, 0.12), Gain = 0.5 });
         c.Add(new Voice { Wave = Wave.Noise, Freq = 0, Duration = 0.03, LowPass = 1200, Env = Envelope.Hit(0.001, 0.03), Gain = 0.3, Seed = 9 });
+        c.Add(new Voice { Start = 0.2, Duration = 0.12, Freq = 280, FreqEnd = 120, Env = Envelope.Hit(0.002, 0.11), Gain = 0.6 });
+        c.Add(new Voice { Wave = Wave.Triangle, Start = 0.2, Duration = 0.08, Freq = 560, FreqEnd = 240, Env = Envelope.Hit(0.001, 0.08), Gain = 0.3 });
     }
 
     private static void Breaks(ClipCanvas c)
@@ -198,9 +222,10 @@ public static class SoundBank
     private static void Nucleus(ClipCanvas c)
     {
         // A cannon: a sharp crack, the barrel's low bark, and the ball's rush of air.
-        c.Add(new Voice { Wave = Wave.Noise, Freq = 0, Duration = 0.5, LowPass = 2500, LowPassEnd = 300, Env = Envelope.Hit(0.001, 0.45), Gain = 1, Seed = 14 });
-        c.Add(new Voice { Duration = 0.6, Freq = 130, FreqEnd = 40, Env = Envelope.Hit(0.002, 0.55), Gain = 1.1 });
-        c.Add(new Voice { Wave = Wave.Noise, Duration = 0.25, Freq = 800, FreqEnd = 200, Env = Envelope.Hit(0.001, 0.24), Gain = 0.4, Seed = 15 });
+        c.Add(new Voice { Wave = Wave.Noise, Freq = 0, Duration = 0.5, LowPass = 2500, LowPassEnd = 400, HighPass = 120, Env = Envelope.Hit(0.001, 0.45), Gain = 1, Seed = 14 });
+        c.Add(new Voice { Duration = 0.6, Freq = 130, FreqEnd = 40, Env = Envelope.Hit(0.002, 0.55), Gain = 0.45 });
+        c.Add(new Voice { Wave = Wave.Square, Duration = 0.4, Freq = 260, FreqEnd = 100, Duty = 0.4, LowPass = 1500, HighPass = 200, Env = Envelope.Hit(0.002, 0.38), Gain = 1.3 });
+        c.Add(new Voice { Wave = Wave.Noise, Duration = 0.25, Freq = 800, FreqEnd = 200, HighPass = 150, Env = Envelope.Hit(0.001, 0.24), Gain = 0.5, Seed = 15 });
         c.Add(new Voice
         {
             Wave = Wave.Noise, Freq = 0, Start = 0.05, Duration = 0.6, HighPass = 800, LowPass = 3000,
@@ -218,9 +243,10 @@ public static class SoundBank
 
     private static void Tick(ClipCanvas c)
     {
+        // A clock's tock: the hard edge and a short hollow ring after it, which carries the tick over the music.
         c.Add(new Voice { Wave = Wave.Noise, Freq = 0, Duration = 0.012, HighPass = 2500, LowPass = 8000, Env = Envelope.Hit(0.0003, 0.011), Gain = 1, Seed = 18 });
-        c.Add(new Voice { Duration = 0.02, Freq = 2200, Env = Envelope.Hit(0.0005, 0.018), Gain = 0.5 });
-        c.Add(new Voice { Duration = 0.03, Freq = 1100, Env = Envelope.Hit(0.0005, 0.028), Gain = 0.3 });
+        c.Add(new Voice { Wave = Wave.Square, Duration = 0.07, Freq = 2200, Duty = 0.4, LowPass = 6000, Env = Envelope.Hit(0.0005, 0.07), Gain = 0.5 });
+        c.Add(new Voice { Wave = Wave.Square, Duration = 0.08, Freq = 1100, Duty = 0.3, LowPass = 4000, Env = Envelope.Hit(0.0005, 0.08), Gain = 0.4 });
     }
 
     private static void Boom(ClipCanvas c)
@@ -228,10 +254,17 @@ public static class SoundBank
         c.Add(new Voice
         {
             Wave = Wave.Noise, Freq = 0, Duration = 1.2, LowPass = 1500, LowPassEnd = 150,
-            JitterHz = 12, JitterDepth = 0.3, Env = Envelope.Hit(0.002, 1.15), Gain = 1, Seed = 19,
+            JitterHz = 12, JitterDepth = 0.3, Env = Envelope.Hit(0.002, 1.15), Gain = 0.5, Seed = 19,
         });
-        c.Add(new Voice { Duration = 0.9, Freq = 80, FreqEnd = 28, Env = Envelope.Hit(0.002, 0.85), Gain = 1.2 });
+        c.Add(new Voice { Duration = 0.9, Freq = 80, FreqEnd = 28, Env = Envelope.Hit(0.002, 0.85), Gain = 0.6 });
         c.Add(new Voice { Wave = Wave.Noise, Duration = 0.6, Freq = 1200, FreqEnd = 80, LowPass = 3000, Env = Envelope.Hit(0.001, 0.58), Gain = 0.5, Seed = 20 });
+        // The blast's crackle and the rubble rolling on: the part of a boom that a laptop can play.
+        c.Add(new Voice
+        {
+            Wave = Wave.Noise, Freq = 0, Duration = 1.0, HighPass = 250, LowPass = 1800, LowPassEnd = 500,
+            JitterHz = 30, JitterDepth = 0.7, Env = Envelope.Hit(0.002, 0.95), Gain = 1.4, Seed = 43,
+        });
+        c.Add(new Voice { Wave = Wave.Saw, Duration = 0.5, Freq = 240, FreqEnd = 90, LowPass = 900, HighPass = 200, Env = Envelope.Hit(0.002, 0.48), Gain = 0.7 });
     }
 
     private static void Leaves(ClipCanvas c)
@@ -307,9 +340,19 @@ public static class SoundBank
 
     private static void Light(ClipCanvas c)
     {
-        Bell(c, 0, 1318.5, 0.6, 0.7);
-        Bell(c, 0.08, 1975.5, 0.55, 0.5);
-        c.Add(new Voice { Wave = Wave.Saw, Duration = 0.3, Freq = 120, LowPass = 800, Env = Envelope.Hit(0.01, 0.25), Gain = 0.15 });
+        // A glow coming up, not a strike: a soft major chord swelling in with a shimmer, and a faint sparkle on top.
+        double[] chord = { 783.99, 987.77, 1174.66 };
+        for (int k = 0; k < chord.Length; k++)
+            c.Add(new Voice
+            {
+                Start = k * 0.03, Duration = 0.65 - k * 0.03, Freq = chord[k], TremoloHz = 11 + 2 * k, TremoloDepth = 0.4,
+                Env = new Envelope(0.15, 0, 1, 0.35), Gain = 0.5 - 0.1 * k,
+            });
+        c.Add(new Voice
+        {
+            Wave = Wave.Noise, Freq = 0, Start = 0.1, Duration = 0.5, HighPass = 6000, JitterHz = 25, JitterDepth = 0.9,
+            Env = new Envelope(0.1, 0, 1, 0.3), Gain = 0.08, Seed = 44,
+        });
     }
 
     private static void SpinsUp(ClipCanvas c)
@@ -368,7 +411,7 @@ public static class SoundBank
             JitterHz = 28, JitterDepth = 0.7, TremoloHz = 22, TremoloDepth = 0.4, LowPass = 900, Env = env, Gain = 1, Seed = 31,
         });
         c.Add(new Voice { Wave = Wave.Noise, Freq = 0, Duration = 0.8, LowPass = 600, HighPass = 100, JitterHz = 28, JitterDepth = 0.8, Env = env, Gain = 0.35, Seed = 31 });
-        c.Add(new Voice { Wave = Wave.Square, Duration = 0.8, Freq = 190, FreqEnd = 170, Duty = 0.15, LowPass = 700, Env = env, Gain = 0.2 });
+        c.Add(new Voice { Wave = Wave.Square, Duration = 0.8, Freq = 190, FreqEnd = 170, Duty = 0.15, LowPass = 1200, Env = env, Gain = 0.45 });
     }
 
     private static void Spittle(ClipCanvas c)
@@ -388,6 +431,12 @@ public static class SoundBank
             Wave = Wave.Triangle, Duration = 0.3, Freq = 110, FreqEnd = 330, VibratoHz = 9, VibratoSemitones = 1,
             Env = Envelope.Hit(0.003, 0.28), Gain = 1,
         });
+        // The same boing an octave up, reedier, so the bounce still rises on a small speaker.
+        c.Add(new Voice
+        {
+            Wave = Wave.Square, Duration = 0.3, Freq = 220, FreqEnd = 660, Duty = 0.3, VibratoHz = 9, VibratoSemitones = 1,
+            LowPass = 2500, Env = Envelope.Hit(0.003, 0.28), Gain = 0.45,
+        });
         Thud(c, 0, 60, 45, 0.12, 0.7, 33);
     }
 
@@ -397,9 +446,9 @@ public static class SoundBank
         c.Add(new Voice
         {
             Wave = Wave.Noise, Freq = 0, Start = 0.04, Duration = 0.5, HighPass = 2000, LowPass = 6000,
-            JitterHz = 25, JitterDepth = 0.9, Env = new Envelope(0.03, 0, 1, 0.25), Gain = 0.35, Seed = 35,
+            JitterHz = 25, JitterDepth = 0.9, Env = new Envelope(0.03, 0, 1, 0.25), Gain = 0.5, Seed = 35,
         });
-        c.Add(new Voice { Wave = Wave.Triangle, Start = 0.02, Duration = 0.15, Freq = 660, FreqEnd = 440, Env = Envelope.Hit(0.001, 0.15), Gain = 0.2 });
+        c.Add(new Voice { Wave = Wave.Triangle, Start = 0.02, Duration = 0.2, Freq = 660, FreqEnd = 440, Env = Envelope.Hit(0.001, 0.2), Gain = 0.5 });
     }
 
     private static void Water(ClipCanvas c)
@@ -423,13 +472,19 @@ public static class SoundBank
 
     private static void Up(ClipCanvas c)
     {
-        double[] notes = { 523.25, 659.25, 783.99, 1046.5 };
+        // A quick upward run that slides into its last note: going up, where the level's end is a fanfare.
+        double[] notes = { 739.99, 932.33, 1108.73, 1479.98 };
         for (int k = 0; k < notes.Length; k++)
         {
-            double length = k == notes.Length - 1 ? 0.16 : 0.08;
-            var env = new Envelope(0.002, 0.05, 0.6, 0.02);
-            c.Add(new Voice { Wave = Wave.Square, Start = k * 0.075, Duration = length, Freq = notes[k], LowPass = 5000, Env = env, Gain = 0.6 });
-            c.Add(new Voice { Wave = Wave.Triangle, Start = k * 0.075, Duration = length, Freq = notes[k] / 2, Env = env, Gain = 0.3 });
+            bool last = k == notes.Length - 1;
+            double length = last ? 0.25 : 0.05;
+            var env = last ? new Envelope(0.002, 0.06, 0.5, 0.12) : Envelope.Hit(0.002, 0.05);
+            c.Add(new Voice
+            {
+                Wave = Wave.Triangle, Start = k * 0.045, Duration = length, Freq = last ? notes[k] * 0.94 : notes[k], FreqEnd = notes[k],
+                VibratoHz = last ? 8 : 0, VibratoSemitones = last ? 0.3 : 0, Env = env, Gain = 0.7,
+            });
+            c.Add(new Voice { Start = k * 0.045, Duration = length, Freq = notes[k] * 2, Env = env, Gain = 0.2 });
         }
     }
 
@@ -457,7 +512,8 @@ public static class SoundBank
 
     private static void Click(ClipCanvas c)
     {
-        c.Add(new Voice { Duration = 0.035, Freq = 1600, FreqEnd = 900, Env = Envelope.Hit(0.0005, 0.033), Gain = 0.8 });
+        c.Add(new Voice { Duration = 0.06, Freq = 1600, FreqEnd = 900, Env = Envelope.Hit(0.0005, 0.06), Gain = 0.8 });
+        c.Add(new Voice { Wave = Wave.Square, Duration = 0.095, Freq = 1300, FreqEnd = 1000, Duty = 0.35, LowPass = 5000, Env = Envelope.Hit(0.0005, 0.095), Gain = 0.5 });
         c.Add(Snap(0, 0.008, 3000, 0.3, 39));
     }
 
@@ -527,8 +583,8 @@ public static class SoundBank
     {
         // Two clicks, the wheel leaving one notch and falling into the next.
         c.Add(Snap(0, 0.01, 2500, 0.7, 40));
-        c.Add(new Voice { Duration = 0.05, Freq = 2600, Env = Envelope.Hit(0.0005, 0.05), Gain = 0.4 });
+        c.Add(new Voice { Wave = Wave.Square, Duration = 0.05, Freq = 2600, Duty = 0.4, LowPass = 7000, Env = Envelope.Hit(0.0005, 0.05), Gain = 0.4 });
         c.Add(Snap(0.05, 0.012, 1800, 0.8, 41));
-        c.Add(new Voice { Wave = Wave.Triangle, Start = 0.05, Duration = 0.04, Freq = 900, FreqEnd = 700, Env = Envelope.Hit(0.0005, 0.04), Gain = 0.4 });
+        c.Add(new Voice { Wave = Wave.Square, Start = 0.05, Duration = 0.08, Freq = 900, FreqEnd = 700, Duty = 0.3, LowPass = 4000, Env = Envelope.Hit(0.0005, 0.08), Gain = 0.45 });
     }
 }

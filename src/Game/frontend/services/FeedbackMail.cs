@@ -23,8 +23,10 @@ public enum MailOutcome
 /// </summary>
 public static class Mail
 {
-    /// <summary>Mail programs and the desktop's openers cut long addresses; longer texts are shortened to this.</summary>
+    /// <summary>The longest text that goes out, in characters (the clipboard copy is shortened to this too).</summary>
     public const int MaxBody = 1500;
+    /// <summary>Mail programs and the desktop's openers cut long addresses: the whole encoded mailto address stays within this.</summary>
+    public const int MaxAddress = 2000;
 
     /// <summary>Opens a mailto address in the mail program; true when that worked. Tests put their own here.</summary>
     public static Func<string, bool> Launcher = SystemMailProgram;
@@ -75,15 +77,29 @@ public static class Mail
         return true;
     }
 
-    /// <summary>The mailto address for a mail; false when our own address is not a plain one.</summary>
+    /// <summary>
+    /// The mailto address for a mail, at most <see cref="MaxAddress"/> long once encoded: the text is cut at the
+    /// last whole character (or line break) that fits. False when our own address is not a plain one.
+    /// </summary>
     public static bool TryBuildAddress(string email, string subject, string body, out string mailto)
     {
         mailto = "";
         if (!IsPlainAddress(email)) return false;
         int at = email.IndexOf('@');
-        mailto = "mailto:" + Uri.EscapeDataString(email[..at]) + "@" + Uri.EscapeDataString(email[(at + 1)..])
-            + "?subject=" + Uri.EscapeDataString(subject ?? "")
-            + "&body=" + Uri.EscapeDataString(body ?? "");
+        var sb = new StringBuilder("mailto:").Append(Uri.EscapeDataString(email[..at])).Append('@').Append(Uri.EscapeDataString(email[(at + 1)..]))
+            .Append("?subject=").Append(Uri.EscapeDataString(subject ?? "")).Append("&body=");
+        if (sb.Length > MaxAddress) return false;
+        body ??= "";
+        for (int i = 0; i < body.Length;)
+        {
+            int n = char.IsSurrogatePair(body, i) || (body[i] == '\r' && i + 1 < body.Length && body[i + 1] == '\n') ? 2 : 1;
+            // One character can take up to twelve encoded ones, so the cap counts what is written, not what was typed.
+            string piece = Uri.EscapeDataString(body.Substring(i, n));
+            if (sb.Length + piece.Length > MaxAddress) break;
+            sb.Append(piece);
+            i += n;
+        }
+        mailto = sb.ToString();
         return true;
     }
 
