@@ -10,6 +10,7 @@ public partial class GameSettings
     {
         t[49] = LevelTeleportersToOne;
         t[50] = LevelCastleCodeTextCountDots;
+        t[52] = LevelKeyCold;
         t[53] = LevelButtonOpenDoor;
         t[54] = LevelFloorUp;
         t[57] = LevelInvisibleSprites;
@@ -33,6 +34,25 @@ public partial class GameSettings
         DoorCastleNumber(635);
         Titles(50);
         OwnHint(50);
+    }
+
+    // The key is frozen in ice; a torch dragged onto the ice melts it.
+    void LevelKeyCold()
+    {
+        Hide(keyObject);
+        SortingOrder(hero, 13);
+        ShowGroup("KeyCold");
+        Move(Under(elementsDecors, "Elements Torchs/Element Torch Centre"), 0.244f, 0.01065153f);
+        foreach (var torch in new[] { "Left", "Centre", "Right" })
+        {
+            var t = Under(elementsDecors, "Elements Torchs/Element Torch " + torch);
+            SortingOrder(t, 12);
+            Add<DragAndDrop>(t);
+            Add<BoxCollider2D>(t, c => { c.isTrigger = true; c.size = new Vector2(0.7f, 0.75f); });
+            Tag(t, "Torch");
+        }
+        Titles(52);
+        OwnHint(52);
     }
 
     // The group's own door opens only while the hero stands on its button.
