@@ -13,6 +13,7 @@ public partial class GameSettings
         t[52] = LevelKeyCold;
         t[53] = LevelButtonOpenDoor;
         t[54] = LevelFloorUp;
+        t[56] = LevelRightPlatformUpDown;
         t[57] = LevelInvisibleSprites;
         t[58] = LevelRodActivateFullSpins;
         t[59] = LevelChargeBatteriesTwo;
@@ -71,6 +72,17 @@ public partial class GameSettings
         Hide(elementsMainPlatfroms, "Element Wall Down");
         Of<FloorUp>(ShowGroup("FloorUp")).speed = 0.8f;
         Titles(54);
+        SharedHint(textHard);
+    }
+
+    // Stepping into the zone sends the right platform crashing down; it climbs back slowly.
+    void LevelRightPlatformUpDown()
+    {
+        Tag(platformRight, "Platform");
+        Add<PlatformRightActivationDown>(platformRight);
+        ShowGroup("RightPlatformUpDown");
+        Hide(platformRight, "Element Spins Platform Right/Right Centre Collider Up", "Element Spins Platform Right/Right Centre Up Spins");
+        Titles(56);
         SharedHint(textHard);
     }
 
