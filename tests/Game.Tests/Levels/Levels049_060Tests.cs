@@ -22,8 +22,10 @@ public class Levels049_060Tests
     [Theory]
     [InlineData(49)]
     [InlineData(50)]
+    [InlineData(52)]
     [InlineData(53)]
     [InlineData(54)]
+    [InlineData(56)]
     [InlineData(58)]
     [InlineData(59)]
     [InlineData(60)]
@@ -72,6 +74,25 @@ public class Levels049_060Tests
     }
 
     [Fact]
+    public void Level_52_a_torch_dragged_onto_the_ice_frees_the_key_and_a_death_freezes_it_again()
+    {
+        var r = new LevelRoom(52);
+        Assert.False(r.gs.keyObject!.activeSelf);
+        var torch = r.Obj("Level/Elements Decors/Elements Torchs/Element Torch Centre");
+        Assert.Equal(("Torch", 12), (torch.tag, torch.GetComponent<SpriteRenderer>()!.sortingOrder));
+        Assert.NotNull(torch.GetComponent<DragAndDrop>());
+        var ice = r.Obj("Additional/KeyCold/Ice Block");
+        var key = r.Obj("Additional/KeyCold/Key");
+        foreach (var s in ice.GetComponents<Script>()) MethodCaller.Call(s, "OnTriggerEnter2D", torch.GetComponent<BoxCollider2D>()!);
+        Assert.True(key.activeSelf);
+        Assert.False(ice.GetComponent<BoxCollider2D>()!.enabled);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.False(key.activeSelf);
+        Assert.True(ice.GetComponent<BoxCollider2D>()!.enabled && ice.GetComponent<SpriteRenderer>()!.enabled);
+    }
+
+    [Fact]
     public void Level_53_a_death_shuts_the_half_open_door_at_once_and_stops_its_closing()
     {
         var r = new LevelRoom(53);
@@ -114,6 +135,33 @@ public class Levels049_060Tests
         r.gs.platformLeft!.GetComponent<PlatformLeftMotion>()!.EnableMotion();
         r.Seconds(1);
         Assert.InRange(high - floor.transform.position.y, 0.75f, 0.84f);
+    }
+
+    [Fact]
+    public void Level_56_the_platform_waits_for_the_zone_ignores_it_while_running_and_a_death_puts_it_back_and_stops_it()
+    {
+        var r = new LevelRoom(56);
+        var lift = r.gs.platformRight!;
+        var drop = lift.GetComponent<PlatformRightActivationDown>()!;
+        var start = LevelRoom.Xy(lift);
+        Assert.Equal("Platform", lift.tag);
+        Assert.False(r.Obj("Level/Elements Work Platforms/Element Platform Right/Element Spins Platform Right/Right Centre Up Spins").activeSelf);
+        r.Seconds(3);
+        Assert.Equal(start, LevelRoom.Xy(lift));
+        var wire = r.Obj("Additional/RightPlatformUpDown/Tripwire");
+        LevelRoom.Touch(wire, "Player");
+        r.Seconds(0.6f);
+        Assert.InRange(lift.transform.position.y, -2f, -1.85f);
+        // A second entry while it runs changes nothing: it climbs on.
+        LevelRoom.Touch(wire, "Player");
+        r.Seconds(1);
+        Assert.InRange(lift.transform.position.y, -1.4f, -1f);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(start, LevelRoom.Xy(lift));
+        Assert.False(drop.run);
+        r.Seconds(1);
+        Assert.Equal(start, LevelRoom.Xy(lift));
     }
 
     [Fact]
