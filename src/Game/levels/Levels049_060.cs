@@ -13,6 +13,7 @@ public partial class GameSettings
         t[52] = LevelKeyCold;
         t[53] = LevelButtonOpenDoor;
         t[54] = LevelFloorUp;
+        t[55] = LevelDragAndDropBricks;
         t[56] = LevelRightPlatformUpDown;
         t[57] = LevelInvisibleSprites;
         t[58] = LevelRodActivateFullSpins;
@@ -73,6 +74,20 @@ public partial class GameSettings
         Of<FloorUp>(ShowGroup("FloorUp")).speed = 0.8f;
         Titles(54);
         SharedHint(textHard);
+    }
+
+    // Bricks dragged into place are the steps up to the lever and the key; the lift only goes down.
+    void LevelDragAndDropBricks()
+    {
+        Hide(elementsDecors, "Elements Bricks");
+        ShowGroup("DragAndDropBricks");
+        Of<HeroController>(hero).whatIsGround = layerMask;
+        Hide(platformRight);
+        Add<PlatformLeftActivationDown>(platformLeft);
+        Remove<PlatformLeftActivationDownUp>(platformLeft);
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Titles(55);
+        OwnHint(55);
     }
 
     // Stepping into the zone sends the right platform crashing down; it climbs back slowly.
