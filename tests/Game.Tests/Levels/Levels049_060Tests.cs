@@ -25,6 +25,7 @@ public class Levels049_060Tests
     [InlineData(52)]
     [InlineData(53)]
     [InlineData(54)]
+    [InlineData(55)]
     [InlineData(56)]
     [InlineData(58)]
     [InlineData(59)]
@@ -135,6 +136,29 @@ public class Levels049_060Tests
         r.gs.platformLeft!.GetComponent<PlatformLeftMotion>()!.EnableMotion();
         r.Seconds(1);
         Assert.InRange(high - floor.transform.position.y, 0.75f, 0.84f);
+    }
+
+    [Fact]
+    public void Level_55_the_lift_once_started_stays_down_a_death_puts_it_back_and_the_lever_starts_it_again()
+    {
+        var r = new LevelRoom(55);
+        var lift = r.gs.platformLeft!;
+        Assert.Null(lift.GetComponent<PlatformLeftActivationDownUp>());
+        Assert.False(r.gs.platformRight!.activeSelf);
+        var start = lift.transform.localPosition;
+        LevelRoom.Touch(r.gs.rod!, "Player");
+        r.Seconds(4);
+        Assert.Equal(new Vector3(-2.03f, -1.2f, 0), lift.transform.localPosition);
+        r.Seconds(2);
+        Assert.Equal(new Vector3(-2.03f, -1.2f, 0), lift.transform.localPosition);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(start, lift.transform.localPosition);
+        LevelRoom.Touch(r.gs.rod!, "Player");
+        r.Seconds(1);
+        Assert.True(lift.transform.localPosition.y < start.y - 0.5f);
+        // The bricks are ground the hero stands on.
+        Assert.NotEqual(0, r.Hero.GetComponent<HeroController>()!.whatIsGround.value & (1 << r.Obj("Additional/DragAndDropBricks/Brick 1").layer));
     }
 
     [Fact]
