@@ -22,15 +22,11 @@ public static class DesktopHost
 
         // raylib's warnings (tall glyphs and the like) are noise here; its errors still show.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        // Vertical sync stays off; the frame rate is held by the target instead.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(StartWidth, StartHeight, title);
-        if (!Raylib.IsWindowReady())
-        {
-            // Some displays offer no smoothed framebuffer; a plain one will do.
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-            Raylib.InitWindow(StartWidth, StartHeight, title);
-        }
+        // Vertical sync stays off; the frame rate is held by the target instead. No multisampling: sprites come
+        // smoothed from the sprite atlas, and the rest is text and thin lines with soft edges of their own.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        var (startW, startH) = FrameStats.WindowSize(StartWidth, StartHeight);
+        Raylib.InitWindow(startW, startH, title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The game window could not be opened.");
@@ -39,11 +35,13 @@ public static class DesktopHost
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's back key
         int targetFps = Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
-        Raylib.SetTargetFPS(targetFps);
+        Raylib.SetTargetFPS(FrameStats.Uncapped ? 0 : targetFps);
+        var stats = new FrameStats();
 
         bool capture = options.Screenshot != null;
         // A screenshot run needs no sound; otherwise a machine without a sound card simply stays silent.
         if (!capture) RaylibAudio.TryStart();
+        MouseButtonQueue.TryListen();
         var drawer = new RaylibDrawer(FontsFolder);
         ScreenCapture.CaptureHook = () => drawer.CaptureToTexture(runtime.drawList);
         int frameLimit = options.Frames is int n ? Math.Max(n, capture ? 1 : 0) : int.MaxValue;
@@ -60,7 +58,7 @@ public static class DesktopHost
                 if (beforeFrame == null && !capture) PollInput(runtime.input);
                 float dt = scripted ? HeadlessHost.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
                 runtime.Frame(dt);
-                if (Application.targetFrameRate > 0 && Application.targetFrameRate != targetFps)
+                if (!FrameStats.Uncapped && Application.targetFrameRate > 0 && Application.targetFrameRate != targetFps)
                     Raylib.SetTargetFPS(targetFps = Application.targetFrameRate);
 
                 Raylib.BeginDrawing();
@@ -80,11 +78,14 @@ public static class DesktopHost
                     Raylib.UnloadImage(img);
                 }
                 Raylib.EndDrawing();
+                stats.FrameShown();
             }
+            stats.Report();
         }
         finally
         {
             ScreenCapture.CaptureHook = null;
+            MouseButtonQueue.Stop();
             runtime.settings.FlushIfDirty();
             AudioOutput.Reset();
             drawer.Dispose();
@@ -129,12 +130,33 @@ public static class DesktopHost
 
     static void PollInput(InputState input)
     {
-        foreach (var (key, rl) in keyMap) input.SetKey(key, Raylib.IsKeyDown(rl));
+        // raylib's key queue keeps every press since the last frame, also one already let go: it is held for
+        // this frame and let go the next (the engine's input keeps the order).
+        pressedKeys.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) pressedKeys.Add((KeyboardKey)k);
+        foreach (var (key, rl) in keyMap)
+        {
+            bool down = Raylib.IsKeyDown(rl);
+            if (pressedKeys.Contains(rl))
+            {
+                // Let go and pressed again within one frame: the release first, then the new press.
+                if (down && input.Held(key)) input.SetKey(key, false);
+                input.SetKey(key, true);
+            }
+            input.SetKey(key, down);
+        }
         for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
             if (cp >= 32 && cp <= 0x10FFFF && (cp < 0xD800 || cp > 0xDFFF)) input.Type(char.ConvertFromUtf32(cp));
         var m = Raylib.GetMousePosition();
         // The engine counts pixels from the bottom-left corner; the window from the top-left.
-        input.SetPointer(new Vector2(m.X, Screen.height - m.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
+        var at = new Vector2(m.X, Screen.height - m.Y);
+        if (MouseButtonQueue.Listening)
+        {
+            // Every change since the last frame, so a click shorter than a frame is still a press and a release.
+            while (MouseButtonQueue.TryTake(out bool down)) { pointerDown = down; input.SetPointer(at, down); }
+            input.SetPointer(at, pointerDown);
+        }
+        else input.SetPointer(at, Raylib.IsMouseButtonDown(MouseButton.Left));
         // The first finger on a touch screen already drives the pointer above; the others are extra touches.
         // Without a touch screen the count never passes one, and the empty list changes nothing.
         extraTouches.Clear();
@@ -148,4 +170,6 @@ public static class DesktopHost
     }
 
     static readonly List<(int id, Vector2 position)> extraTouches = new();
+    static readonly HashSet<KeyboardKey> pressedKeys = new();
+    static bool pointerDown;
 }

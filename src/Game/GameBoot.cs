@@ -31,6 +31,9 @@ public static class GameBoot
             Strict = strict,
             Clock = clock,
         });
+        // A run that starts past the menu (a level from the command line, a test of one scene) still plays in the
+        // player's language: before any scene's first frame, a missing choice is made as the menu's first run makes it.
+        rt.SceneLoaded += _ => SystemLanguage.StoreIfUnset();
         return rt;
     }
 }

@@ -23,7 +23,8 @@ public static class Program
         return Run(o, output, error);
     }
 
-    /// <summary>Runs the game with these options; the replay verdict goes to <paramref name="output"/>.</summary>
+    /// <summary>Runs the game with these options; the replay verdict goes to <paramref name="output"/>, a bad option,
+    /// replay, data folder or scene file's one line to <paramref name="error"/> (standard error unless given).</summary>
     public static int Run(ProgramOptions o, TextWriter output, TextWriter? error = null)
     {
         error ??= Console.Error;
@@ -37,6 +38,9 @@ public static class Program
 
     static int Play(ProgramOptions o, TextWriter output, TextWriter error)
     {
+        ReplayScript? script = null;
+        try { if (o.Replay != null) script = ReplayScript.Load(o.Replay); }
+        catch (ReplayException e) { error.WriteLine(e.Message); return 2; }
         string dataDir = o.ResolveDataDir();
         SettingsStore settings;
         try { settings = SettingsStore.Open(Path.Combine(dataDir, "settings.json")); }
@@ -65,7 +69,7 @@ public static class Program
         int? exitFrame = null;
         int frame = 0;
         HostEvents.ExitReached += _ => exitFrame ??= frame;
-        ReplayPlayer? replay = o.Replay != null ? new ReplayPlayer(ReplayScript.Load(o.Replay)) : null;
+        ReplayPlayer? replay = script != null ? new ReplayPlayer(script) : null;
         Func<int, bool>? monkey = o.Monkey ? HeadlessHost.Monkey(rt, o.Seed) : null;
 
         bool BeforeFrame(int f)
@@ -87,6 +91,11 @@ public static class Program
                 frame = HeadlessHost.Run(rt, frames, BeforeFrame);
             }
             else status = DesktopHost.Run(rt, o, GameBoot.Title, replay != null || monkey != null ? BeforeFrame : null);
+        }
+        catch (ReplayException e)
+        {
+            error.WriteLine(e.Message);
+            return 1;
         }
         catch (Exception e) when (o.Monkey && e is not SceneFileException)
         {

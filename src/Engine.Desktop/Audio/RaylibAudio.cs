@@ -30,10 +30,11 @@ public sealed unsafe class RaylibAudio : IAudioOutput
         var output = new RaylibAudio();
         try
         {
+            QuietSoundLibrary();
             Raylib.InitAudioDevice();
             if (!Raylib.IsAudioDeviceReady())
             {
-                Log.Info("No audio device is ready; the game runs silent.");
+                Log.Info(NoDevice);
                 return false;
             }
             // About 12 ms a buffer: a stop is heard within a frame.
@@ -51,7 +52,7 @@ public sealed unsafe class RaylibAudio : IAudioOutput
         }
         catch (Exception e)
         {
-            Log.Info("The audio device could not be opened (" + e.Message + "); the game runs silent.");
+            Log.Info(NoDevice + " (" + e.Message + ")");
             return false;
         }
         AudioOutput.Current = output;
@@ -74,6 +75,27 @@ public sealed unsafe class RaylibAudio : IAudioOutput
             samples.Clear();
         }
     }
+
+    const string NoDevice = "no audio device; the game runs silent";
+
+    /// <summary>
+    /// Linux's sound library prints a screenful of lines to standard error for every device it tries and cannot
+    /// open; a handler of our own keeps it quiet, and the one line above says what it means for the player.
+    /// </summary>
+    static void QuietSoundLibrary()
+    {
+        if (!OperatingSystem.IsLinux() || quieted) return;
+        quieted = true;
+        if (!NativeLibrary.TryLoad("libasound.so.2", out var lib)) return;
+        if (!NativeLibrary.TryGetExport(lib, "snd_lib_error_set_handler", out var setHandler)) return;
+        delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr, int, IntPtr, void> ignore = &IgnoreSoundLibraryError;
+        ((delegate* unmanaged[Cdecl]<IntPtr, int>)setHandler)((IntPtr)ignore);
+    }
+
+    static bool quieted;
+
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(System.Runtime.CompilerServices.CallConvCdecl) })]
+    static void IgnoreSoundLibraryError(IntPtr file, int line, IntPtr function, int error, IntPtr format) { }
 
     /// <summary>Synthesises every sound in the background so the first door or the first music does not stall a frame.</summary>
     static void Prewarm()

@@ -60,7 +60,6 @@ public sealed class AudioClip
     public string name { get; }
     public bool IsMusic { get; }
     PcmClip? pcm;
-    byte[]? wav;
 
     AudioClip(string name, bool music) { this.name = name; IsMusic = music; }
 
@@ -88,7 +87,6 @@ public sealed class AudioClip
         }
     }
 
-    public byte[] Wav { get { lock (this) return wav ??= Pcm.ToWav16(); } }
     public float length => Pcm.Length;
     public override string ToString() => $"AudioClip({name})";
 }

@@ -24,19 +24,66 @@ public sealed class InputState
     bool pointerHeld, pointerDown, pointerUp, pointerDownSinceFixed;
     public string typed = "";
 
-    /// <summary>Sets a key's state for the coming frame; a change makes a down or up event.</summary>
+    // Changes that would undo one the coming frame already has (a tap shorter than a frame) wait here for the
+    // frames after it, so a press and its release both happen, in that order, one frame apart.
+    readonly List<(Key key, bool down)> laterKeys = new();
+    readonly List<(Vector2 pixels, bool down)> laterPointer = new();
+
+    /// <summary>Sets a key's state for the coming frame; a change makes a down or up event. A key that changes
+    /// back before the frame runs keeps its first change for this frame and makes the second the next frame.</summary>
     public void SetKey(Key k, bool isDown)
+    {
+        if (held.Contains(k) == isDown && !laterKeys.Exists(e => e.key == k)) return;
+        if (ChangedThisFrame(k) || laterKeys.Exists(e => e.key == k)) laterKeys.Add((k, isDown));
+        else ApplyKey(k, isDown);
+    }
+
+    bool ChangedThisFrame(Key k) => downFrame.Contains(k) || upFrame.Contains(k);
+
+    void ApplyKey(Key k, bool isDown)
     {
         if (isDown) { if (held.Add(k)) { downFrame.Add(k); downSinceFixed.Add(k); } }
         else if (held.Remove(k)) upFrame.Add(k);
     }
 
+    /// <summary>Moves the pointer and sets its button for the coming frame; like keys, a press released before
+    /// the frame runs is held this frame and let go the next.</summary>
     public void SetPointer(Vector2 pixels, bool isDown)
+    {
+        if (laterPointer.Count > 0 || ((pointerDown || pointerUp) && isDown != pointerHeld)) laterPointer.Add((pixels, isDown));
+        else ApplyPointer(pixels, isDown);
+    }
+
+    void ApplyPointer(Vector2 pixels, bool isDown)
     {
         pointer = pixels;
         if (isDown && !pointerHeld) { pointerDown = true; pointerDownSinceFixed = true; }
         if (!isDown && pointerHeld) pointerUp = true;
         pointerHeld = isDown;
+    }
+
+    /// <summary>Starts the next frame with the changes that had to wait, as many as fit without undoing each other.</summary>
+    void ApplyLater()
+    {
+        if (laterKeys.Count > 0)
+        {
+            var waiting = laterKeys.ToArray();
+            laterKeys.Clear();
+            var blocked = new HashSet<Key>();
+            foreach (var (k, down) in waiting)
+            {
+                if (blocked.Contains(k) || (ChangedThisFrame(k) && held.Contains(k) != down)) { blocked.Add(k); laterKeys.Add((k, down)); }
+                else ApplyKey(k, down);
+            }
+        }
+        int taken = 0;
+        foreach (var (px, down) in laterPointer)
+        {
+            if ((pointerDown || pointerUp) && down != pointerHeld) break;
+            ApplyPointer(px, down);
+            taken++;
+        }
+        laterPointer.RemoveRange(0, taken);
     }
 
     // The fingers beyond the first: the first finger is the pointer, so a mouse-only machine never has any.
@@ -71,6 +118,8 @@ public sealed class InputState
 
     public void ReleaseAll()
     {
+        laterKeys.Clear();
+        laterPointer.Clear();
         foreach (var k in held.ToArray()) SetKey(k, false);
         SetPointer(pointer, false);
         SetTouches(Array.Empty<(int, Vector2)>());
@@ -92,6 +141,7 @@ public sealed class InputState
     internal void EndFrame()
     {
         downFrame.Clear(); upFrame.Clear(); pointerDown = false; pointerUp = false; typed = "";
+        ApplyLater();
         // A finger that is not set again stays where it is, held still.
         touches.RemoveAll(t => t.phase == TouchPhase.Ended);
         for (int i = 0; i < touches.Count; i++) touches[i] = touches[i] with { phase = TouchPhase.Stationary };

@@ -56,6 +56,7 @@ public sealed class ProgramOptions
             }
         }
         if (o.Screenshot != null && o.Frames == null) throw new ArgumentException("--screenshot needs --frames N");
+        if (o.Screenshot != null && o.Headless) throw new ArgumentException("--screenshot needs the game window: leave out --headless (with no screen, run under xvfb-run)");
         return o;
     }
 

@@ -25,7 +25,7 @@ public sealed class UiSystem : EngineSystem
     readonly List<Button> shownButtons = new();
     readonly List<Slider> sliders = new();
     readonly List<InputField> fields = new();
-    readonly List<(string name, bool down)> bridgeQueue = new();
+    readonly List<(string name, bool down, Button? target)> bridgeQueue = new();
 
     /// <summary>One pointer's press in progress: the pointer's own, or a finger's.</summary>
     sealed class Press
@@ -46,7 +46,8 @@ public sealed class UiSystem : EngineSystem
 
     public UiSystem(Runtime rt) : base(rt)
     {
-        InputBridge.PressButton = BridgePress;
+        InputBridge.FingerPress = BridgePress;
+        InputBridge.PressButton = (name, down) => BridgePress(name, down) == null;
         InputBridge.ShownButtons = ShownButtonNames;
         HookWorldPointer();
     }
@@ -80,14 +81,19 @@ public sealed class UiSystem : EngineSystem
         shownButtons.Clear();
         sliders.Clear();
         fields.Clear();
-        foreach (var go in Runtime.AllActiveObjects())
+        Runtime.VisitActiveObjects(walk, canvases, static (go, into) =>
         {
             var c = go.GetComponent<Canvas>();
-            if (c != null && c.enabled && c.isRootCanvas) canvases.Add(c);
+            if (c != null && c.enabled && c.isRootCanvas) into.Add(c);
+        });
+        // By sorting order, ties in scene order (an insertion sort: there are few, and it keeps equal ones in place).
+        for (int i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            int j = i;
+            while (j > 0 && canvases[j - 1].sortingOrder > c.sortingOrder) { canvases[j] = canvases[j - 1]; j--; }
+            canvases[j] = c;
         }
-        var sorted = canvases.OrderBy(c => c.sortingOrder).ToList();
-        canvases.Clear();
-        canvases.AddRange(sorted);
         foreach (var c in canvases)
         {
             c.FitToScreen();
@@ -121,8 +127,12 @@ public sealed class UiSystem : EngineSystem
             else if (comp is Slider s) s.Layout();
             else if (comp is InputField f) f.Layout();
         }
-        foreach (var ch in t.children.ToArray()) Walk(ch);
+        var kids = t.RentChildren(out int n);
+        try { for (int i = 0; i < n; i++) Walk(kids[i]); }
+        finally { Transform.ReturnChildren(kids, n); }
     }
+
+    readonly Stack<Transform> walk = new();
 
     /// <summary>The shown graphics in drawing order, as of the last layout pass.</summary>
     public IReadOnlyList<Graphic> DrawOrder => drawOrder;
@@ -339,17 +349,24 @@ public sealed class UiSystem : EngineSystem
     void Keyboard(InputState input)
     {
         bool typing = focused != null && focused.isFocused;
-        foreach (var b in shownButtons.ToArray())
+        // A press runs game code, which may lay the interface out anew: walk a copy, kept from frame to frame.
+        var buttons = keyButtons;
+        buttons.Clear();
+        buttons.AddRange(shownButtons);
+        foreach (var b in buttons)
         {
             if (b.destroyed || !b.isActiveAndEnabled) continue;
             var keys = KeysFor(b.name);
             if (keys == null) continue;
-            bool want = !typing && keys.Any(input.Held);
+            bool want = false;
+            if (!typing) foreach (var k in keys) want |= input.Held(k);
             bool has = (b.pressSources & SourceKeys) != 0;
             if (want && !has) b.Press(SourceKeys);
             else if (!want && has) b.Release(SourceKeys, true);
         }
     }
+
+    readonly List<Button> keyButtons = new();
 
     void Typing(InputState input)
     {
@@ -368,12 +385,35 @@ public sealed class UiSystem : EngineSystem
                 if (c is Button b && !b.destroyed && b.IsInteractable() && Canvas.Of(go) != null) yield return b;
     }
 
-    bool BridgePress(string name, bool down)
+    /// <summary>
+    /// A recorded press goes where a finger at the button's centre would go: to whatever control the topmost element
+    /// there belongs to. Null when that is the named button (pressed on the next frame), else why it cannot be pressed.
+    /// A release lets go of the named button wherever the finger is now.
+    /// </summary>
+    string? BridgePress(string name, bool down)
     {
-        bool any = LiveShownButtons().Any(b => b.name == name) || (!down && bridgeHeld.Contains(name));
-        if (any) bridgeQueue.Add((name, down));
-        return any;
+        if (!down)
+        {
+            if (bridgeHeld.Contains(name) || LiveShownButtons().Any(b => b.name == name)) { bridgeQueue.Add((name, false, null)); return null; }
+            return $"no button \"{name}\" is shown";
+        }
+        Layout();
+        string? why = null;
+        foreach (var b in LiveShownButtons().Where(b => b.name == name).ToArray())
+        {
+            var r = b.GetComponent<RectTransform>();
+            if (r == null) continue;
+            var box = r.rect;
+            var centre = (Vector2)r.transform.TransformPoint(new Vector3((box.xMin + box.xMax) / 2, (box.yMin + box.yMax) / 2, 0));
+            var hit = RaycastTop(centre);
+            if (hit != null && FirstUp<Selectable>(hit.gameObject) == b) { bridgeQueue.Add((name, true, b)); return null; }
+            why ??= hit == null ? $"nothing at the centre of \"{name}\" takes a finger"
+                : $"\"{PathOf(hit.transform)}\" lies on top of \"{name}\"";
+        }
+        return why ?? $"no button \"{name}\" is shown";
     }
+
+    static string PathOf(Transform t) => t.parent == null ? t.name : PathOf(t.parent) + "/" + t.name;
 
     readonly HashSet<string> bridgeHeld = new(StringComparer.Ordinal);
 
@@ -382,14 +422,16 @@ public sealed class UiSystem : EngineSystem
         if (bridgeQueue.Count == 0) return;
         var q = bridgeQueue.ToArray();
         bridgeQueue.Clear();
-        foreach (var (name, down) in q)
+        foreach (var (name, down, target) in q)
         {
-            if (down) bridgeHeld.Add(name); else bridgeHeld.Remove(name);
-            foreach (var b in LiveShownButtons().Where(b => b.name == name).ToArray())
+            if (down)
             {
-                if (down) b.Press(SourceBridge);
-                else b.Release(SourceBridge, true);
+                bridgeHeld.Add(name);
+                if (target != null && !target.destroyed && target.IsInteractable()) target.Press(SourceBridge);
+                continue;
             }
+            bridgeHeld.Remove(name);
+            foreach (var b in LiveShownButtons().Where(b => b.name == name).ToArray()) b.Release(SourceBridge, true);
         }
     }
 
@@ -401,10 +443,20 @@ public sealed class UiSystem : EngineSystem
     {
         Layout();
         var list = Runtime.drawList;
-        var tints = new Dictionary<Graphic, Selectable>();
-        foreach (var s in shownButtons.Cast<Selectable>().Concat(sliders).Concat(fields))
-            if (s.Target is Graphic g && !tints.ContainsKey(g)) tints[g] = s;
+        var tints = this.tints;
+        tints.Clear();
+        foreach (var s in shownButtons) Tint(s);
+        foreach (var s in sliders) Tint(s);
+        foreach (var s in fields) Tint(s);
         foreach (var c in canvases) UiDrawing.DrawTree(list, c.transform, Affine2.Identity, c.scaleFactor, tints);
+        tints.Clear();
+    }
+
+    readonly Dictionary<Graphic, Selectable> tints = new();
+
+    void Tint(Selectable s)
+    {
+        if (s.Target is Graphic g) tints.TryAdd(g, s);
     }
 }
 

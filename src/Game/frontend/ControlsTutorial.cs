@@ -58,6 +58,26 @@ public class InstructionTextLanguage : Script
         }
     }
 
+    // The keys that drive the on-screen buttons (and Enter) go on one step, as a tap does; Esc skips to the loading.
+    static readonly Key[] StepKeys =
+    {
+        Key.LeftArrow, Key.RightArrow, Key.UpArrow, Key.DownArrow, Key.A, Key.D, Key.W, Key.S, Key.Space, Key.Enter,
+    };
+
+    protected override void Update()
+    {
+        if (CanvasInstruction != null && !CanvasInstruction.activeInHierarchy) return;
+        if (Input.GetKeyDown(Key.Escape)) Skip();
+        else if (StepKeys.Any(Input.GetKeyDown)) Click();
+    }
+
+    /// <summary>Leaves the tutorial for the loading screen, as the tap after its last step does.</summary>
+    public void Skip()
+    {
+        counter = 3;
+        Click();
+    }
+
     public void Click()
     {
         if (counter > 2)

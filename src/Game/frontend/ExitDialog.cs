@@ -31,7 +31,7 @@ public class MenuButtonExit : Script
     {
         // One press opens the dialog once: holding Esc does not click on every frame, and an open dialog
         // is not opened again.
-        if (Input.GetKeyDown(Key.Escape) && !Shown(blockStar) && !Shown(blockMail) && !Shown(blockGDPR) && !Shown(blockExit))
+        if (Input.GetKeyDown(Key.Escape) && !BackKeyButton.TakenThisFrame && !Shown(blockStar) && !Shown(blockMail) && !Shown(blockGDPR) && !Shown(blockExit))
             EnableExit();
     }
 }

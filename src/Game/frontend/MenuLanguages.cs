@@ -34,6 +34,12 @@ public static class SystemLanguage
         return s.ToLowerInvariant();
     }
 
+    /// <summary>Stores the system's language as the game's when none is stored yet, as the menu's first run does.</summary>
+    public static void StoreIfUnset()
+    {
+        if (!Prefs.HasKey("Language")) Prefs.SetString("Language", CodeFor(Current()));
+    }
+
     static string Detect()
     {
         // The program runs without culture data, where the UI culture reads as invariant; the locale
@@ -65,7 +71,7 @@ public class MenuTextLanguage : Script
 
     protected override void Awake()
     {
-        if (!Prefs.HasKey("Language")) Prefs.SetString("Language", SystemLanguage.CodeFor(SystemLanguage.Current()));
+        SystemLanguage.StoreIfUnset();
         Language();
     }
 

@@ -40,11 +40,14 @@ public class SoundBankMixTests
 
     static PcmClip Track(string name) => Clips.GetOrAdd("music " + name, _ => MusicBank.Track(name));
 
-    static double Bed(double highPassHz = 0)
+    static readonly ConcurrentDictionary<double, double> Beds = new();
+
+    // The level music as the player hears it, full range or through a small speaker's high-pass.
+    static double Bed(double highPassHz = 0) => Beds.GetOrAdd(highPassHz, hz =>
     {
         var game = Track("game");
-        return Loudness.Loop(game.Samples, game.SampleRate, highPassHz);
-    }
+        return Loudness.Loop(game.Samples, game.SampleRate, hz);
+    });
 
     public static IEnumerable<object[]> Effects => Lengths.Select(e => new object[] { e.name, e.min, e.max });
 

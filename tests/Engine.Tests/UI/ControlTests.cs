@@ -120,6 +120,33 @@ public class ControlTests
     }
 
     [Fact]
+    public void A_recorded_press_goes_where_a_finger_at_the_buttons_centre_would()
+    {
+        using var kit = new UiKit();
+        var canvas = kit.Canvas();
+        var help = new ButtonLog(UiKit.ButtonAt(canvas, "Button Help", Vector2.zero, new Vector2(100, 100)));
+        var pause = new ButtonLog(UiKit.ButtonAt(canvas, "Button Pause", new Vector2(300, 0), new Vector2(100, 100)));
+        // A see-through sheet over the help button's middle, and a strip over one edge of the pause button only.
+        UiKit.Element(canvas, "Button Slide", Vector2.zero, new Vector2(40, 40)).gameObject.AddComponent<Image>().color = new Color(1, 1, 1, 0);
+        UiKit.Element(canvas, "Strip", new Vector2(345, 0), new Vector2(10, 100)).gameObject.AddComponent<Image>();
+        kit.Step();
+
+        Assert.Equal("\"Canvas/Button Slide\" lies on top of \"Button Help\"", InputBridge.FingerPress!("Button Help", true));
+        Assert.Null(InputBridge.FingerPress!("Button Pause", true));
+        Assert.Equal("no button \"Button Menu\" is shown", InputBridge.FingerPress!("Button Menu", true));
+        kit.Step();
+        Assert.Null(InputBridge.FingerPress!("Button Pause", false));
+        kit.Step();
+        Assert.Equal(((0, 0, 0), (1, 1, 1)), (help.Counts, pause.Counts));
+
+        // Played from a file, the covered button stops the replay with its file, line and frame.
+        var player = new ReplayPlayer(ReplayScript.Parse("0 click \"Button Pause\"\n3 click \"Button Help\"", "level.replay"));
+        var e = Assert.Throws<ReplayException>(() => { for (int f = 0; f < 5; f++) { player.Apply(kit.rt, f); kit.Step(); } });
+        Assert.Equal("level.replay:2: frame 3: \"Canvas/Button Slide\" lies on top of \"Button Help\"", e.Message);
+        Assert.Equal((2, 2, 2), pause.Counts);
+    }
+
+    [Fact]
     public void A_slider_fires_only_when_its_value_changes_also_when_set_from_code()
     {
         using var kit = new UiKit();

@@ -36,6 +36,29 @@ public class LanguageTests
     }
 
     [Theory]
+    [InlineData("Game", "de", "GR")]
+    [InlineData("Intro", "ru", "RU")]
+    [InlineData("Comics", "fr", "FR")]
+    [InlineData("Instruction", "es", "SP")]
+    [InlineData("Editor", "it", "IT")]
+    [InlineData("End", "pt", "PR")]
+    public void A_run_started_past_the_menu_with_no_stored_language_takes_the_systems(string scene, string system, string code)
+    {
+        using var k = new FrontKit();
+        SystemLanguage.Current = () => system;
+        k.store.SetInt("levelButton", 5);
+        k.store.SetInt("level", 5);
+        k.Load(scene);
+        k.Frames(2);
+        Assert.Equal(code, Prefs.GetString("Language"));
+        if (scene != "Game") return;
+        // The level's title and hint are there, not just its number.
+        var gs = EngineObject.FindObjectOfType<GameSettings>()!;
+        Assert.Equal("5. " + LevelTexts.Title(5, code), gs.textLevel!.text);
+        Assert.Equal(LevelTexts.Hint(5, code), gs.textAnswer!.text);
+    }
+
+    [Theory]
     [InlineData("pt_BR.UTF-8", "pt")]
     [InlineData("de_AT@euro", "de")]
     [InlineData("uk-UA", "uk")]

@@ -25,8 +25,8 @@ public class TextLanguageTests
         return string.Join("|", texts.Select(x => $"{x!.text}/{x.font}/{x.rectTransform.sizeDelta}/{x.transform.localScale}")) + "|" + t.textLevel!.font;
     }
 
+    // (An unset language does not stay unset: the scene load stores the system's, see LanguageTests.)
     [Theory]
-    [InlineData(null)]
     [InlineData("")]
     [InlineData("en")]
     [InlineData("DE")]

@@ -52,4 +52,39 @@ public class SoundMixTests
             .ToList();
         Assert.Empty(problems);
     }
+
+    const string DoorScene = """
+        objects:
+          - name: Effects
+            components: [ { AudioSource: { clip: door, playOnAwake: false } }, { MusicGameEffect: { audioDoor: . } } ]
+          - name: Door
+            components: [ Animation, ForAnimation ]
+            children:
+              - name: Element Door
+                children: [ { name: Element Castle, components: [ SpriteRenderer ] } ]
+              - name: Element Castle
+                components: [ SpriteRenderer ]
+        """;
+
+    [Theory]
+    [InlineData("Game Door Open")]
+    [InlineData("Game Door Close")]
+    public void The_doors_sound_plays_out_past_the_end_of_its_clip(string clip)
+    {
+        var rt = GameBoot.CreateRuntime(SettingsStore.InMemory());
+        rt.scenes.RegisterYaml("Game", DoorScene);
+        rt.LoadSceneNow("Game");
+        rt.Frame(HeadlessHost.FrameTime);
+        GameObject.Find("Door")!.GetComponent<Engine.Animation>()!.Play(clip);
+        var sound = MusicGameEffect.door!;
+        float length = sound.Clip!.length;
+        Assert.True(length > AnimationLibrary.Clip(clip)!.length + 0.2f, "the sound is meant to run on after the clip");
+
+        // The clip is over well before the sound, and the slam in the sound's second half is still heard.
+        for (float t = 0; t < length - 0.1f; t += HeadlessHost.FrameTime) rt.Frame(HeadlessHost.FrameTime);
+        Assert.False(GameObject.Find("Door")!.GetComponent<Engine.Animation>()!.isPlaying);
+        Assert.True(sound.isPlaying, "the door's sound was cut off");
+        for (int i = 0; i < 20; i++) rt.Frame(HeadlessHost.FrameTime);
+        Assert.False(sound.isPlaying);
+    }
 }

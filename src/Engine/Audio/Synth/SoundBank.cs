@@ -211,7 +211,7 @@ public static class SoundBank
         var rng = new Rng(12);
         for (int k = 0; k < 6; k++)
             c.Add(Snap(rng.Range(0.02, 0.4), 0.015, 1500, rng.Range(0.3, 0.7), 20 + (ulong)k));
-        Thud(c, 0, 110, 50, 0.25, 0.8, 13);
+        Thud(c, 0, 110, 50, 0.25, 0.6, 13);
         // Rubble settling.
         double[] bits = { 0.36, 0.47, 0.55 };
         double[] pitch = { 900, 700, 1100 };
@@ -429,15 +429,15 @@ public static class SoundBank
         c.Add(new Voice
         {
             Wave = Wave.Triangle, Duration = 0.3, Freq = 110, FreqEnd = 330, VibratoHz = 9, VibratoSemitones = 1,
-            Env = Envelope.Hit(0.003, 0.28), Gain = 1,
+            Env = new Envelope(0.003, 0.2, 0.35, 0.06), Gain = 1,
         });
         // The same boing an octave up, reedier, so the bounce still rises on a small speaker.
         c.Add(new Voice
         {
             Wave = Wave.Square, Duration = 0.3, Freq = 220, FreqEnd = 660, Duty = 0.3, VibratoHz = 9, VibratoSemitones = 1,
-            LowPass = 2500, Env = Envelope.Hit(0.003, 0.28), Gain = 0.45,
+            LowPass = 2500, Env = new Envelope(0.003, 0.2, 0.35, 0.06), Gain = 0.45,
         });
-        Thud(c, 0, 60, 45, 0.12, 0.7, 33);
+        Thud(c, 0, 60, 45, 0.12, 0.5, 33);
     }
 
     private static void FallMassFlower(ClipCanvas c)

@@ -62,11 +62,12 @@ public class Exit : Script
     /// <summary>
     /// Unlocks the level after <paramref name="levelPlayed"/> when it was the newest one; replaying an older
     /// level only moves the choice on. Worked out from the stored values now, so progress never goes down.
+    /// No progress stored yet means level 1 is open, as the menu stores it.
     /// </summary>
     public static void ProgressStep(int levelPlayed)
     {
         int button = Prefs.GetInt("levelButton");
-        int unlocked = Prefs.GetInt("level");
+        int unlocked = Math.Max(1, Prefs.GetInt("level"));
         if (button == unlocked)
         {
             Prefs.SetInt("level", Math.Max(unlocked, levelPlayed + 1));
