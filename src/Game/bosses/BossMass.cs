@@ -44,37 +44,21 @@ public class BossMass : Script
     protected override void Update()
     {
         if (stop) return;
-        float dt = Time.deltaTime;
-        if (!switchTimerUp)
+        if (!switchTimerUp && Elapsed(ref timerUp))
         {
-            if (timerUp > 0) timerUp -= dt;
-            if (timerUp < 0)
-            {
-                timerUp = 0;
-                Up();
-                switchTimerUp = true;
-            }
+            Up();
+            switchTimerUp = true;
         }
-        if (switchTimerDown)
+        if (switchTimerDown && Elapsed(ref timerDown))
         {
-            if (timerDown > 0) timerDown -= dt;
-            if (timerDown < 0)
-            {
-                timerDown = 0;
-                switchTimerDown = false;
-                switchGoundHero = true;
-            }
+            switchTimerDown = false;
+            switchGoundHero = true;
         }
         if (switchGoundHero && posHero != null && posHero.GetComponent<HeroController>() is { isGround: true }) Mark();
-        if (switchActiveTimerDown)
+        if (switchActiveTimerDown && Elapsed(ref timerActiveDown))
         {
-            if (timerActiveDown > 0) timerActiveDown -= dt;
-            if (timerActiveDown < 0)
-            {
-                timerActiveDown = 0;
-                down = true;
-                switchActiveTimerDown = false;
-            }
+            down = true;
+            switchActiveTimerDown = false;
         }
         if (up && Glide(TopY))
         {
@@ -88,6 +72,16 @@ public class BossMass : Script
             Down();
             down = false;
         }
+    }
+
+    // A countdown runs while above 0; on the frame it falls below 0 it stops at 0 and reports it. One that
+    // stands at exactly 0 never fires.
+    static bool Elapsed(ref float timer)
+    {
+        if (timer > 0) timer -= Time.deltaTime;
+        if (timer >= 0) return false;
+        timer = 0;
+        return true;
     }
 
     // The shadow goes where the hero stands and the weight hangs right above it, waiting to fall.
