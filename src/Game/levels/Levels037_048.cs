@@ -16,6 +16,7 @@ public partial class GameSettings
         t[41] = LevelThreeKeysColorAndTraffic;
         t[42] = LevelCastleMasterKey;
         t[43] = LevelCleanUp;
+        t[45] = LevelLeftPlatformControlButtons;
         t[46] = LevelFullBoxsDestroy;
         t[47] = LevelDoorFlyLeft;
         t[48] = LevelBossDog;
@@ -165,5 +166,16 @@ public partial class GameSettings
         Hide(elementsDecors, "Elements Bricks/Element Bricks Right Down");
         Titles(43);
         OwnHint(43);
+    }
+
+    // The left lift answers two floor buttons only; frozen otherwise, nothing else moves it.
+    void LevelLeftPlatformControlButtons()
+    {
+        Add<Rigidbody2D>(platformLeft, b => b.constraints = RigidbodyConstraints2D.FreezeAll);
+        Hide(rod);
+        Hide(elementsDecors, "Elements Rope Mechanism", "Elements Torchs/Element Torch Centre");
+        ShowGroup("LeftPlatformControlButton");
+        Titles(45);
+        OwnHint(45);
     }
 }

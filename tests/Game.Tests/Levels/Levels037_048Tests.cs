@@ -14,6 +14,7 @@ public class Levels037_048Tests
     [InlineData(41)]
     [InlineData(42)]
     [InlineData(43)]
+    [InlineData(45)]
     [InlineData(46)]
     [InlineData(47)]
     [InlineData(48)]
@@ -152,5 +153,31 @@ public class Levels037_048Tests
         }
         Assert.True(r.gs.keyObject!.activeSelf);
         Assert.True(r.gs.rod!.activeSelf);
+    }
+
+    [Fact]
+    public void Level_45_the_lift_is_frozen_solid_and_moves_only_while_a_button_is_held()
+    {
+        var r = new LevelRoom(45);
+        var lift = r.gs.platformLeft!;
+        var body = lift.GetComponent<Rigidbody2D>()!;
+        Assert.Equal(RigidbodyConstraints2D.FreezeAll, body.constraints);
+        // A heavy landing changes nothing.
+        body.AddForce(new Vector2(30, -80), ForceMode2D.Impulse);
+        r.Seconds(0.5f);
+        Assert.Equal(new Vector2(-2.03f, 1.1f), LevelRoom.Xy(lift));
+        var down = r.Obj("Additional/LeftPlatformControlButton/ControlButtonDown");
+        var hero = r.Hero.GetComponent<CapsuleCollider2D>()!;
+        var control = down.GetComponent<ObjectControlButton>()!;
+        for (int i = 0; i < 30; i++) { MethodCaller.Call(control, "OnTriggerStay2D", hero); r.Frames(1); }
+        MethodCaller.Call(control, "OnTriggerExit2D", hero);
+        float y = lift.transform.position.y;
+        Assert.True(y < 0.9f, $"lift at {y}");
+        r.Seconds(1);
+        Assert.Equal(y, lift.transform.position.y, 3);
+        Assert.Equal(-2.03f, lift.transform.position.x, 3);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(1.1f, lift.transform.position.y, 3);
     }
 }
