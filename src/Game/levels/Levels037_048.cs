@@ -16,6 +16,7 @@ public partial class GameSettings
         t[41] = LevelThreeKeysColorAndTraffic;
         t[42] = LevelCastleMasterKey;
         t[43] = LevelCleanUp;
+        t[44] = LevelBoxsSolveExample;
         t[45] = LevelLeftPlatformControlButtons;
         t[46] = LevelFullBoxsDestroy;
         t[47] = LevelDoorFlyLeft;
@@ -177,5 +178,15 @@ public partial class GameSettings
         ShowGroup("LeftPlatformControlButton");
         Titles(45);
         OwnHint(45);
+    }
+
+    // The title is a riddle; the plaque of its answer opens the door.
+    void LevelBoxsSolveExample()
+    {
+        Hide(keyObject);
+        ShowGroup("BoxsSolveExample");
+        Hide(platformRight, "Element Spins Platform Right/Right Centre Collider Up", "Element Spins Platform Right/Right Centre Up Spins");
+        Titles(44);
+        OwnHint(44);
     }
 }

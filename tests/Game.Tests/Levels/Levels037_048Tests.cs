@@ -14,6 +14,7 @@ public class Levels037_048Tests
     [InlineData(41)]
     [InlineData(42)]
     [InlineData(43)]
+    [InlineData(44)]
     [InlineData(45)]
     [InlineData(46)]
     [InlineData(47)]
