@@ -32,7 +32,7 @@ public partial class GameSettings
         Hide(table);
         Move(keyObject, -3.5f, 1.359f);
         Move(platformRight, 2.115f, -0.015f);
-        Hide(platformRight, "Element Spins Platform Right/Right Centre Collider Up", "Element Spins Platform Right/Right Centre Up Spins");
+        HideRightPlatformTopSpikes();
         ShowGroup("ButtonsAndBoxsColor");
         Hide(elementsMainPlatfroms, "Element Platform Up", "Element Platform Down");
         Hide(elementsDecors, "Elements Rope Mechanism");
@@ -46,7 +46,7 @@ public partial class GameSettings
     {
         Hide(keyObject);
         ShowGroup("FiguresInIncrement");
-        Hide(platformRight, "Element Spins Platform Right/Right Centre Up Spins", "Element Spins Platform Right/Right Centre Collider Up");
+        HideRightPlatformTopSpikes();
         Titles(38);
         OwnHint(38);
     }
@@ -76,12 +76,7 @@ public partial class GameSettings
         SortingOrder(hero, 12);
         keyDiedActive = false;
         Hide(key);
-        Add<BoxCollider2D>(door, b =>
-        {
-            b.size = new Vector2(0.2847234f, 1);
-            b.isTrigger = true;
-        });
-        Tag(door, "Door");
+        DoorTrigger();
         Hide(elementsDecors, "Elements Torchs/Element Torch Centre");
         ShowGroup("KeyControlButton");
         Titles(39);
@@ -106,7 +101,7 @@ public partial class GameSettings
         Hide(keyObject);
         Hide(door);
         ShowGroup("ThreeKeysColorAndTraffic");
-        Hide(platformRight, "Element Spins Platform Right/Right Centre Up Spins", "Element Spins Platform Right/Right Centre Collider Up");
+        HideRightPlatformTopSpikes();
         Hide(elementsMainPlatfroms, "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider",
             "Element Platform Up/Element Spins Centre Up Left", "Element Platform Up/Element Spins Collider Left");
         Titles(41);
@@ -185,7 +180,7 @@ public partial class GameSettings
     {
         Hide(keyObject);
         ShowGroup("BoxsSolveExample");
-        Hide(platformRight, "Element Spins Platform Right/Right Centre Collider Up", "Element Spins Platform Right/Right Centre Up Spins");
+        HideRightPlatformTopSpikes();
         Titles(44);
         OwnHint(44);
     }
