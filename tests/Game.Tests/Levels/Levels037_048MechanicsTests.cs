@@ -481,6 +481,38 @@ public class Levels037_048MechanicsTests
     }
 
     [Fact]
+    public void A_body_placed_on_its_target_hands_the_buttons_back_to_the_hero_and_lifted_off_it_is_off_again()
+    {
+        var m = new MiniScene("""
+            objects:
+              - name: Crate
+                components: [ { BoxAndButton: { joystick: Joystick } } ]
+              - name: Target
+                tag: Box
+                components: [ BoxCollider2D ]
+              - name: Joystick
+                children:
+                  - { name: Button Left, active: false }
+                  - { name: Button Right, active: false }
+                  - { name: Button Jump, active: false }
+                  - { name: Button Left Box }
+                  - { name: Button Up Key }
+            """);
+        var crate = m.Get<BoxAndButton>("Crate");
+        m.Frames(1);
+        Assert.False(m.Obj("Joystick/Button Jump").activeSelf);
+        Call(m.Obj("Crate"), "OnTriggerStay2D", Body(m, "Target"));
+        m.Frames(1);
+        Assert.True(crate.on);
+        Assert.True(m.Obj("Joystick/Button Left").activeSelf);
+        Assert.True(m.Obj("Joystick/Button Jump").activeSelf);
+        Assert.False(m.Obj("Joystick/Button Left Box").activeSelf);
+        Assert.False(m.Obj("Joystick/Button Up Key").activeSelf);
+        Call(m.Obj("Crate"), "OnTriggerExit2D", Body(m, "Target"));
+        Assert.False(crate.on);
+    }
+
+    [Fact]
     public void The_hand_that_caught_a_deadly_light_kills_once_and_cannot_be_steered_again()
     {
         var m = new MiniScene("""
