@@ -181,4 +181,24 @@ public class Levels037_048Tests
         r.Frames(2);
         Assert.Equal(1.1f, lift.transform.position.y, 3);
     }
+
+    [Theory]
+    [InlineData(-1.4f)]
+    [InlineData(-2.03f)]
+    [InlineData(-2.67f)]
+    public void Level_39_while_the_lift_hangs_at_the_top_no_way_down_past_it_is_wide_enough_for_the_key(float x)
+    {
+        var r = new LevelRoom(39);
+        var key = r.Obj("Additional/KeyControlButton/Steered Key");
+        key.transform.position = new Vector3(x, 1.75f, 0);
+        var down = r.Obj("Additional/KeyControlButton/ControlButtonDown").GetComponent<ObjectControlButton>()!;
+        var hero = r.Hero.GetComponent<CapsuleCollider2D>()!;
+        for (int i = 0; i < 90 && r.Obj("Additional/KeyControlButton").transform.Find("Steered Key") != null; i++)
+        {
+            MethodCaller.Call(down, "OnTriggerStay2D", hero);
+            r.Frames(1);
+        }
+        r.Frames(2);
+        Assert.Null(r.Obj("Additional/KeyControlButton").transform.Find("Steered Key"));
+    }
 }
