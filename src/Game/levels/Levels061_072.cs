@@ -1,0 +1,24 @@
+// Level page 6, levels 61 to 72: the leaving platform, the racing lift, the room squeezed from the sides, the sticks,
+// the lever that lowers a door, the tree and the clock, the door to push, the turning platforms, the higher jump among
+// blinking spikes, the lever to drag, the room squeezed from above and the Flower.
+using Engine;
+
+namespace Game;
+
+public partial class GameSettings
+{
+    partial void Levels061_072(Action?[] t)
+    {
+        t[61] = LevelUpPlatformRunLeft;
+    }
+
+    // Once the key is taken the upper platform glides off to the left; the hero has to jump off in time.
+    void LevelUpPlatformRunLeft()
+    {
+        SortingOrder(platformLeft, 4);
+        Add<UpPlatformRunLeft>(Under(elementsMainPlatfroms, "Element Platform Up"), p => p.key = key);
+        Tag(Under(elementsMainPlatfroms, "Element Platform Up/Element Platform Up Down"), "Platform");
+        Titles(61);
+        OwnHint(61);
+    }
+}
