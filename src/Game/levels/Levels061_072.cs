@@ -10,6 +10,7 @@ public partial class GameSettings
     partial void Levels061_072(Action?[] t)
     {
         t[61] = LevelUpPlatformRunLeft;
+        t[62] = LevelLeftPlatformUpSpins;
     }
 
     // Once the key is taken the upper platform glides off to the left; the hero has to jump off in time.
@@ -20,5 +21,16 @@ public partial class GameSettings
         Tag(Under(elementsMainPlatfroms, "Element Platform Up/Element Platform Up Down"), "Platform");
         Titles(61);
         OwnHint(61);
+    }
+
+    // The lift shuttles as usual but races up into the ceiling's spikes once the hero is on it.
+    void LevelLeftPlatformUpSpins()
+    {
+        Add<PlatformLeftActivationUpSpins>(platformLeft);
+        Remove<PlatformLeftActivationDownUp>(platformLeft);
+        Hide(elementsMainPlatfroms, "Element Platform Up/Element Spins Centre Up Down", "Element Platform Up/Element Spins Collider Down",
+            "Element Platform Left Up/Element Spins Left Up", "Element Platform Left Up/Element Spins Collider");
+        Titles(62);
+        OwnHint(62);
     }
 }
