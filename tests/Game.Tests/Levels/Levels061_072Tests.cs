@@ -9,6 +9,7 @@ public class Levels061_072Tests
     [Theory]
     [InlineData(61)]
     [InlineData(62)]
+    [InlineData(65)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Fact]
@@ -30,5 +31,31 @@ public class Levels061_072Tests
         Assert.Equal(start, LevelRoom.Xy(platform));
         r.Seconds(2);
         Assert.Equal(start, LevelRoom.Xy(platform));
+    }
+
+    [Fact]
+    public void Level_65_each_touch_flips_the_lever_and_lowers_the_door_the_13th_takes_it_away_and_a_death_restores_it()
+    {
+        var r = new LevelRoom(65);
+        var rod = r.gs.rod!;
+        var door = r.Obj("Additional/StepToStepOpenDoor");
+        var off = rod.transform.Find("Element Rod Up Off")!.gameObject;
+        Assert.False(r.gs.door!.activeSelf);
+        Assert.Null(rod.GetComponent<RodActivationPlatformLeft>());
+        for (int i = 1; i <= 12; i++)
+        {
+            LevelRoom.Touch(rod, "Player");
+            Assert.Equal(i % 2 == 0, off.activeSelf);
+            Assert.True(door.transform.localScale.y > 0, $"touch {i}");
+        }
+        LevelRoom.Touch(rod, "Player");
+        float gone = door.transform.localScale.y;
+        Assert.True(gone < 0 && gone > -0.05f, $"after 13 touches {gone}");
+        LevelRoom.Touch(rod, "Player");
+        Assert.Equal(gone, door.transform.localScale.y);
+        Assert.Equal(1f, door.transform.localScale.x);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(new Vector3(1, 1, 1), door.transform.localScale);
     }
 }
