@@ -1,0 +1,45 @@
+// Levels 73 to 84: the boxes that fall upward, the slamming portcullises, the room erased by touch, the closing floor
+// and ceiling, the mirrored buttons, weightless flight, the flyer, the boxes that keep coming, the tapped lever, the
+// rising spiked floor and Bacon.
+using Engine;
+
+namespace Game;
+
+public partial class GameSettings
+{
+    partial void Levels073_084(Action?[] t)
+    {
+        t[74] = LevelRodKeyCloseDoor;
+    }
+
+    // Taking the key or pulling the lever slams a spiked portcullis down on that spot: run left at once.
+    void LevelRodKeyCloseDoor()
+    {
+        SortingOrder(hero, 10);
+        if (heroDied != null) heroDied.pinCollider = true;
+        ShowGroup("RodKeyCloseDoor");
+        Add<ObjectDoorClose>(key, c => c.door = Under(additional, "RodKeyCloseDoor/KeyDoorClose"));
+        HearTouchBeforeKey(key);
+        Add<ObjectDoorClose>(rod, c => c.door = Under(additional, "RodKeyCloseDoor/RodDoorClose"));
+        Titles(74);
+        OwnHint(74);
+    }
+
+    /// <summary>
+    /// The key hides itself the moment it is taken, and a hidden object hears nothing more of that touch; so the key's
+    /// own component goes after the ones just added, which then hear the touch first.
+    /// </summary>
+    static void HearTouchBeforeKey(GameObject? keyPiece)
+    {
+        var old = Of<KeyVanish>(keyPiece);
+        var (door, flash, crashed, doorClose) = (old.door, old.keyFlash, old.keyCrashed, old.doorClose);
+        Destroy(old);
+        Add<KeyVanish>(keyPiece, k =>
+        {
+            k.door = door;
+            k.keyFlash = flash;
+            k.keyCrashed = crashed;
+            k.doorClose = doorClose;
+        });
+    }
+}

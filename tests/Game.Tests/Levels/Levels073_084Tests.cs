@@ -1,0 +1,53 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Levels;
+
+/// <summary>Levels 73 to 84 in the real game scene: each trick is needed, and the page's edge cases.</summary>
+public class Levels073_084Tests
+{
+    [Theory]
+    [InlineData(74)]
+    public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
+
+    static void Place(LevelRoom r, GameObject o) => r.Hero.transform.position = o.transform.position;
+
+    [Fact]
+    public void Level_74_the_hero_taking_the_key_opens_the_door_and_slams_the_key_portcullis_in_the_same_touch()
+    {
+        var r = new LevelRoom(74);
+        var keyGate = r.Obj("Additional/RodKeyCloseDoor/KeyDoorClose");
+        var rodGate = r.Obj("Additional/RodKeyCloseDoor/RodDoorClose");
+        Assert.True(DoorClips.IsOpen(keyGate));
+        Place(r, r.gs.key!);
+        r.Frames(3);
+        Assert.False(r.gs.key!.activeSelf);
+        Assert.True(r.gs.door!.GetComponent<Engine.Animation>()!.IsPlaying("Game Door Open"));
+        Assert.False(DoorClips.IsOpen(keyGate));
+        Assert.True(DoorClips.IsOpen(rodGate));
+        // Left standing there, the hero is caught under it.
+        int deaths = HeroDiedActivation.diedSwitchLevel.Count;
+        r.Frames(40);
+        Assert.True(HeroDiedActivation.diedSwitchLevel.Count > deaths);
+    }
+
+    [Fact]
+    public void Level_74_a_death_under_a_portcullis_still_slamming_lifts_it_again_and_the_lever_can_be_pulled_again()
+    {
+        var r = new LevelRoom(74);
+        var rodGate = r.Obj("Additional/RodKeyCloseDoor/RodDoorClose");
+        var lever = r.gs.rod!;
+        Place(r, lever);
+        r.Frames(3);
+        Assert.False(DoorClips.IsOpen(rodGate));
+        Assert.False(lever.GetComponent<BoxCollider2D>()!.enabled);
+        int deaths = HeroDiedActivation.diedSwitchLevel.Count;
+        // Standing still, the hero is caught before the portcullis is all the way down.
+        for (int i = 0; i < 40 && HeroDiedActivation.diedSwitchLevel.Count == deaths; i++) r.Frames(1);
+        Assert.Equal(deaths + 1, HeroDiedActivation.diedSwitchLevel.Count);
+        r.Frames(35);
+        Assert.True(DoorClips.IsOpen(rodGate));
+        Assert.True(lever.GetComponent<BoxCollider2D>()!.enabled);
+        Assert.True(lever.transform.Find("Element Rod Up Off")!.gameObject.activeSelf);
+    }
+}
