@@ -10,6 +10,7 @@ public partial class GameSettings
     partial void Levels073_084(Action?[] t)
     {
         t[74] = LevelRodKeyCloseDoor;
+        t[79] = LevelObjectFlyLeft;
     }
 
     // Taking the key or pulling the lever slams a spiked portcullis down on that spot: run left at once.
@@ -23,6 +24,14 @@ public partial class GameSettings
         Add<ObjectDoorClose>(rod, c => c.door = Under(additional, "RodKeyCloseDoor/RodDoorClose"));
         Titles(74);
         OwnHint(74);
+    }
+
+    // A step in front of the door wakes a spiked ball that flies out of the wall along the floor.
+    void LevelObjectFlyLeft()
+    {
+        ShowGroup("ObjectFlyLeft");
+        Titles(79);
+        SharedHint(textHard);
     }
 
     /// <summary>

@@ -165,4 +165,161 @@ public class Levels073_084MechanicsTests
         Assert.True(s.Obj("Lever2/Off").activeSelf);
         Assert.False(s.Obj("Lever2/On").activeSelf);
     }
+
+    [Fact]
+    public void The_stone_runs_its_path_backwards_from_point_0_to_point_12_and_stands_still_with_a_zero_factor()
+    {
+        string path = string.Join(", ", Enumerable.Range(0, 13).Select(i => $"[{i}, 0]"));
+        var s = new MiniScene($$"""
+            objects:
+              - name: Path
+                components: [ { FlyingStoneTrajectory: { stone: Stone, rodOn: RodOn, speedStandart: 60, speedFactorFast: 0, targetPos: [{{path}}] } } ]
+              - name: Stone
+              - name: RodOn
+                active: false
+            """);
+        var stone = s.Get<FlyingStoneTrajectory>("Path");
+        s.Frames(1);
+        // At point 0 at once: heading for point 1.
+        Assert.Equal(1, stone.countTarget);
+        s.Obj("RodOn").SetActive(true);
+        s.Obj("Stone").transform.position = Vector3.zero;
+        stone.countTarget = 0;
+        s.Frames(3);
+        Assert.Equal(0f, s.Obj("Stone").transform.position.x);
+        Assert.Equal(12, stone.countTarget);
+        Assert.Equal(0f, stone.Speed);
+    }
+
+    [Fact]
+    public void A_flying_screen_that_starts_at_x_0_turns_round_every_frame_and_the_turtle_walks_back_to_its_start_first()
+    {
+        var s = new MiniScene("""
+            objects:
+              - name: TV
+                pos: [0, 1]
+                components: [ { TVFly: { rotate: true } } ]
+              - name: Turtle
+                pos: [2, 0]
+                components: [ { TurtlePatrol: { targetPos: [-2, 0], speed: 60 } } ]
+            """);
+        s.Frames(1);
+        float first = s.Obj("TV").transform.localScale.x;
+        s.Frames(1);
+        Assert.Equal(-first, s.Obj("TV").transform.localScale.x);
+        Assert.Equal(new Vector2(0, 1), LevelRoom.Xy(s.Obj("TV")));
+        // One step toward the far end on the first frame, then back at the start, and off to the far end facing it.
+        Assert.Equal(new Vector2(2, 0), LevelRoom.Xy(s.Obj("Turtle")));
+        Assert.Equal(1f, s.Obj("Turtle").transform.localScale.x);
+        s.Frames(4);
+        Assert.Equal(new Vector2(-2, 0), LevelRoom.Xy(s.Obj("Turtle")));
+        Assert.Equal(-1f, s.Obj("Turtle").transform.localScale.x);
+    }
+
+    [Fact]
+    public void The_scissors_wait_a_second_chase_four_rest_seven_and_a_death_mid_chase_makes_it_ten()
+    {
+        var s = new MiniScene("""
+            objects:
+              - name: Hero
+                pos: [-100, 0]
+              - name: Scissors
+                components: [ { FlyScissors: { hero: Hero } } ]
+            """);
+        var sc = s.Get<FlyScissors>("Scissors");
+        s.Frames(55);
+        Assert.False(sc.Chasing);
+        Assert.Equal(0f, s.Obj("Scissors").transform.position.x);
+        s.Frames(10);
+        Assert.True(sc.Chasing);
+        Assert.True(s.Obj("Scissors").transform.position.x < 0);
+        Assert.Equal(1f, s.Obj("Scissors").transform.localScale.x);
+        HeroDiedActivation.diedSwitchLevel.Raise();
+        s.Frames(1);
+        Assert.Equal(0f, s.Obj("Scissors").transform.position.x, 1);
+        s.Frames(60 * 9);
+        Assert.True(sc.Chasing);
+        s.Frames(60 * 2);
+        Assert.False(sc.Chasing);
+    }
+
+    [Fact]
+    public void A_bouncing_ball_set_off_in_a_long_frame_keeps_the_faster_velocity()
+    {
+        var s = new MiniScene("""
+            objects:
+              - name: Ball
+                components: [ { Rigidbody2D: { gravityScale: 0 } }, CircleCollider2D, ObjectFly ]
+            """);
+        s.rt.Frame(1f / 4);
+        float fast = s.Get<Rigidbody2D>("Ball").velocity.magnitude;
+        Assert.Equal(200 * 0.25f, fast, 1);
+        s.Frames(10);
+        Assert.Equal(fast, s.Get<Rigidbody2D>("Ball").velocity.magnitude, 1);
+    }
+
+    [Fact]
+    public void Falling_objects_a_zero_timer_never_ages_and_a_spawner_without_gener_drops_on_through_a_death()
+    {
+        var s = new MiniScene("""
+            objects:
+              - name: Ageless
+                pos: [0, 100]
+                components: [ { ObjectDirectionFall: { timer: 0, left: true } } ]
+              - name: Hero
+                pos: [1.5, 0]
+              - name: Spawner
+                components: [ { GenerateObject: { objectFall: "@Drop", hero: Hero, timer: 60 } } ]
+            templates:
+              - name: Drop
+                components: [ ObjectDirectionFall ]
+            """);
+        int Drops() => s.rt.ActiveScene.RootObjects.Count(o => o.name.StartsWith("Drop", StringComparison.Ordinal));
+        s.Frames(1);
+        Assert.Equal(1, Drops());
+        var drop = s.rt.ActiveScene.RootObjects.First(o => o.name.StartsWith("Drop", StringComparison.Ordinal));
+        Assert.Equal(1.5f, drop.transform.position.x);
+        Assert.Equal(60f, drop.GetComponent<ObjectDirectionFall>()!.timer, 1);
+        HeroDiedActivation.diedSwitchLevel.Raise();
+        s.Frames(75);
+        Assert.Equal(2, Drops());
+        s.Frames(600);
+        Assert.True(s.Obj("Ageless").transform.position.x < -15);
+        Assert.Equal(100f, s.Obj("Ageless").transform.position.y);
+    }
+
+    [Fact]
+    public void The_random_spawner_stops_at_a_hundred_children_and_a_death_clears_its_copies()
+    {
+        var s = new MiniScene("""
+            objects:
+              - name: Spawner
+                components: [ { GenerateRandomPosObject: { generateObject: "@Box", timeGenerate: 0.01 } } ]
+            templates:
+              - name: Box
+            """);
+        var spawner = s.Obj("Spawner");
+        s.Frames(130);
+        Assert.Equal(GenerateRandomPosObject.Most, spawner.transform.childCount);
+        foreach (Transform c in spawner.transform.Children.ToArray())
+        {
+            Assert.InRange(c.position.x, -3.7f, 3.7f);
+            Assert.InRange(c.position.y, -1.85f, 1.85f);
+        }
+        EngineObject.Destroy(spawner.transform.GetChild(0).gameObject);
+        s.Frames(3);
+        Assert.Equal(GenerateRandomPosObject.Most, spawner.transform.childCount);
+        HeroDiedActivation.diedSwitchLevel.Raise();
+        s.Frames(1);
+        Assert.InRange(spawner.transform.childCount, 0, 1);
+    }
+
+    [Theory]
+    [InlineData(0.2f, null)]
+    [InlineData(0.167f, -0.1900001f)]
+    [InlineData(-0.373f, -0.646f)]
+    [InlineData(-4.15f, -3.838f)]
+    [InlineData(-4.155f, null)]
+    public void The_box_over_the_hero_falls_into_his_floor_column_and_none_off_the_columns(float heroX, float? centre) =>
+        Assert.Equal(centre, GetOutHeroBoxs.Column(heroX));
 }

@@ -8,6 +8,7 @@ public class Levels073_084Tests
 {
     [Theory]
     [InlineData(74)]
+    [InlineData(79)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     static void Place(LevelRoom r, GameObject o) => r.Hero.transform.position = o.transform.position;
@@ -49,5 +50,30 @@ public class Levels073_084Tests
         Assert.True(DoorClips.IsOpen(rodGate));
         Assert.True(lever.GetComponent<BoxCollider2D>()!.enabled);
         Assert.True(lever.transform.Find("Element Rod Up Off")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Level_79_the_flagstones_reach_further_once_the_key_is_taken_and_a_death_sends_the_ball_back_into_the_wall()
+    {
+        var r = new LevelRoom(79);
+        var zone = r.Obj("Additional/ObjectFlyLeft/Zone").GetComponent<BoxCollider2D>()!;
+        var flyer = r.Obj("Additional/ObjectFlyLeft/Flyer");
+        var start = LevelRoom.Xy(flyer);
+        Assert.False(flyer.activeSelf);
+        float left = zone.bounds.min.x;
+        r.gs.key!.SetActive(false);
+        r.Frames(3);
+        Assert.True(zone.bounds.min.x < left - 0.5f, $"{zone.bounds.min.x} vs {left}");
+        // The hero walks onto the stones: the ball comes out and flies left.
+        r.Hero.transform.position = new Vector3(1.5f, -2.0f, 0);
+        r.Frames(30);
+        Assert.True(flyer.activeSelf);
+        Assert.True(flyer.transform.position.x < start.x - 0.9f);
+        r.gs.key!.SetActive(true);
+        r.Death.RaiseDeath();
+        r.Frames(3);
+        Assert.False(flyer.activeSelf);
+        Assert.Equal(start, LevelRoom.Xy(flyer));
+        Assert.Equal(left, zone.bounds.min.x, 3);
     }
 }
