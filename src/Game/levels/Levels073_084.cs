@@ -11,6 +11,7 @@ public partial class GameSettings
     {
         t[74] = LevelRodKeyCloseDoor;
         t[79] = LevelObjectFlyLeft;
+        t[80] = LevelGenerateRandomPosBoxs;
     }
 
     // Taking the key or pulling the lever slams a spiked portcullis down on that spot: run left at once.
@@ -32,6 +33,15 @@ public partial class GameSettings
         ShowGroup("ObjectFlyLeft");
         Titles(79);
         SharedHint(textHard);
+    }
+
+    // Crates keep popping up all over the room; the hero stands on them, the finger breaks the ones in the way.
+    void LevelGenerateRandomPosBoxs()
+    {
+        Of<HeroController>(hero).whatIsGround = layerMask;
+        ShowGroup("GenerateRandomPosBoxs");
+        Titles(80);
+        OwnHint(80);
     }
 
     /// <summary>

@@ -9,6 +9,7 @@ public class Levels073_084Tests
     [Theory]
     [InlineData(74)]
     [InlineData(79)]
+    [InlineData(80)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     static void Place(LevelRoom r, GameObject o) => r.Hero.transform.position = o.transform.position;
@@ -75,5 +76,23 @@ public class Levels073_084Tests
         Assert.False(flyer.activeSelf);
         Assert.Equal(start, LevelRoom.Xy(flyer));
         Assert.Equal(left, zone.bounds.min.x, 3);
+    }
+
+    [Fact]
+    public void Level_80_the_crates_are_ground_to_the_hero_a_press_breaks_one_and_a_death_clears_them_all()
+    {
+        var r = new LevelRoom(80);
+        var spawner = r.Obj("Additional/GenerateRandomPosBoxs");
+        Assert.Equal(r.gs.layerMask, r.Hero.GetComponent<HeroController>()!.whatIsGround);
+        r.Seconds(3);
+        Assert.Equal(3, spawner.transform.childCount);
+        var crate = spawner.transform.GetChild(0).gameObject;
+        Assert.NotEqual(0, r.gs.layerMask.value & (1 << crate.layer));
+        MethodCaller.Call(crate.GetComponent<ClickObjectDestroy>()!, "OnMouseDown", null);
+        r.Frames(1);
+        Assert.Equal(2, spawner.transform.childCount);
+        r.Death.RaiseDeath();
+        r.Frames(1);
+        Assert.Equal(0, spawner.transform.childCount);
     }
 }
