@@ -12,6 +12,7 @@ public partial class GameSettings
         t[74] = LevelRodKeyCloseDoor;
         t[79] = LevelObjectFlyLeft;
         t[80] = LevelGenerateRandomPosBoxs;
+        t[84] = LevelBossBacon;
     }
 
     // Taking the key or pulling the lever slams a spiked portcullis down on that spot: run left at once.
@@ -25,6 +26,22 @@ public partial class GameSettings
         Add<ObjectDoorClose>(rod, c => c.door = Under(additional, "RodKeyCloseDoor/RodDoorClose"));
         Titles(74);
         OwnHint(74);
+    }
+
+    // The hero floats: no jump, a gravity button that pushes him off the platform he stands on, up or down.
+    void LevelSwitchGravityHero()
+    {
+        if (heroDied != null) heroDied.once = true;
+        Of<Rigidbody2D>(hero).gravityScale = 5;
+        Of<HeroController>(hero).gravity = true;
+        Hide(joystick, "Button Jump");
+        Show(Under(joystick, "Button Gravity"));
+        ShowGroup("SwitchGravityHero");
+        Hide(elementsMainPlatfroms, "Element Platform Up/Element Spins Centre Up Down", "Element Platform Up/Element Spins Collider Down",
+            "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider");
+        Hide(platformRight, "Element Spins Platform Right/Right Centre Down Spins", "Element Spins Platform Right/Right Centre Collider Down");
+        Titles(78);
+        OwnHint(78);
     }
 
     // A step in front of the door wakes a spiked ball that flies out of the wall along the floor.
@@ -42,6 +59,18 @@ public partial class GameSettings
         ShowGroup("GenerateRandomPosBoxs");
         Titles(80);
         OwnHint(80);
+    }
+
+    // Bacon spits balls along the hero's ledge; jump them, and the pillow springs them back into it. Three hits.
+    void LevelBossBacon()
+    {
+        BossLevel("Bacon", "Bacon");
+        if (heroDied != null) heroDied.seenDied = true;
+        SortingOrder(hero, 18);
+        MoveHero(0.8003193f, 0.33f);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up", "Element Platform Left Down");
+        Hide(elementsDecors, "Elements Windows/Element Window Left");
+        SharedHint(textHard);
     }
 
     /// <summary>

@@ -322,4 +322,119 @@ public class Levels073_084MechanicsTests
     [InlineData(-4.155f, null)]
     public void The_box_over_the_hero_falls_into_his_floor_column_and_none_off_the_columns(float heroX, float? centre) =>
         Assert.Equal(centre, GetOutHeroBoxs.Column(heroX));
+
+    const string Bacon = """
+        objects:
+          - name: Hero
+            pos: [2, 0]
+          - name: Boss
+            components:
+              - { BoxCollider2D: { size: [1, 1], isTrigger: true } }
+              - { BossBacon: { ball: "@Ball", boss: Boss/Body, spawn: Boss/Body/Mouth, posHero: Hero, door: Door, platformDown: Ledge } }
+            children:
+              - name: Body
+                children:
+                  - name: Mouth
+                    pos: [0.3, 0]
+          - name: Ledge
+          - name: Pillow
+            components: [ { BoxCollider2D: { isTrigger: true } }, { BossBaconPillow: { parts: Pillow/Feathers } } ]
+            children:
+              - name: Feathers
+                active: false
+        """ + "\n" + """
+          - name: Door
+            components: [ DoorActivation, Animation ]
+            children:
+              - name: Element Door
+        templates:
+          - name: Ball
+            components: [ { CircleCollider2D: { isTrigger: true } }, BossBaconBullet ]
+        """;
+
+    static GameObject[] Balls(MiniScene s) => s.rt.ActiveScene.RootObjects.Where(o => o.GetComponent<BossBaconBullet>() != null).ToArray();
+
+    [Fact]
+    public void Bacon_aims_at_the_hero_speeds_its_balls_by_its_health_and_a_ball_is_harmless_until_out_of_its_mouth()
+    {
+        var s = new MiniScene(Bacon);
+        var boss = s.Get<BossBacon>("Boss");
+        s.Frames(1);
+        Assert.Equal(1f, s.Obj("Boss/Body").transform.localScale.x);
+        // The spit after 3 s suspends the countdown until its clip's end releases the ball.
+        s.Frames(185);
+        Assert.True(boss.Stopped);
+        Assert.Empty(Balls(s));
+        boss.EndFire();
+        var ball = Assert.Single(Balls(s));
+        Assert.Equal(0.3f, ball.transform.position.x, 3);
+        Assert.Equal(1f, ball.GetComponent<BossBaconBullet>()!.move);
+        Assert.Equal(3f, ball.GetComponent<BossBaconBullet>()!.speed);
+        Assert.Equal(4.5f, boss.Timer);
+        Assert.NotEqual("Spin", ball.tag);
+        MethodCaller.Call(boss, "OnTriggerExit2D", ball.GetComponent<Collider2D>());
+        Assert.Equal("Spin", ball.tag);
+        // The hero behind it: it turns, and a hurt boss spits faster.
+        s.Obj("Hero").transform.position = new Vector3(-2, 0, 0);
+        boss.EndBlink();
+        s.Frames(1);
+        Assert.Equal(-1f, s.Obj("Boss/Body").transform.localScale.x);
+        boss.InstantiateBullet();
+        var second = Balls(s).Single(b => b != ball).GetComponent<BossBaconBullet>()!;
+        Assert.Equal(-1f, second.move);
+        Assert.Equal(4f, second.speed);
+    }
+
+    [Fact]
+    public void A_ball_off_the_pillow_flies_back_faster_hurts_bacon_and_the_third_hurt_opens_the_door_and_drops_the_ledge()
+    {
+        var s = new MiniScene(Bacon);
+        var boss = s.Get<BossBacon>("Boss");
+        s.Frames(1);
+        var pillow = s.Obj("Pillow");
+        for (int hit = 1; hit <= 3; hit++)
+        {
+            boss.InstantiateBullet();
+            var ball = Balls(s).Last();
+            var bullet = ball.GetComponent<BossBaconBullet>()!;
+            float speed = bullet.speed;
+            ball.tag = "Spin";
+            MiniScene.Enter(pillow, ball);
+            Assert.True(s.Obj("Pillow/Feathers").activeSelf);
+            MethodCaller.Call(s.Get<BossBaconPillow>("Pillow"), "OnTriggerExit2D", ball.GetComponent<Collider2D>());
+            Assert.Equal("BumblebeeLight", ball.tag);
+            Assert.Equal(-1f, bullet.move);
+            Assert.Equal(speed * 1.3f, bullet.speed, 3);
+            MiniScene.Enter(s.Obj("Boss"), ball);
+            Assert.True(bullet.Broken);
+            Assert.True(DoorActivation.IsShut(s.Obj("Door")));
+            boss.EndBlink();
+            Assert.Equal(3 - hit, boss.Health);
+        }
+        Assert.True(s.Get<Engine.Animation>("Door").IsPlaying("Game Door Open"));
+        Assert.False(s.Obj("Ledge").activeSelf);
+        Assert.True(boss.Stopped);
+        s.Frames(13);
+        Assert.False(s.Obj("Pillow/Feathers").activeSelf);
+    }
+
+    [Fact]
+    public void A_ball_that_misses_the_pillow_is_gone_past_the_room_edge_and_one_that_hits_the_hero_breaks_where_it_is()
+    {
+        var s = new MiniScene(Bacon);
+        var boss = s.Get<BossBacon>("Boss");
+        s.Frames(1);
+        boss.InstantiateBullet();
+        var ball = Balls(s).Single();
+        ball.GetComponent<BossBaconBullet>()!.speed = 60;
+        s.Frames(6);
+        Assert.True(ball == null || !ball.activeInHierarchy || Balls(s).Length == 0);
+        boss.InstantiateBullet();
+        var second = Balls(s).Single();
+        LevelRoom.Touch(second, "Player");
+        var at = LevelRoom.Xy(second);
+        s.Frames(5);
+        Assert.True(second.GetComponent<BossBaconBullet>()!.Broken);
+        Assert.Equal(at, LevelRoom.Xy(second));
+    }
 }

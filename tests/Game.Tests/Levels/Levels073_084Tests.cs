@@ -10,6 +10,7 @@ public class Levels073_084Tests
     [InlineData(74)]
     [InlineData(79)]
     [InlineData(80)]
+    [InlineData(84)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     static void Place(LevelRoom r, GameObject o) => r.Hero.transform.position = o.transform.position;
@@ -94,5 +95,23 @@ public class Levels073_084Tests
         r.Death.RaiseDeath();
         r.Frames(1);
         Assert.Equal(0, spawner.transform.childCount);
+    }
+
+    [Fact]
+    public void Level_84_the_first_start_stores_the_boss_as_seen_and_the_first_death_is_final_and_leaves_its_corpse_in_view()
+    {
+        var r = new LevelRoom(84);
+        Assert.Equal("Open", r.store.GetString("Boss Bacon"));
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+        Assert.Equal(new Vector3(0.8003193f, 0.33f, 0), r.Death.heroPosStart);
+        Assert.True(r.Death.once && r.Death.seenDied);
+        // Standing still, the first ball gets him.
+        for (int i = 0; i < 400 && r.Hero.activeSelf; i++) r.Frames(1);
+        Assert.False(r.Hero.activeSelf);
+        var corpse = r.rt.ActiveScene.RootObjects.Single(o => o.GetComponent<HeroDiedInviible>() != null);
+        Assert.Equal(20, corpse.GetComponent<SpriteRenderer>()!.sortingOrder);
+        int loads = r.loads;
+        r.Seconds(2.2f);
+        Assert.Equal(loads + 1, r.loads);
     }
 }
