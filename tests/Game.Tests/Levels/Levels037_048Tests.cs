@@ -11,7 +11,12 @@ public class Levels037_048Tests
     [InlineData(38)]
     [InlineData(39)]
     [InlineData(40)]
+    [InlineData(41)]
     [InlineData(42)]
+    [InlineData(43)]
+    [InlineData(46)]
+    [InlineData(47)]
+    [InlineData(48)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     static bool Solid(GameObject group) => group.GetComponent<BoxCollider2D>()!.enabled;
@@ -80,5 +85,72 @@ public class Levels037_048Tests
         Assert.True(panel.transform.Find("Castle/MasterKey")!.gameObject.activeSelf);
         Assert.False(r.gs.keyObject!.activeSelf);
         Assert.False(r.gs.key!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(41)]
+    [InlineData(43)]
+    [InlineData(46)]
+    public void Every_death_is_final_the_first_one_reloads_the_level(int level)
+    {
+        var r = new LevelRoom(level);
+        Assert.True(r.Death.once);
+        r.Death.RaiseDeath();
+        Assert.False(r.Hero.activeSelf);
+        r.Seconds(2.2f);
+        Assert.Equal(2, r.loads);
+    }
+
+    [Fact]
+    public void Level_48_the_first_start_opens_the_dogs_portrait_and_every_death_is_final()
+    {
+        var r = new LevelRoom(48);
+        Assert.Equal("Open", r.store.GetString("Boss Dog"));
+        Assert.True(r.Death.once);
+        Assert.True(r.Obj("Boss/Dog").activeSelf);
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Level_47_the_key_leaves_the_door_shut_and_after_a_death_comes_back_without_a_door_clip()
+    {
+        var r = new LevelRoom(47);
+        var key = r.gs.key!;
+        LevelRoom.Touch(key, "Player");
+        r.Seconds(1);
+        Assert.False(key.activeSelf);
+        Assert.Equal(1f, r.DoorLeaf);
+        Assert.True(r.gs.doorDiedStand);
+        var clips = r.gs.door!.GetComponent<Engine.Animation>()!;
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.True(key.activeSelf);
+        Assert.False(clips.isPlaying);
+        Assert.Equal(1f, r.DoorLeaf);
+        Assert.Equal("Spin", r.gs.door!.transform.Find("Element Door")!.tag);
+    }
+
+    [Fact]
+    public void Level_43_a_thing_on_another_things_place_changes_nothing_and_the_last_one_put_away_brings_the_key()
+    {
+        var r = new LevelRoom(43);
+        const string g = "Additional/CleanUp/";
+        var names = new[] { "Chest", "Shelf Low", "Shelf High", "Painting", "Rug", "Candle" };
+        Assert.False(r.gs.keyObject!.activeSelf);
+        Assert.False(r.gs.rod!.activeSelf);
+        var chest = r.Obj(g + "Chest");
+        MethodCaller.Call(r.Obj(g + "Place Rug").GetComponent<CleanUpTrigger>()!, "OnTriggerEnter2D", chest.GetComponent<BoxCollider2D>());
+        Assert.True(chest.activeSelf);
+        Assert.False(r.Obj(g + "Rug Tidy").activeSelf);
+        foreach (var n in names)
+        {
+            Assert.False(r.gs.keyObject!.activeSelf);
+            MethodCaller.Call(r.Obj(g + "Place " + n).GetComponent<CleanUpTrigger>()!, "OnTriggerEnter2D", r.Obj(g + n).GetComponent<BoxCollider2D>());
+            r.Frames(1);
+            Assert.False(r.Obj(g + n).activeSelf);
+            Assert.False(r.Obj(g + "Place " + n).activeSelf);
+        }
+        Assert.True(r.gs.keyObject!.activeSelf);
+        Assert.True(r.gs.rod!.activeSelf);
     }
 }
