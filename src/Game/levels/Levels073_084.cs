@@ -10,6 +10,7 @@ public partial class GameSettings
     partial void Levels073_084(Action?[] t)
     {
         t[74] = LevelRodKeyCloseDoor;
+        t[75] = LevelEraseEverything;
         t[79] = LevelObjectFlyLeft;
         t[80] = LevelGenerateRandomPosBoxs;
         t[84] = LevelBossBacon;
@@ -26,6 +27,52 @@ public partial class GameSettings
         Add<ObjectDoorClose>(rod, c => c.door = Under(additional, "RodKeyCloseDoor/RodDoorClose"));
         Titles(74);
         OwnHint(74);
+    }
+
+    // Every piece of the room is wiped away by a finger sliding over it; with all 22 gone the door opens.
+    void LevelEraseEverything()
+    {
+        ShowGroup("EraseEverything");
+        doorDiedStand = true;
+        Add<ClickSetActiveFalse>(table);
+        Add<ClickSetActiveFalse>(key);
+        Add<ClickSetActiveFalse>(rod);
+        Of<KeyVanish>(key).doorClose = true;
+        Remove<RodActivationPlatformLeft>(rod);
+        Add<ClickSetActiveFalse>(platformLeft);
+        PointerPassesThrough(Under(platformLeft, "Element Spins Collider"));
+        Add<ClickSetActiveFalse>(platformRight);
+        PointerPassesThrough(Under(platformRight, "Element Spins Platform Right/Right Centre Collider Up"),
+            Under(platformRight, "Element Spins Platform Right/Right Centre Collider Down"));
+        foreach (var piece in new[] { "Elements Torchs/Element Torch Left", "Elements Torchs/Element Torch Centre", "Elements Torchs/Element Torch Right",
+            "Elements Windows/Element Window Left", "Elements Windows/Element Window Centre", "Elements Windows/Element Window Up" })
+            Add<ClickSetActiveFalse>(Under(elementsDecors, piece));
+        Hide(elementsDecors, "Elements Bricks/Element Bricks Left Down");
+        foreach (var piece in new[] { "Elements Bricks/Element Bricks Left Up", "Elements Bricks/Element Bricks Centre", "Elements Bricks/Element Bricks Centre Up",
+            "Elements Bricks/Element Bricks Right Centre", "Elements Bricks/Element Bricks Right Down", "Elements Rope Mechanism" })
+            Add<ClickSetActiveFalse>(Under(elementsDecors, piece));
+        Add<ClickSetActiveFalse>(Under(elementsMainPlatfroms, "Element Platform Right Up"));
+        Add<ClickSetActiveFalse>(Under(elementsMainPlatfroms, "Element Platform Left Down"));
+        PointerPassesThrough(Under(elementsMainPlatfroms, "Element Platform Left Down/Element Spins Collider"));
+        Add<ClickSetActiveFalse>(Under(elementsMainPlatfroms, "Element Platform Left Up"));
+        PointerPassesThrough(Under(elementsMainPlatfroms, "Element Platform Left Up/Element Spins Collider"));
+        Add<ClickSetActiveFalse>(Under(elementsMainPlatfroms, "Element Platform Down"));
+        PointerPassesThrough(Under(elementsMainPlatfroms, "Element Platform Down/Element Spins Collider"),
+            Under(elementsMainPlatfroms, "Element Platform Down/Element Platform Down Down"));
+        Add<ClickSetActiveFalse>(Under(elementsMainPlatfroms, "Element Platform Up"));
+        PointerPassesThrough(Under(elementsMainPlatfroms, "Element Platform Up/Element Spins Collider Down"),
+            Under(elementsMainPlatfroms, "Element Platform Up/Element Spins Collider Left"),
+            Under(elementsMainPlatfroms, "Element Platform Up/Element Spins Collider Right"),
+            Under(elementsMainPlatfroms, "Element Platform Up/Element Platform Up Down"),
+            Under(elementsMainPlatfroms, "Element Platform Up/Element Platform Up Up"));
+        Titles(75);
+        OwnHint(75);
+    }
+
+    /// <summary>Layer 2: pointer tests pass through, so a finger reaches the piece these colliders belong to.</summary>
+    static void PointerPassesThrough(params GameObject[] pieces)
+    {
+        foreach (var p in pieces) p.layer = 2;
     }
 
     // The hero floats: no jump, a gravity button that pushes him off the platform he stands on, up or down.

@@ -8,6 +8,7 @@ public class Levels073_084Tests
 {
     [Theory]
     [InlineData(74)]
+    [InlineData(75)]
     [InlineData(79)]
     [InlineData(80)]
     [InlineData(84)]
@@ -113,5 +114,30 @@ public class Levels073_084Tests
         int loads = r.loads;
         r.Seconds(2.2f);
         Assert.Equal(loads + 1, r.loads);
+    }
+
+    [Fact]
+    public void Level_75_the_key_taken_opens_nothing_the_lever_starts_no_lift_and_erased_pieces_stay_erased_until_a_death()
+    {
+        var r = new LevelRoom(75);
+        var erase = r.Obj("Additional/EraseEverything").GetComponent<EraseEverything>()!;
+        Assert.Equal(22, erase.gameObjects.Length);
+        Assert.All(erase.gameObjects, o => Assert.NotNull(o.GetComponent<ClickSetActiveFalse>()));
+        // Every piece can be reached by a finger: each has a touch area of some size.
+        Assert.All(erase.gameObjects, o => Assert.Contains(o.GetComponents<BoxCollider2D>(), b => b.size.x > 0 && b.size.y > 0));
+        LevelRoom.Touch(r.gs.key!, "Player");
+        LevelRoom.Touch(r.gs.rod!, "Player");
+        r.Frames(30);
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+        Assert.False(r.gs.platformLeft!.GetComponent<PlatformLeftMotion>()!.enableMotion);
+        var torch = erase.gameObjects[5];
+        MethodCaller.Call(torch.GetComponent<ClickSetActiveFalse>()!, "OnMouseEnter", null);
+        r.Seconds(1);
+        Assert.False(torch.activeSelf);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.All(erase.gameObjects, o => Assert.True(o.activeSelf, o.name));
+        // The key is back, and the door has not been shut on its account.
+        Assert.NotEqual("Close", r.gs.doorAnimDied);
     }
 }
