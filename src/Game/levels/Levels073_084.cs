@@ -11,6 +11,7 @@ public partial class GameSettings
     {
         t[74] = LevelRodKeyCloseDoor;
         t[75] = LevelEraseEverything;
+        t[77] = LevelMirrorButtonsControl;
         t[79] = LevelObjectFlyLeft;
         t[80] = LevelGenerateRandomPosBoxs;
         t[84] = LevelBossBacon;
@@ -73,6 +74,17 @@ public partial class GameSettings
     static void PointerPassesThrough(params GameObject[] pieces)
     {
         foreach (var p in pieces) p.layer = 2;
+    }
+
+    // The lever swaps the left and right buttons, the key swaps them back.
+    void LevelMirrorButtonsControl()
+    {
+        Add<ChangesButtonsControl>(key, c => c.hero = hero);
+        HearTouchBeforeKey(key);
+        Add<ChangesButtonsControl>(rod, c => c.hero = hero);
+        ShowGroup("MirrorButtonsSettings");
+        Titles(77);
+        SharedHint(textHard);
     }
 
     // The hero floats: no jump, a gravity button that pushes him off the platform he stands on, up or down.

@@ -9,6 +9,7 @@ public class Levels073_084Tests
     [Theory]
     [InlineData(74)]
     [InlineData(75)]
+    [InlineData(77)]
     [InlineData(79)]
     [InlineData(80)]
     [InlineData(84)]
@@ -139,5 +140,31 @@ public class Levels073_084Tests
         Assert.All(erase.gameObjects, o => Assert.True(o.activeSelf, o.name));
         // The key is back, and the door has not been shut on its account.
         Assert.NotEqual("Close", r.gs.doorAnimDied);
+    }
+
+    [Fact]
+    public void Level_77_only_the_first_touch_of_each_counts_and_a_death_sets_the_buttons_right_and_rearms_both()
+    {
+        var r = new LevelRoom(77);
+        var hero = r.Hero.GetComponent<HeroController>()!;
+        Place(r, r.gs.rod!);
+        r.Frames(3);
+        Assert.True(hero.mirrorButtons);
+        // The key hides itself when taken; its switch still hears the touch.
+        Place(r, r.gs.key!);
+        r.Frames(3);
+        Assert.False(r.gs.key!.activeSelf);
+        Assert.False(hero.mirrorButtons);
+        LevelRoom.Touch(r.gs.rod!, "Player");
+        Assert.False(hero.mirrorButtons);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.False(hero.mirrorButtons);
+        Assert.False(r.gs.rod!.GetComponent<ChangesButtonsControl>()!.check);
+        Assert.False(r.gs.key!.GetComponent<ChangesButtonsControl>()!.check);
+        LevelRoom.Touch(r.gs.rod!, "Player");
+        Assert.True(hero.mirrorButtons);
+        hero.MoveLeft();
+        Assert.Equal(1f, hero.moveInput);
     }
 }
