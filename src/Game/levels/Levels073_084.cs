@@ -12,6 +12,7 @@ public partial class GameSettings
         t[74] = LevelRodKeyCloseDoor;
         t[75] = LevelEraseEverything;
         t[77] = LevelMirrorButtonsControl;
+        t[78] = LevelSwitchGravityHero;
         t[79] = LevelObjectFlyLeft;
         t[80] = LevelGenerateRandomPosBoxs;
         t[84] = LevelBossBacon;

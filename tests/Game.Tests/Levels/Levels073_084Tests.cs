@@ -10,6 +10,7 @@ public class Levels073_084Tests
     [InlineData(74)]
     [InlineData(75)]
     [InlineData(77)]
+    [InlineData(78)]
     [InlineData(79)]
     [InlineData(80)]
     [InlineData(84)]
@@ -166,5 +167,34 @@ public class Levels073_084Tests
         Assert.True(hero.mirrorButtons);
         hero.MoveLeft();
         Assert.Equal(1f, hero.moveInput);
+    }
+
+    [Fact]
+    public void Level_78_the_hero_floats_pushes_off_only_while_standing_and_the_first_death_reloads_after_two_seconds()
+    {
+        var r = new LevelRoom(78);
+        var hero = r.Hero.GetComponent<HeroController>()!;
+        var body = r.Hero.GetComponent<Rigidbody2D>()!;
+        Assert.False(r.gs.joystick!.transform.Find("Button Jump")!.gameObject.activeSelf);
+        Assert.True(r.gs.joystick!.transform.Find("Button Gravity")!.gameObject.activeSelf);
+        r.Seconds(1);
+        Assert.True(hero.isGround);
+        hero.MoveGravity();
+        Assert.Equal(-5f, body.gravityScale);
+        r.Frames(20);
+        Assert.False(hero.isGround);
+        // In the air the button does nothing.
+        hero.MoveGravity();
+        Assert.Equal(-5f, body.gravityScale);
+        // He drifts, far slower than a fall.
+        float y = r.Hero.transform.position.y;
+        r.Frames(30);
+        Assert.InRange(r.Hero.transform.position.y - y, 0.2f, 0.8f);
+        int loads = r.loads;
+        r.Death.RaiseDeath();
+        r.Seconds(1.9f);
+        Assert.Equal(loads, r.loads);
+        r.Seconds(0.2f);
+        Assert.Equal(loads + 1, r.loads);
     }
 }
