@@ -1,0 +1,38 @@
+// Levels 85 to 96: the guard and the bush, the teleporters, the sinking platforms, the springboards, the paint
+// cells, the burnt rope, the axes, the cameras, the presses, the garbage, the traffic light and the Hand.
+using Engine;
+
+namespace Game;
+
+public partial class GameSettings
+{
+    partial void Levels085_096(Action?[] t)
+    {
+        t[87] = LevelPlatformsFalls;
+    }
+
+    // The right platform and the upper one sink once the hero touches them: he has to be quick on his feet.
+    void LevelPlatformsFalls()
+    {
+        var up = Under(elementsMainPlatfroms, "Element Platform Up");
+        Add<HeroPlatformsFalls>(hero, h =>
+        {
+            h.platformRight = platformRight;
+            h.platformUp = up;
+        });
+        Add<Rigidbody2D>(platformRight, rb =>
+        {
+            rb.constraints = RigidbodyConstraints2D.FreezeAll;
+            rb.mass = 100;
+            rb.gravityScale = 0.08f;
+        });
+        Add<Rigidbody2D>(up, rb =>
+        {
+            rb.constraints = RigidbodyConstraints2D.FreezeAll;
+            rb.mass = 100;
+            rb.gravityScale = 0.2f;
+        });
+        Titles(87);
+        SharedHint(textHard);
+    }
+}

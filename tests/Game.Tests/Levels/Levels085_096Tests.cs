@@ -1,0 +1,46 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Levels;
+
+/// <summary>Levels 85 to 96 in the real game scene: each trick is needed, and the page's edge cases.</summary>
+public class Levels085_096Tests
+{
+    [Theory]
+    [InlineData(87)]
+    public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
+
+    static RigidbodyConstraints2D Held(GameObject o) => o.GetComponent<Rigidbody2D>()!.constraints;
+
+    [Fact]
+    public void Level_87_the_platforms_hang_until_touched_and_a_death_hangs_them_back_at_their_starts()
+    {
+        var r = new LevelRoom(87);
+        var right = r.gs.platformRight!;
+        var up = r.gs.elementsMainPlatfroms!.transform.Find("Element Platform Up")!.gameObject;
+        var rightStart = LevelRoom.Xy(right);
+        var upStart = LevelRoom.Xy(up);
+        r.Seconds(3);
+        Assert.Equal(rightStart, LevelRoom.Xy(right));
+        Assert.Equal(upStart, LevelRoom.Xy(up));
+        Assert.Equal(RigidbodyConstraints2D.FreezeAll, Held(right));
+
+        // Stood on, each sinks; the right one straight down.
+        r.Hero.transform.position = new Vector3(right.transform.position.x + 0.4f, right.transform.position.y + 0.4f, 0);
+        r.Seconds(1);
+        Assert.True(right.transform.position.y < rightStart.y - 0.1f, "the right platform sinks once touched");
+        Assert.Equal(rightStart.x, right.transform.position.x, 3);
+        r.Hero.transform.position = new Vector3(upStart.x - 0.3f, upStart.y - 0.2f, 0);
+        r.Seconds(1);
+        Assert.True(up.transform.position.y < upStart.y - 0.1f, "the upper platform sinks once touched");
+
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(rightStart, LevelRoom.Xy(right));
+        Assert.Equal(upStart, LevelRoom.Xy(up));
+        Assert.Equal(RigidbodyConstraints2D.FreezeAll, Held(right));
+        Assert.Equal(RigidbodyConstraints2D.FreezeAll, Held(up));
+        r.Seconds(1);
+        Assert.Equal(rightStart, LevelRoom.Xy(right));
+    }
+}
