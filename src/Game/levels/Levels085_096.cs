@@ -9,6 +9,7 @@ public partial class GameSettings
     partial void Levels085_096(Action?[] t)
     {
         t[87] = LevelPlatformsFalls;
+        t[92] = LevelCamerasPatrol;
     }
 
     // The right platform and the upper one sink once the hero touches them: he has to be quick on his feet.
@@ -33,6 +34,18 @@ public partial class GameSettings
             rb.gravityScale = 0.2f;
         });
         Titles(87);
+        SharedHint(textHard);
+    }
+
+    // Cameras sweep the room with beams that kill while bright; the lift only goes down, to the right platform's height.
+    void LevelCamerasPatrol()
+    {
+        var toRight = new Vector2(Need(platformLeft).transform.position.x, Need(platformRight).transform.position.y);
+        Add<PlatformLeftActivationDown>(platformLeft, p => p.targetPos = toRight);
+        Remove<PlatformLeftActivationDownUp>(platformLeft);
+        ShowGroup("CamerasPatrol");
+        Hide(platformRight, "Element Spins Platform Right/Right Centre Up Spins", "Element Spins Platform Right/Right Centre Collider Up");
+        Titles(92);
         SharedHint(textHard);
     }
 }

@@ -8,6 +8,7 @@ public class Levels085_096Tests
 {
     [Theory]
     [InlineData(87)]
+    [InlineData(92)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     static RigidbodyConstraints2D Held(GameObject o) => o.GetComponent<Rigidbody2D>()!.constraints;
@@ -42,5 +43,36 @@ public class Levels085_096Tests
         Assert.Equal(RigidbodyConstraints2D.FreezeAll, Held(up));
         r.Seconds(1);
         Assert.Equal(rightStart, LevelRoom.Xy(right));
+    }
+
+    [Fact]
+    public void Level_92_the_lever_sends_the_lift_to_the_right_platforms_height_where_it_stays_until_a_death()
+    {
+        var r = new LevelRoom(92);
+        var lift = r.gs.platformLeft!;
+        Assert.Null(lift.GetComponent<PlatformLeftActivationDownUp>());
+        lift.GetComponent<PlatformLeftMotion>()!.EnableMotion();
+        r.Seconds(3);
+        Assert.Equal(new Vector2(-2.03f, r.gs.platformRight!.transform.position.y), LevelRoom.Xy(lift));
+        r.Seconds(3);
+        Assert.Equal(new Vector2(-2.03f, r.gs.platformRight!.transform.position.y), LevelRoom.Xy(lift));
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(1.1f, lift.transform.position.y, 3);
+    }
+
+    [Fact]
+    public void Level_92_a_death_brings_every_beam_back_bright_and_deadly()
+    {
+        var r = new LevelRoom(92);
+        r.Seconds(1.5f);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        foreach (var cam in new[] { "Camera Right", "Camera Floor", "Camera Middle" })
+        {
+            var beam = r.Obj($"Additional/CamerasPatrol/{cam}/Beam");
+            Assert.True(beam.GetComponent<SpriteRenderer>()!.color.a > 0.95f, cam);
+            Assert.False(beam.GetComponent<CameraRay>()!.disable, cam);
+        }
     }
 }
