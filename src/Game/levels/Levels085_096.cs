@@ -9,6 +9,7 @@ public partial class GameSettings
     partial void Levels085_096(Action?[] t)
     {
         t[87] = LevelPlatformsFalls;
+        t[90] = LevelTorchBurnRope;
         t[92] = LevelCamerasPatrol;
     }
 
@@ -47,5 +48,31 @@ public partial class GameSettings
         Hide(platformRight, "Element Spins Platform Right/Right Centre Up Spins", "Element Spins Platform Right/Right Centre Collider Up");
         Titles(92);
         SharedHint(textHard);
+    }
+
+    // The lever is dead and an extra rope holds the lift up; a torch dragged to the rope burns it through.
+    void LevelTorchBurnRope()
+    {
+        SortingOrder(hero, 10);
+        rodDiedOff = false;
+        var toRight = new Vector2(Need(platformLeft).transform.position.x, Need(platformRight).transform.position.y);
+        Add<PlatformLeftActivationDown>(platformLeft, p => p.targetPos = toRight);
+        Remove<PlatformLeftActivationDownUp>(platformLeft);
+        Remove<RodActivationPlatformLeft>(rod);
+        Remove<RodSwitch>(rod);
+        ShowGroup("TorchBurnRope");
+        foreach (var torch in new[] { "Elements Torchs/Element Torch Left", "Elements Torchs/Element Torch Centre", "Elements Torchs/Element Torch Right" })
+        {
+            var t = Under(elementsDecors, torch);
+            SortingOrder(t, 9);
+            Add<DragAndDrop>(t);
+            Add<BoxCollider2D>(t, b =>
+            {
+                b.isTrigger = true;
+                b.size = new Vector2(0.88f, 1.05f);
+            });
+        }
+        Titles(90);
+        OwnHint(90);
     }
 }

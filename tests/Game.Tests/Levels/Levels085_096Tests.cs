@@ -8,6 +8,7 @@ public class Levels085_096Tests
 {
     [Theory]
     [InlineData(87)]
+    [InlineData(90)]
     [InlineData(92)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
@@ -74,5 +75,45 @@ public class Levels085_096Tests
             Assert.True(beam.GetComponent<SpriteRenderer>()!.color.a > 0.95f, cam);
             Assert.False(beam.GetComponent<CameraRay>()!.disable, cam);
         }
+    }
+
+    [Fact]
+    public void Level_90_the_lever_is_dead_and_a_death_leaves_it_alone()
+    {
+        var r = new LevelRoom(90);
+        var rod = r.gs.rod!;
+        Assert.Null(rod.GetComponent<RodSwitch>());
+        Assert.Null(rod.GetComponent<RodActivationPlatformLeft>());
+        Assert.False(r.gs.rodDiedOff);
+        LevelRoom.Touch(rod, "Player");
+        r.Seconds(2);
+        Assert.Equal(1.1f, r.gs.platformLeft!.transform.position.y, 3);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(1.1f, r.gs.platformLeft!.transform.position.y, 3);
+    }
+
+    [Fact]
+    public void Level_90_the_burnt_rope_lets_the_lift_down_to_the_right_platform_and_a_death_ties_it_up_again()
+    {
+        var r = new LevelRoom(90);
+        var lift = r.gs.platformLeft!;
+        var torch = r.gs.elementsDecors!.transform.Find("Elements Torchs/Element Torch Centre")!.gameObject;
+        var torchStart = torch.transform.position;
+        var burn = r.Obj("Additional/TorchBurnRope/Burn Rope");
+        torch.transform.position = burn.transform.position;
+        r.Frames(3);
+        Assert.False(r.Obj("Additional/TorchBurnRope/Extra Rope").activeSelf);
+        Assert.False(burn.GetComponent<BoxCollider2D>()!.enabled);
+        r.Seconds(3);
+        Assert.Equal(new Vector2(-2.03f, r.gs.platformRight!.transform.position.y), LevelRoom.Xy(lift));
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(1.1f, lift.transform.position.y, 3);
+        Assert.Equal(torchStart, torch.transform.position);
+        Assert.True(r.Obj("Additional/TorchBurnRope/Extra Rope").activeSelf);
+        Assert.True(burn.GetComponent<BoxCollider2D>()!.enabled);
+        r.Seconds(2);
+        Assert.Equal(1.1f, lift.transform.position.y, 3);
     }
 }
