@@ -8,6 +8,7 @@ public partial class GameSettings
 {
     partial void Levels085_096(Action?[] t)
     {
+        t[85] = LevelBushAndSecurity;
         t[87] = LevelPlatformsFalls;
         t[90] = LevelTorchBurnRope;
         t[92] = LevelCamerasPatrol;
@@ -74,5 +75,13 @@ public partial class GameSettings
         }
         Titles(90);
         OwnHint(90);
+    }
+
+    // A guard turns about at intervals; in the bush, kept still, the hero is not seen.
+    void LevelBushAndSecurity()
+    {
+        ShowGroup("BushAndSecurity");
+        Titles(85);
+        OwnHint(85);
     }
 }

@@ -225,4 +225,107 @@ public class Levels085_096MechanicsTests
         MethodCaller.Call(s.Get<HeroPlatformsFalls>("Hero"), "OnTriggerStay2D", s.Get<BoxCollider2D>("Up"));
         Assert.Equal(RigidbodyConstraints2D.None, s.Get<Rigidbody2D>("Up").constraints);
     }
+
+    // ---- Guards and the bush ----
+
+    const string Guards = """
+        objects:
+          - name: Hero
+            tag: Player
+            components: [ HeroController ]
+          - name: Bush
+            components:
+              - { BoxCollider2D: { isTrigger: true } }
+              - { Brush: { hero: Hero } }
+          - name: Watch
+            components:
+              - { BushAndSecurity: { brush: Bush, securitys: [Guard] } }
+          - name: Guard
+            children:
+              - name: View
+                tag: Untagged
+                components:
+                  - { BoxCollider2D: { isTrigger: true } }
+                  - { SecurityRay: { hero: Hero, brush: Bush } }
+        """;
+
+    [Fact]
+    public void The_view_sees_a_moving_hero_loses_a_still_one_in_the_bush_and_keeps_its_tag_for_a_still_one_outside()
+    {
+        var s = new MiniScene(Guards);
+        var hero = s.Get<HeroController>("Hero");
+        var view = s.Obj("Guard/View");
+        s.Frames(1);
+        hero.moveInput = 1;
+        s.Frames(1);
+        Assert.True(view.CompareTag("BumblebeeLight"));
+        hero.moveInput = 0;
+        s.Frames(1);
+        Assert.True(view.CompareTag("BumblebeeLight"), "still outside the bush, he is still seen");
+        LevelRoom.Touch(s.Obj("Bush"), "Player");
+        s.Frames(1);
+        Assert.False(view.CompareTag("BumblebeeLight"));
+        // In the bush the walking hero wears it a little higher.
+        hero.moveInput = -1;
+        s.Frames(1);
+        Assert.Equal(s.Obj("Hero").transform.position.y + 0.16f, s.Obj("Bush").transform.position.y, 4);
+        Assert.True(view.CompareTag("BumblebeeLight"));
+    }
+
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(-1f, false)]
+    [InlineData(-0.5f, true)]
+    [InlineData(2f, true)]
+    public void The_first_guards_view_is_off_exactly_while_its_scale_is_minus_one(float scaleX, bool on)
+    {
+        var s = new MiniScene(Guards);
+        s.Obj("Guard").transform.localScale = new Vector3(scaleX, 1, 1);
+        s.Frames(1);
+        Assert.Equal(on, s.Get<BoxCollider2D>("Guard/View").enabled);
+    }
+
+    internal const string Runner = """
+        objects:
+          - name: Hero
+            tag: Player
+            pos: [2, 0]
+            components: [ HeroController ]
+          - name: Key
+          - name: Guard
+            pos: [0, 0]
+            components:
+              - { Rigidbody2D: { bodyType: Kinematic } }
+              - { HeroController: { speed: 85 } }
+          - name: Zone
+            components:
+              - { BoxCollider2D: { isTrigger: true } }
+              - { MobRun: { security: Guard, hero: Hero, key: Key } }
+        """;
+
+    [Fact]
+    public void The_running_guard_stops_at_its_right_end_facing_left_and_runs_off_further_once_the_key_is_taken()
+    {
+        var s = new MiniScene(Runner);
+        var guard = s.Obj("Guard");
+        s.Frames(1);
+        LevelRoom.Touch(s.Obj("Zone"), "Player");
+        Assert.Equal(1f, guard.GetComponent<HeroController>()!.moveInput);
+        for (int i = 0; i < 600 && guard.GetComponent<HeroController>()!.moveInput != 0; i++) s.Frames(1);
+        Assert.InRange(guard.transform.position.x, 2.829f, 3.0f);
+        Assert.Equal(-1f, guard.transform.localScale.x);
+
+        s.Obj("Key").SetActive(false);
+        s.Frames(1);
+        Assert.Equal(102f, guard.GetComponent<HeroController>()!.speed);
+        for (int i = 0; i < 600 && guard.GetComponent<HeroController>()!.moveInput != 0; i++) s.Frames(1);
+        Assert.InRange(guard.transform.position.x, 3.92f, 4.1f);
+
+        HeroDiedActivation.diedSwitchLevel.Raise();
+        s.Frames(1);
+        Assert.Equal(-0.777f, guard.transform.position.x, 3);
+        Assert.Equal(85f, guard.GetComponent<HeroController>()!.speed);
+        Assert.True(s.Obj("Key").activeSelf);
+        Assert.Equal(2.829f, s.Get<MobRun>("Zone").Right, 3);
+    }
 }

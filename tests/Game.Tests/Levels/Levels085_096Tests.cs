@@ -7,6 +7,7 @@ namespace Game.Tests.Levels;
 public class Levels085_096Tests
 {
     [Theory]
+    [InlineData(85)]
     [InlineData(87)]
     [InlineData(90)]
     [InlineData(92)]
@@ -115,5 +116,30 @@ public class Levels085_096Tests
         Assert.True(burn.GetComponent<BoxCollider2D>()!.enabled);
         r.Seconds(2);
         Assert.Equal(1.1f, lift.transform.position.y, 3);
+    }
+
+    [Fact]
+    public void Level_85_the_guard_looks_only_while_facing_left_and_a_death_empties_the_bush_and_puts_it_back()
+    {
+        var r = new LevelRoom(85);
+        var guard = r.Obj("Additional/BushAndSecurity/Guard");
+        var view = r.Obj("Additional/BushAndSecurity/Guard/View").GetComponent<BoxCollider2D>()!;
+        var bush = r.Obj("Additional/BushAndSecurity/Bush");
+        var bushStart = bush.transform.position;
+        Assert.Equal(-1f, guard.transform.localScale.x);
+        Assert.False(view.enabled);
+        r.Seconds(4.1f);
+        Assert.Equal(1f, guard.transform.localScale.x);
+        Assert.True(view.enabled);
+
+        LevelRoom.Touch(bush, "Player");
+        Assert.True(bush.GetComponent<Brush>()!.brushPosHero);
+        r.Frames(2);
+        Assert.Equal(r.Hero.transform.position, bush.transform.position);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.False(bush.GetComponent<Brush>()!.brushPosHero);
+        Assert.True(bush.GetComponent<BoxCollider2D>()!.enabled);
+        Assert.Equal(bushStart, bush.transform.position);
     }
 }
