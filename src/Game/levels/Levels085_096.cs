@@ -10,6 +10,7 @@ public partial class GameSettings
     {
         t[85] = LevelBushAndSecurity;
         t[87] = LevelPlatformsFalls;
+        t[89] = LevelPainterColorsRun;
         t[90] = LevelTorchBurnRope;
         t[92] = LevelCamerasPatrol;
     }
@@ -83,5 +84,15 @@ public partial class GameSettings
         ShowGroup("BushAndSecurity");
         Titles(85);
         OwnHint(85);
+    }
+
+    // Paint cells turn deadly behind the hero; the key makes them all safe again.
+    void LevelPainterColorsRun()
+    {
+        SortingOrder(hero, 14);
+        ShowGroup("PainterColorsRun");
+        Show(Under(platformLeft, "PainterYellow"));
+        Titles(89);
+        SharedHint(textHard);
     }
 }

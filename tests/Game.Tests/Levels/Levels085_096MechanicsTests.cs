@@ -328,4 +328,61 @@ public class Levels085_096MechanicsTests
         Assert.True(s.Obj("Key").activeSelf);
         Assert.Equal(2.829f, s.Get<MobRun>("Zone").Right, 3);
     }
+
+    // ---- Paint cells ----
+
+    [Theory]
+    [InlineData("Hero", "Player", true)]
+    [InlineData("Guard", "Player", false)]
+    [InlineData("Hero", "Untagged", false)]
+    public void Only_the_hero_himself_leaves_a_track(string name, string tag, bool painted)
+    {
+        var s = new MiniScene("""
+            objects:
+              - name: Cell
+                components:
+                  - { SpriteRenderer: { sprite: paint_cell, color: gemGreen } }
+                  - { BoxCollider2D: { isTrigger: true } }
+                  - { PainterColor: { colorRed: danger } }
+            """);
+        s.Frames(1);
+        var who = new GameObject(name) { tag = tag }.AddComponent<BoxCollider2D>();
+        MethodCaller.Call(s.Get<PainterColor>("Cell"), "OnTriggerExit2D", who);
+        Assert.Equal(painted, s.Obj("Cell").CompareTag("Spin"));
+        // Something tagged "Died" washes it.
+        var corpse = new GameObject("Corpse") { tag = "Died" }.AddComponent<BoxCollider2D>();
+        MethodCaller.Call(s.Get<PainterColor>("Cell"), "OnTriggerEnter2D", corpse);
+        Assert.False(s.Obj("Cell").CompareTag("Spin"));
+    }
+
+    [Fact]
+    public void The_paint_traffic_light_swaps_red_and_green_cells_at_each_end_of_yellow_and_stays_still_without_a_lit_lamp()
+    {
+        string Scene(string greenLamp) => $$"""
+            objects:
+              - name: Light
+                components:
+                  - { PainterColorsTraffic: { trafficColorRed: Red, trafficColorYellow: Yellow, trafficColorGreen: Green, colorPainterRed: "#ff0000", colorPainterGreen: "#00ff00", colorPainterYellow: "#ffff00", colorDarkGreen: "#003300", colorGreen: "#00ff00", colorDarkYellow: "#333300", colorYellow: "#ffff00", colorDarkRed: "#330000", colorRed: "#ff0000", painters: [A, B], timerStandart: 1, timerYellowStandart: 0.5 } }
+              - { name: Red, components: [ { SpriteRenderer: { color: "#330000" } } ] }
+              - { name: Yellow, components: [ { SpriteRenderer: { color: "#333300" } } ] }
+              - { name: Green, components: [ { SpriteRenderer: { color: "{{greenLamp}}" } } ] }
+              - name: A
+                children: [ { name: Color, components: [ { SpriteRenderer: { color: "#ff0000" } } ] } ]
+              - name: B
+                children: [ { name: Color, components: [ { SpriteRenderer: { color: "#00ff00" } } ] } ]
+            """;
+        var s = new MiniScene(Scene("#00ff00"));
+        s.Frames(1);
+        Assert.True(s.Obj("A/Color").CompareTag("Spin"));
+        Assert.False(s.Obj("B/Color").CompareTag("Spin"));
+        s.Frames(60 + 35);
+        Assert.False(s.Obj("A/Color").CompareTag("Spin"));
+        Assert.True(s.Obj("B/Color").CompareTag("Spin"));
+        Assert.Equal(new Color(1, 0, 0, 1), s.Get<SpriteRenderer>("Red").color);
+
+        var still = new MiniScene(Scene("#003300"));
+        still.Frames(60 * 4);
+        Assert.True(still.Obj("A/Color").CompareTag("Spin"));
+        Assert.Equal(new Color(0.2f, 0.2f, 0, 1), still.Get<SpriteRenderer>("Yellow").color);
+    }
 }

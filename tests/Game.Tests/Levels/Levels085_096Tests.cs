@@ -9,6 +9,7 @@ public class Levels085_096Tests
     [Theory]
     [InlineData(85)]
     [InlineData(87)]
+    [InlineData(89)]
     [InlineData(90)]
     [InlineData(92)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
@@ -141,5 +142,37 @@ public class Levels085_096Tests
         Assert.False(bush.GetComponent<Brush>()!.brushPosHero);
         Assert.True(bush.GetComponent<BoxCollider2D>()!.enabled);
         Assert.Equal(bushStart, bush.transform.position);
+    }
+
+    static void Leave(GameObject cell, GameObject who) => MethodCaller.Call(cell.GetComponent<PainterColor>()!, "OnTriggerExit2D", who.GetComponent<Collider2D>()!);
+    static void Reach(GameObject cell, GameObject who) => MethodCaller.Call(cell.GetComponent<PainterColor>()!, "OnTriggerEnter2D", who.GetComponent<Collider2D>()!);
+
+    [Fact]
+    public void Level_89_a_left_cell_kills_at_the_next_touch_the_key_washes_every_cell_and_a_death_mends_them_all()
+    {
+        var r = new LevelRoom(89);
+        Assert.True(r.gs.platformLeft!.transform.Find("PainterYellow")!.gameObject.activeSelf);
+        var cell = r.Obj("Additional/PainterColorsRun/Floor Cell 3");
+        var other = r.Obj("Additional/PainterColorsRun/Down Cell 2");
+        Leave(cell, r.Hero);
+        Leave(other, r.Hero);
+        Assert.True(cell.CompareTag("Spin"));
+        Reach(cell, r.Hero);
+        Assert.False(cell.GetComponent<BoxCollider2D>()!.enabled);
+
+        // The key washes the cells but leaves the one he fell through open until a death.
+        r.gs.key!.SetActive(false);
+        r.Frames(1);
+        Assert.True(other.CompareTag("Untagged"));
+        Assert.True(cell.CompareTag("Untagged"));
+        Assert.False(cell.GetComponent<BoxCollider2D>()!.enabled);
+
+        r.gs.key!.SetActive(true);
+        Leave(other, r.Hero);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.True(other.CompareTag("Untagged"));
+        Assert.True(cell.GetComponent<BoxCollider2D>()!.enabled);
+        Assert.Equal(r.Obj("Additional/PainterColorsRun").GetComponent<PainterColorsRun>()!.colorGreen, other.GetComponent<SpriteRenderer>()!.color);
     }
 }
