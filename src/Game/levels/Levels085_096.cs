@@ -13,6 +13,7 @@ public partial class GameSettings
         t[89] = LevelPainterColorsRun;
         t[90] = LevelTorchBurnRope;
         t[92] = LevelCamerasPatrol;
+        t[95] = LevelObjectsColorsTraffic;
     }
 
     // The right platform and the upper one sink once the hero touches them: he has to be quick on his feet.
@@ -94,5 +95,25 @@ public partial class GameSettings
         Show(Under(platformLeft, "PainterYellow"));
         Titles(89);
         SharedHint(textHard);
+    }
+
+    // A traffic light decides which coloured platforms are solid; the lever starts the group's own red lift.
+    void LevelObjectsColorsTraffic()
+    {
+        MoveY(keyObject, 1.957f);
+        Hide(platformLeft);
+        Hide(platformRight);
+        ShowGroup("ObjectsColorsTraffic");
+        Of<RodActivationPlatformLeft>(rod).platformLeft = Under(additional, "ObjectsColorsTraffic/Platform Left");
+        Hide(elementsMainPlatfroms, "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider", "Element Platform Right Up");
+        Hide(elementsDecors, "Elements Torchs/Element Torch Centre");
+        Titles(95);
+        OwnHint(95);
+    }
+
+    static void MoveY(GameObject? piece, float y)
+    {
+        var t = Need(piece).transform;
+        t.position = new Vector3(t.position.x, y, 0);
     }
 }

@@ -385,4 +385,45 @@ public class Levels085_096MechanicsTests
         Assert.True(still.Obj("A/Color").CompareTag("Spin"));
         Assert.Equal(new Color(0.2f, 0.2f, 0, 1), still.Get<SpriteRenderer>("Yellow").color);
     }
+
+    // ---- Traffic-light platforms ----
+
+    static string Traffic(float phase) => $$"""
+        objects:
+          - name: Light
+            components:
+              - { ObjectsColorsTraffic: { platfromRight: Green, platformYellow: Yellow, platformRedOne: Red, colorTrafficDarkGreen: "#003300", colorTrafficGreen: "#00ff00", colorTrafficDarkYellow: "#333300", colorTrafficYellow: "#ffff00", colorTrafficDarkRed: "#330000", colorTrafficRed: "#ff0000", trafficColorGreen: Lamp Green, trafficColorYellow: Lamp Yellow, trafficColorRed: Lamp Red, timerStandart: {{phase.ToString(System.Globalization.CultureInfo.InvariantCulture)}}, timerYellowStandart: 0.5 } }
+          - { name: Lamp Green, components: [ { SpriteRenderer: { color: "#00ff00" } } ] }
+          - { name: Lamp Yellow, components: [ { SpriteRenderer: { color: "#333300" } } ] }
+          - { name: Lamp Red, components: [ { SpriteRenderer: { color: "#330000" } } ] }
+          - { name: Green, components: [ SpriteRenderer, BoxCollider2D ] }
+          - { name: Yellow, components: [ SpriteRenderer, BoxCollider2D ] }
+          - { name: Red, components: [ SpriteRenderer, BoxCollider2D ] }
+        """;
+
+    static string Solid(MiniScene s) => string.Join(",", new[] { "Green", "Yellow", "Red" }.Where(n => s.Get<BoxCollider2D>(n).enabled));
+
+    [Fact]
+    public void The_light_runs_green_yellow_red_yellow_green_with_only_the_lit_set_solid()
+    {
+        var s = new MiniScene(Traffic(1));
+        s.Frames(1);
+        Assert.Equal("Green", Solid(s));
+        Assert.Equal(0.5f, s.Get<SpriteRenderer>("Yellow").color.a, 3);
+        var seen = new List<string> { Solid(s) };
+        for (int i = 0; i < 60 * 4; i++)
+        {
+            s.Frames(1);
+            if (Solid(s) != seen[^1]) seen.Add(Solid(s));
+        }
+        Assert.Equal(new[] { "Green", "Yellow", "Red", "Yellow", "Green", "Yellow" }, seen);
+    }
+
+    [Fact]
+    public void With_no_phase_length_the_light_never_changes()
+    {
+        var s = new MiniScene(Traffic(0));
+        s.Frames(60 * 3);
+        Assert.Equal("Green", Solid(s));
+    }
 }

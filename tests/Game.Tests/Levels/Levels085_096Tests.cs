@@ -12,6 +12,7 @@ public class Levels085_096Tests
     [InlineData(89)]
     [InlineData(90)]
     [InlineData(92)]
+    [InlineData(95)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     static RigidbodyConstraints2D Held(GameObject o) => o.GetComponent<Rigidbody2D>()!.constraints;
@@ -174,5 +175,30 @@ public class Levels085_096Tests
         Assert.True(other.CompareTag("Untagged"));
         Assert.True(cell.GetComponent<BoxCollider2D>()!.enabled);
         Assert.Equal(r.Obj("Additional/PainterColorsRun").GetComponent<PainterColorsRun>()!.colorGreen, other.GetComponent<SpriteRenderer>()!.color);
+    }
+
+    [Fact]
+    public void Level_95_the_lever_starts_the_groups_lift_and_a_death_stops_it_and_restarts_the_light_at_green()
+    {
+        var r = new LevelRoom(95);
+        var lift = r.Obj("Additional/ObjectsColorsTraffic/Platform Left");
+        var green = r.Obj("Additional/ObjectsColorsTraffic/Platform Right");
+        Assert.Equal(1.957f, r.gs.keyObject!.transform.position.y, 3);
+        Assert.True(green.GetComponent<BoxCollider2D>()!.enabled);
+        Assert.False(lift.GetComponent<BoxCollider2D>()!.enabled);
+        r.gs.rod!.GetComponent<RodActivationPlatformLeft>()!.Enable();
+        r.Seconds(6);
+        Assert.True(lift.GetComponent<PlatformLeftMotion>()!.enableMotion);
+        Assert.True(lift.transform.position.y < 1f);
+        // Past green and yellow, red is lit: the lift is solid, the green platform a ghost.
+        Assert.True(lift.GetComponent<BoxCollider2D>()!.enabled);
+        Assert.False(green.GetComponent<BoxCollider2D>()!.enabled);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.False(lift.GetComponent<PlatformLeftMotion>()!.enableMotion);
+        Assert.Equal(1.1f, lift.transform.position.y, 3);
+        Assert.True(green.GetComponent<BoxCollider2D>()!.enabled);
+        Assert.False(lift.GetComponent<BoxCollider2D>()!.enabled);
+        Assert.Equal(0.5f, lift.GetComponent<SpriteRenderer>()!.color.a, 3);
     }
 }
