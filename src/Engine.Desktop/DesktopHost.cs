@@ -22,15 +22,11 @@ public static class DesktopHost
 
         // raylib's warnings (tall glyphs and the like) are noise here; its errors still show.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        // Vertical sync stays off; the frame rate is held by the target instead.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(StartWidth, StartHeight, title);
-        if (!Raylib.IsWindowReady())
-        {
-            // Some displays offer no smoothed framebuffer; a plain one will do.
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-            Raylib.InitWindow(StartWidth, StartHeight, title);
-        }
+        // Vertical sync stays off; the frame rate is held by the target instead. No multisampling: sprites come
+        // smoothed from the sprite atlas, and the rest is text and thin lines with soft edges of their own.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        var (startW, startH) = FrameStats.WindowSize(StartWidth, StartHeight);
+        Raylib.InitWindow(startW, startH, title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The game window could not be opened.");
@@ -39,7 +35,8 @@ public static class DesktopHost
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's back key
         int targetFps = Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
-        Raylib.SetTargetFPS(targetFps);
+        Raylib.SetTargetFPS(FrameStats.Uncapped ? 0 : targetFps);
+        var stats = new FrameStats();
 
         bool capture = options.Screenshot != null;
         // A screenshot run needs no sound; otherwise a machine without a sound card simply stays silent.
@@ -61,7 +58,7 @@ public static class DesktopHost
                 if (beforeFrame == null && !capture) PollInput(runtime.input);
                 float dt = scripted ? HeadlessHost.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
                 runtime.Frame(dt);
-                if (Application.targetFrameRate > 0 && Application.targetFrameRate != targetFps)
+                if (!FrameStats.Uncapped && Application.targetFrameRate > 0 && Application.targetFrameRate != targetFps)
                     Raylib.SetTargetFPS(targetFps = Application.targetFrameRate);
 
                 Raylib.BeginDrawing();
@@ -81,7 +78,9 @@ public static class DesktopHost
                     Raylib.UnloadImage(img);
                 }
                 Raylib.EndDrawing();
+                stats.FrameShown();
             }
+            stats.Report();
         }
         finally
         {

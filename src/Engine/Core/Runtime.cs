@@ -163,6 +163,24 @@ public sealed class Runtime
         }
     }
 
+    /// <summary>The walk of <see cref="AllActiveObjects"/> without an iterator or copies, for per-frame passes:
+    /// <paramref name="visit"/> must not change the hierarchy.</summary>
+    internal void VisitActiveObjects<T>(Stack<Transform> stack, T state, Action<GameObject, T> visit)
+    {
+        stack.Clear();
+        var active = ActiveScene.roots;
+        for (int i = active.Count - 1; i >= 0; i--) if (active[i].activeInHierarchy) stack.Push(active[i].transform);
+        var kept = keptScene.roots;
+        for (int i = kept.Count - 1; i >= 0; i--) if (kept[i].activeInHierarchy) stack.Push(kept[i].transform);
+        while (stack.Count > 0)
+        {
+            var t = stack.Pop();
+            visit(t.gameObject, state);
+            for (int i = t.children.Count - 1; i >= 0; i--)
+                if (t.children[i].gameObject.activeInHierarchy) stack.Push(t.children[i]);
+        }
+    }
+
     // ---------------------------------------------------------------- the frame
 
     /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>
@@ -195,24 +213,39 @@ public sealed class Runtime
         }
         else time.accumulator = 0;
 
-        foreach (var s in systems) Guard(s.InputEvents);
+        RunSystems(SystemStep.InputEvents);
         Updates();
         ResumeRoutines(endOfFrame: false);
-        foreach (var s in systems) Guard(s.AnimationStep);
+        RunSystems(SystemStep.AnimationStep);
         LateUpdates();
-        foreach (var s in systems) Guard(s.Render);
+        RunSystems(SystemStep.Render);
         ResumeRoutines(endOfFrame: true);
         ProcessDestroys();
-        foreach (var s in systems) Guard(s.EndFrame);
+        RunSystems(SystemStep.EndFrame);
         settings.FlushIfDirty();
         input.EndFrame();
         frameCount++;
     }
 
-    void Guard(Action a)
+    enum SystemStep { InputEvents, AnimationStep, Render, EndFrame }
+
+    // One step of every system, each guarded on its own (a method group per call would make a new delegate every frame).
+    void RunSystems(SystemStep step)
     {
-        try { a(); }
-        catch (Exception e) when (!strict) { Report(e); }
+        foreach (var s in systems)
+        {
+            try
+            {
+                switch (step)
+                {
+                    case SystemStep.InputEvents: s.InputEvents(); break;
+                    case SystemStep.AnimationStep: s.AnimationStep(); break;
+                    case SystemStep.Render: s.Render(); break;
+                    default: s.EndFrame(); break;
+                }
+            }
+            catch (Exception e) when (!strict) { Report(e); }
+        }
     }
 
     /// <summary>Hands an exception from game code to the error policy: rethrown when strict, else logged.</summary>
@@ -230,9 +263,22 @@ public sealed class Runtime
         return true;
     }
 
+    // A copy of the order for passes that call game code, which may change the order while they run.
+    // It is made again only after the order changed, so a steady scene's frames copy nothing.
+    Script[] orderedCopy = Array.Empty<Script>();
+    bool orderedCopyStale = true;
+
+    Script[] OrderedCopy()
+    {
+        var o = Ordered();
+        if (orderedCopyStale) { orderedCopy = o.ToArray(); orderedCopyStale = false; }
+        return orderedCopy;
+    }
+
     List<Script> Ordered()
     {
         if (!orderDirty) return ordered;
+        orderedCopyStale = true;
         ordered.Clear();
         foreach (var go in AllActiveObjects())
             foreach (var c in go.components)
@@ -264,7 +310,7 @@ public sealed class Runtime
         for (int pass = 0; pass < 1000; pass++)
         {
             bool any = false;
-            var list = Ordered().ToArray();
+            var list = OrderedCopy();
             foreach (var s in list)
             {
                 if (s.started || !Runs(s)) continue;
@@ -279,7 +325,7 @@ public sealed class Runtime
 
     void FixedUpdates()
     {
-        foreach (var s in Ordered().ToArray())
+        foreach (var s in OrderedCopy())
         {
             if (!s.started || !Runs(s)) continue;
             try { s.FixedUpdate(); }
@@ -289,7 +335,7 @@ public sealed class Runtime
 
     void Updates()
     {
-        foreach (var s in Ordered().ToArray())
+        foreach (var s in OrderedCopy())
         {
             if (!s.started || !Runs(s)) continue;
             try { s.Update(); }
@@ -299,7 +345,7 @@ public sealed class Runtime
 
     void LateUpdates()
     {
-        foreach (var s in Ordered().ToArray())
+        foreach (var s in OrderedCopy())
         {
             if (!s.started || !Runs(s)) continue;
             try { s.LateUpdate(); }
@@ -310,7 +356,7 @@ public sealed class Runtime
     /// <summary>Runs <paramref name="call"/> for every started, running script that is a <typeparamref name="T"/> (used by systems).</summary>
     public void ForEachRunning<T>(Action<T> call) where T : class
     {
-        foreach (var s in Ordered().ToArray())
+        foreach (var s in OrderedCopy())
         {
             if (!s.started || !Runs(s) || s is not T t) continue;
             try { call(t); }
@@ -558,14 +604,23 @@ public sealed class Runtime
     void ResumeRoutines(bool endOfFrame)
     {
         if (routines.Count == 0) return;
-        foreach (var co in routines.ToArray())
+        // Routines may start others while they run: walk a copy, kept from frame to frame.
+        var list = resumeBuffer ?? new List<Coroutine>();
+        resumeBuffer = null;
+        list.Clear();
+        list.AddRange(routines);
+        foreach (var co in list)
         {
             if (co.stopped || co.finished) continue;
             if (co.owner.destroyed || !co.owner.gameObject.activeInHierarchy) { co.stopped = true; continue; }
             if (Ready(co, endOfFrame)) Step(co);
         }
         routines.RemoveAll(r => r.stopped || r.finished);
+        list.Clear();
+        resumeBuffer = list;
     }
+
+    List<Coroutine>? resumeBuffer = new();
 
     bool Ready(Coroutine co, bool endOfFrame)
     {

@@ -34,6 +34,11 @@ public abstract class Collider2D : Component
     internal readonly List<Fixture> fixtures = new();
     internal bool registered, needsRebuild;
     internal ColliderBuild built;
+    // Where the collider sits on its body, as last worked out, and the stamp of its transforms then.
+    internal int poseStamp = int.MinValue;
+    internal Transform? poseAnchor;
+    internal Vector2 poseScale, poseRelPos;
+    internal float poseRelAngle;
 
     /// <summary>The body this collider moves with: the nearest rigid body on its object or above it (null for a static collider).</summary>
     public Rigidbody2D? attachedRigidbody

@@ -62,6 +62,23 @@ public sealed class Camera : Component
     public static Camera[] allCameras => Live().OrderBy(c => c.depth).ThenBy(c => c.OrderIndex()).ToArray();
     public static int allCamerasCount => Live().Count();
 
+    /// <summary>Fills <paramref name="into"/> with what <see cref="allCameras"/> gives, in the same order, without a new array.</summary>
+    internal static void CollectDrawing(List<Camera> into)
+    {
+        into.Clear();
+        lock (enabledCameras)
+        {
+            // The list is in registration order, which stands in for scene order; an insertion sort by depth keeps it among equals.
+            foreach (var c in enabledCameras)
+            {
+                if (c.destroyed || !c.isActiveAndEnabled) continue;
+                int i = into.Count;
+                while (i > 0 && into[i - 1].depth > c.depth) i--;
+                into.Insert(i, c);
+            }
+        }
+    }
+
     static IEnumerable<Camera> Live()
     {
         Camera[] list;
