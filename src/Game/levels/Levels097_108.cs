@@ -9,7 +9,25 @@ public partial class GameSettings
 {
     partial void Levels097_108(Action?[] t)
     {
+        t[97] = LevelDrawFigures;
         t[102] = LevelCastleCodeCountDecors;
+    }
+
+    // A house of five points drawn in one stroke by walking from point to point; no title.
+    void LevelDrawFigures()
+    {
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        SortingOrder(hero, 10);
+        Hide(rod);
+        Hide(table);
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(keyObject);
+        ShowGroup("DrawFigures");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Hide(elementsMainPlatfroms, "Element Platform Up", "Element Platform Down");
+        Hide(elementsDecors, "Elements Torchs/Element Torch Left", "Elements Torchs/Element Torch Centre", "Elements Torchs/Element Torch Right");
+        OwnHint(97);
     }
 
     // A code-lock door: the code is the count of the room's windows, torches and bricks (3, 3, 5).
