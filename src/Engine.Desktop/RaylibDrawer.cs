@@ -29,19 +29,23 @@ internal sealed unsafe class RaylibDrawer : IDisposable
     bool premultiplied;
     readonly RoomLayers rooms = new();
     readonly Action<DrawCommand, float, float> drawIntoLayer;
-    readonly RoomLayers.BoxOf boxOf = BoxOf;
+    readonly RoomLayers.BoxOf boxOf;
 
     public RaylibDrawer(string fontsFolder)
     {
         this.fontsFolder = fontsFolder;
         drawIntoLayer = DrawIntoLayer;
+        boxOf = BoxOf;
     }
 
-    /// <summary>A sprite command's box in window pixels, a pixel wider all round for its soft edge.</summary>
-    static bool BoxOf(in DrawCommand c, out (float x0, float y0, float x1, float y1) box)
+    /// <summary>A sprite command's box in window pixels, a pixel wider all round for its soft edge, and whether its
+    /// picture is made yet (one drawn as a mesh meanwhile must not go into a room picture).</summary>
+    bool BoxOf(in DrawCommand c, out (float x0, float y0, float x1, float y1) box, out bool pictured)
     {
         box = default;
+        pictured = false;
         if (c.kind != DrawKind.Sprite || Sprites.Get(c.name) is not SpriteDef def) return false;
+        pictured = atlas.Find(def, c.transform) != null;
         var (lo, hi) = def.DrawnBounds;
         var m = c.transform;
         float cx = (lo.x + hi.x) / 2, cy = (lo.y + hi.y) / 2, hx = (hi.x - lo.x) / 2, hy = (hi.y - lo.y) / 2;
@@ -61,6 +65,7 @@ internal sealed unsafe class RaylibDrawer : IDisposable
 
     void Prepare(DrawList list)
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         atlas.BeginFrame();
         frameSprites.Clear();
         foreach (var c in list.Commands)
@@ -70,13 +75,20 @@ internal sealed unsafe class RaylibDrawer : IDisposable
             AtlasEntry? picture = null;
             if (def != null)
             {
-                try { picture = atlas.Get(def, c.transform); }
+                bool inTime = firstFrameDrawn && System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds < RasteriseBudgetMs;
+                try { picture = inTime ? atlas.Get(def, c.transform) : atlas.Find(def, c.transform); }
                 catch (Exception e) { Log.Warn($"rasterising sprite '{c.name}' failed: {e.Message}"); }
             }
             frameSprites.Add((def, picture));
         }
         rooms.Prepare(list.Commands, drawIntoLayer, boxOf);
+        firstFrameDrawn = true;
     }
+
+    /// <summary>Time a frame may spend making sprite pictures; what is left waits for the next frames and is drawn as
+    /// a mesh meanwhile. The first frame makes none, so the window shows something as early as it can.</summary>
+    const double RasteriseBudgetMs = 4;
+    bool firstFrameDrawn;
 
     void DrawIntoLayer(DrawCommand c, float dx, float dy)
     {

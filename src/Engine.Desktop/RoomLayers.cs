@@ -47,7 +47,7 @@ internal sealed class RoomLayers : IDisposable
 
     /// <summary>Looks at the frame's list and makes or drops pictures. Must run before anything is drawn on the screen.
     /// <paramref name="drawSprite"/> draws one sprite command (premultiplied blending on) moved by the given offset;
-    /// <paramref name="boxOf"/> gives a sprite command's box in window pixels (false: unknown).</summary>
+    /// <paramref name="boxOf"/> gives a sprite command's box in window pixels (false: unknown) and whether it may be kept.</summary>
     public void Prepare(List<DrawCommand> list, Action<DrawCommand, float, float> drawSprite, BoxOf boxOf)
     {
         frame.Clear();
@@ -72,7 +72,7 @@ internal sealed class RoomLayers : IDisposable
         for (int k = cam; k < layers.Count; k++) { layers[k].valid = false; layers[k].lastRun = -1; }
     }
 
-    public delegate bool BoxOf(in DrawCommand c, out (float x0, float y0, float x1, float y1) box);
+    public delegate bool BoxOf(in DrawCommand c, out (float x0, float y0, float x1, float y1) box, out bool ready);
 
     /// <summary>Whether camera <paramref name="camera"/> (in list order) shows its picture this frame.</summary>
     public bool Used(int camera) => camera < frame.Count && frame[camera] is { used: true };
@@ -134,8 +134,8 @@ internal sealed class RoomLayers : IDisposable
         for (int i = 0; i < run; i++)
         {
             var c = list[start + i];
-            bool known = boxOf(c, out var box);
-            bool ok = known && l.stillFor[i] >= StillFrames && !TouchesLive(box);
+            bool known = boxOf(c, out var box, out bool ready);
+            bool ok = known && ready && l.stillFor[i] >= StillFrames && !TouchesLive(box);
             candidate[i] = ok;
             if (ok) n++;
             else if (!AddLive(known, box)) { for (int k = i + 1; k < run; k++) candidate[k] = false; break; }
@@ -150,7 +150,7 @@ internal sealed class RoomLayers : IDisposable
         for (int i = 0; i < run; i++)
         {
             var c = list[start + i];
-            bool known = boxOf(c, out var box);
+            bool known = boxOf(c, out var box, out _);
             if (inPicture[i]) { if (!known || TouchesLive(box)) return false; }
             else if (!AddLive(known, box)) return !AnyAfter(inPicture, i + 1, run);
         }

@@ -33,7 +33,7 @@ internal static class SizeBuckets
 
 internal sealed class SpriteAtlas : IDisposable
 {
-    const int PageSize = 2048;
+    const int PageSize = 1024;
     /// <summary>Larger pictures get a texture of their own.</summary>
     const int ShelfLimit = 512;
     /// <summary>No picture side is rasterised above this; a sprite shown larger is stretched.</summary>
@@ -41,7 +41,7 @@ internal sealed class SpriteAtlas : IDisposable
     /// <summary>Transparent texels around each picture, so its smoothed edge is not cut off.</summary>
     const int Pad = 2;
     /// <summary>Above this many texels of pages the cache starts again (a long session through many window sizes).</summary>
-    const long Budget = 6L * PageSize * PageSize;
+    const long Budget = 24L * 1024 * 1024;
 
     readonly Dictionary<(SpriteDef def, int bx, int by), AtlasEntry> entries = new();
     readonly List<RenderTexture2D> pages = new();

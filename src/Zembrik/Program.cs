@@ -24,6 +24,15 @@ public static class Program
     /// <summary>Runs the game with these options; the replay verdict goes to <paramref name="output"/>.</summary>
     public static int Run(ProgramOptions o, TextWriter output)
     {
+        if (!o.Headless)
+        {
+            // The window takes as long to make as the catalogues take to load: both at once. A load that fails
+            // here fails again below, on this thread, and is reported there.
+            var catalogues = Task.Run(() => { try { GameRuntimeSetup.Register(); } catch (Exception) { } });
+            bool opened = DesktopHost.OpenWindow(GameBoot.Title);
+            catalogues.Wait();
+            if (!opened) return 1;
+        }
         string dataDir = o.ResolveDataDir();
         var settings = SettingsStore.Open(Path.Combine(dataDir, "settings.json"));
         bool deterministic = o.Headless || o.Replay != null || o.Monkey || o.Screenshot != null;
