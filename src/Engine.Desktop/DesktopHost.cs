@@ -17,8 +17,9 @@ public static class DesktopHost
         if (!Raylib.IsWindowReady() && !OpenWindow(title)) return 1;
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's back key
-        int targetFps = Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
-        Raylib.SetTargetFPS(FrameStats.Uncapped ? 0 : targetFps);
+        // The frame rate is held by the pacer, not by raylib.
+        Raylib.SetTargetFPS(0);
+        var pacer = new FramePacer();
         var stats = new FrameStats();
 
         bool capture = options.Screenshot != null;
@@ -40,8 +41,6 @@ public static class DesktopHost
                 if (beforeFrame == null && !capture) PollInput(runtime.input);
                 float dt = scripted ? HeadlessHost.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
                 runtime.Frame(dt);
-                if (!FrameStats.Uncapped && Application.targetFrameRate > 0 && Application.targetFrameRate != targetFps)
-                    Raylib.SetTargetFPS(targetFps = Application.targetFrameRate);
 
                 Raylib.BeginDrawing();
                 drawer.Draw(runtime.drawList, Screen.width, Screen.height);
@@ -61,6 +60,7 @@ public static class DesktopHost
                 }
                 Raylib.EndDrawing();
                 stats.FrameShown();
+                pacer.Wait(FrameStats.Uncapped ? 0 : Application.targetFrameRate > 0 ? Application.targetFrameRate : 60);
             }
             stats.Report();
         }

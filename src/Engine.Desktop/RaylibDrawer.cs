@@ -205,25 +205,6 @@ internal sealed unsafe class RaylibDrawer : IDisposable
         else SpriteAtlas.DrawMesh(def.Mesh, c.transform, c.color);
     }
 
-    static void DrawTriangles(List<V2> pts, List<EColor> cols, Affine2 m, EColor tint)
-    {
-        const int chunk = 3 * 1000;
-        for (int start = 0; start < pts.Count; start += chunk)
-        {
-            int end = Math.Min(pts.Count, start + chunk);
-            Rlgl.CheckRenderBatchLimit(end - start);
-            Rlgl.Begin(DrawMode.Triangles);
-            for (int i = start; i < end; i++)
-            {
-                var k = cols[i];
-                Rlgl.Color4ub(B(k.r * Mathf.Clamp01(tint.r)), B(k.g * Mathf.Clamp01(tint.g)), B(k.b * Mathf.Clamp01(tint.b)), B(k.a * Mathf.Clamp01(tint.a)));
-                var p = m.Apply(pts[i]);
-                Rlgl.Vertex2f(p.x, p.y);
-            }
-            Rlgl.End();
-        }
-    }
-
     void DrawRect(in DrawCommand c)
     {
         var m = c.transform;
@@ -247,9 +228,9 @@ internal sealed unsafe class RaylibDrawer : IDisposable
         var mesh = new SpriteMesh();
         Tessellator.Stroke(mesh, c.points.ToList(), MathF.Max(c.width, 1f), EColor.white, c.loop);
         // Colour runs from the first point's to the last point's along the line.
-        var cmd = c;
-        var cols = mesh.points.Select(p => LineColour(cmd, p)).ToList();
-        DrawTriangles(mesh.points, cols, Affine2.Identity, EColor.white);
+        for (int i = 0; i < mesh.points.Count; i++) mesh.colors[i] = LineColour(c, mesh.points[i]);
+        Blend(premultipliedColours: true);
+        SpriteAtlas.DrawMesh(mesh, Affine2.Identity, EColor.white);
     }
 
     static EColor LineColour(in DrawCommand c, V2 p)

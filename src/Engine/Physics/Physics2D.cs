@@ -151,27 +151,59 @@ public static class Physics2D
     public static Collider2D[] OverlapCircleAll(Vector2 point, float radius, int layerMask = DefaultRaycastLayers, bool? hitTriggers = null)
         => Circle(point, radius, layerMask, hitTriggers, first: false).ToArray();
 
+    /// <summary>The colliders overlapping the circle, by serial. With <paramref name="first"/> the list is the system's
+    /// own, kept for the next query (ground checks run every step and should make no garbage).</summary>
     static List<Collider2D> Circle(Vector2 point, float radius, int mask, bool? hitTriggers, bool first)
     {
-        var found = new List<Collider2D>();
         var sys = PhysicsSystem.Current;
-        if (sys == null) return found;
+        if (sys == null) return new List<Collider2D>();
         sys.SyncPending();
-        bool triggers = hitTriggers ?? sys.settings.queriesHitTriggers;
-        radius = MathF.Max(radius, 1e-5f);
-        var circle = new CircleShape(radius, 0f);
-        var xc = new ATransform(new AVec(point.x, point.y), 0f);
-        var box = new AABB(new AVec(point.x - radius, point.y - radius), new AVec(point.x + radius, point.y + radius));
-        sys.world.QueryAABB(f =>
+        var q = sys.circleQuery ??= new CircleQuery();
+        var found = first ? q.found : new List<Collider2D>();
+        found.Clear();
+        q.Begin(found, point, MathF.Max(radius, 1e-5f), mask, hitTriggers ?? sys.settings.queriesHitTriggers);
+        var box = new AABB(new AVec(point.x - q.circle.Radius, point.y - q.circle.Radius), new AVec(point.x + q.circle.Radius, point.y + q.circle.Radius));
+        try { sys.world.QueryAABB(q.report, ref box); }
+        finally { q.End(); }
+        if (found.Count > 1) found.Sort(BySerial);
+        if (first && found.Count > 1) found.RemoveRange(1, found.Count - 1);
+        return found;
+    }
+
+    static readonly Comparison<Collider2D> BySerial = (a, b) => a.serial.CompareTo(b.serial);
+
+    /// <summary>The state of one circle query, with its callback made once.</summary>
+    internal sealed class CircleQuery
+    {
+        public readonly List<Collider2D> found = new();
+        public readonly CircleShape circle = new(1f, 0f);
+        public readonly nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate report;
+        List<Collider2D>? into;
+        ATransform xc;
+        int mask;
+        bool triggers;
+
+        public CircleQuery() => report = Report;
+
+        public void Begin(List<Collider2D> list, Vector2 point, float radius, int layerMask, bool hitTriggers)
         {
+            into = list;
+            circle.Radius = radius;
+            xc = new ATransform(new AVec(point.x, point.y), 0f);
+            mask = layerMask;
+            triggers = hitTriggers;
+        }
+
+        public void End() => into = null;
+
+        bool Report(Fixture f)
+        {
+            var found = into!;
             if (!Accept(f, mask, triggers, out var c) || found.Contains(c)) return true;
             var xf = f.Body.GetTransform();
             for (int i = 0; i < f.Shape.ChildCount; i++)
                 if (nkast.Aether.Physics2D.Collision.Collision.TestOverlap(circle, 0, f.Shape, i, ref xc, ref xf)) { found.Add(c); break; }
             return true;
-        }, ref box);
-        found.Sort((a, b) => a.serial.CompareTo(b.serial));
-        if (first && found.Count > 1) found.RemoveRange(1, found.Count - 1);
-        return found;
+        }
     }
 }

@@ -794,6 +794,7 @@ public sealed class PhysicsSystem : EngineSystem
 
     readonly nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate triggerQuery;
     readonly List<(Fixture fixture, AABB box)> bodyShapes = new();
+    internal Physics2D.CircleQuery? circleQuery;
     Collider2D? queryCollider;
     Fixture? queryFixture;
     int queryChild;

@@ -1,0 +1,29 @@
+// Holds the window to its frame rate by sleeping between frames. raylib's own limiter spins on the processor for
+// the last part of every wait, which on a machine that draws without a graphics card costs as much as drawing.
+using System.Diagnostics;
+
+namespace Engine.Desktop;
+
+internal sealed class FramePacer
+{
+    long next = Stopwatch.GetTimestamp();
+
+    /// <summary>Waits until the next frame is due at <paramref name="fps"/> frames a second (0: does not wait).
+    /// A frame that came late starts the count again, so slow frames are not followed by a rush of fast ones.</summary>
+    public void Wait(int fps)
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (fps <= 0) { next = now; return; }
+        long step = Stopwatch.Frequency / fps;
+        next += step;
+        if (next <= now) { next = now; return; }
+        // Sleep while a millisecond or more is left (a sleep overshoots by a fraction of one); yield for the rest.
+        while (true)
+        {
+            double ms = (next - Stopwatch.GetTimestamp()) * 1000.0 / Stopwatch.Frequency;
+            if (ms <= 0.05) return;
+            if (ms >= 1.1) Thread.Sleep(ms > 2.5 ? (int)(ms - 1.5) : 1);
+            else Thread.Yield();
+        }
+    }
+}
