@@ -92,6 +92,7 @@ public static class DesktopHost
         // Vertical sync stays off; the frame rate is held by the target instead. No multisampling: sprites come
         // smoothed from the sprite atlas, and the rest is text and thin lines with soft edges of their own.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        SoftwareDrawing.LimitThreads();
         var (startW, startH) = FrameStats.WindowSize(StartWidth, StartHeight);
         Raylib.InitWindow(startW, startH, title);
         if (!Raylib.IsWindowReady())

@@ -9,14 +9,15 @@ internal sealed class FramePacer
     long next = Stopwatch.GetTimestamp();
 
     /// <summary>Waits until the next frame is due at <paramref name="fps"/> frames a second (0: does not wait).
-    /// A frame that came late starts the count again, so slow frames are not followed by a rush of fast ones.</summary>
+    /// A frame that came a little late is made up by the next ones; one more than a whole frame late starts the
+    /// count again, so a stall is not followed by a rush of frames.</summary>
     public void Wait(int fps)
     {
         long now = Stopwatch.GetTimestamp();
         if (fps <= 0) { next = now; return; }
         long step = Stopwatch.Frequency / fps;
         next += step;
-        if (next <= now) { next = now; return; }
+        if (now - next > step) { next = now; return; }
         // Sleep while a millisecond or more is left (a sleep overshoots by a fraction of one); yield for the rest.
         while (true)
         {
