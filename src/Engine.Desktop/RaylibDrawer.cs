@@ -101,7 +101,8 @@ internal sealed unsafe class RaylibDrawer : IDisposable
     void Paint(DrawList list, int width, int height)
     {
         screenW = width; screenH = height;
-        Raylib.ClearBackground(new RColor(0, 0, 0, 255));
+        // A room picture that fills the window covers every pixel: clearing first would be work for nothing.
+        if (!rooms.FillsWindow(width, height)) Raylib.ClearBackground(new RColor(0, 0, 0, 255));
         Rlgl.DisableBackfaceCulling();
         clips.Clear();
         nextSprite = 0;

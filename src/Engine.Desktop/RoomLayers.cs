@@ -29,7 +29,7 @@ internal sealed class RoomLayers : IDisposable
         // The run the picture was made from, and which of its sprites are in it.
         public DrawCommand[] kept = Array.Empty<DrawCommand>();
         public bool[] inPicture = Array.Empty<bool>();
-        public int keptRun, keptCount;
+        public int keptRun, keptCount, spritesVersion;
         // The run of the last frame and, per place, for how many frames it has not changed.
         public DrawCommand[] last = Array.Empty<DrawCommand>();
         public int[] stillFor = Array.Empty<int>();
@@ -77,6 +77,10 @@ internal sealed class RoomLayers : IDisposable
     /// <summary>Whether camera <paramref name="camera"/> (in list order) shows its picture this frame.</summary>
     public bool Used(int camera) => camera < frame.Count && frame[camera] is { used: true };
 
+    /// <summary>Whether the first camera shows a picture this frame that covers the whole window.</summary>
+    public bool FillsWindow(int width, int height) =>
+        frame.Count > 0 && frame[0] is { used: true } l && l.x <= 0 && l.y <= 0 && l.x + l.w >= width && l.y + l.h >= height;
+
     /// <summary>Whether list entry <paramref name="index"/> of a camera that shows its picture is drawn by the picture.</summary>
     public bool InPicture(int camera, int index)
     {
@@ -105,7 +109,9 @@ internal sealed class RoomLayers : IDisposable
         list.CopyTo(start, l.last, 0, run);
         (l.lastRun, l.lastX, l.lastY, l.lastW, l.lastH, l.lastClear) = (run, x0, y0, w, h, clear);
 
-        if (l.valid && !(x0 == l.x && y0 == l.y && w == l.w && h == l.h && clear == l.clear && run == l.keptRun)) l.valid = false;
+        // A drawing redefined in the catalogue keeps its name: the picture cannot tell, so it goes.
+        if (l.valid && !(x0 == l.x && y0 == l.y && w == l.w && h == l.h && clear == l.clear && run == l.keptRun
+                         && l.spritesVersion == Sprites.Version)) l.valid = false;
         if (l.valid)
         {
             for (int i = 0; i < run && l.valid; i++)
@@ -211,6 +217,7 @@ internal sealed class RoomLayers : IDisposable
         Array.Copy(candidate, l.inPicture, run);
         l.keptRun = run;
         l.keptCount = count;
+        l.spritesVersion = Sprites.Version;
         (l.x, l.y, l.w, l.h, l.clear) = (x, y, w, h, clear);
         l.valid = true;
         l.longerFor = 0;
