@@ -815,6 +815,7 @@ public sealed class PhysicsSystem : EngineSystem
     readonly nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate triggerQuery;
     readonly List<(Fixture fixture, AABB box)> bodyShapes = new();
     internal Physics2D.CircleQuery? circleQuery;
+    internal Physics2D.RayQuery? rayQuery;
     Collider2D? queryCollider;
     Fixture? queryFixture;
     int queryChild;
