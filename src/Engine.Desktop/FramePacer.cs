@@ -18,13 +18,12 @@ internal sealed class FramePacer
         long step = Stopwatch.Frequency / fps;
         next += step;
         if (now - next > step) { next = now; return; }
-        // Sleep while a millisecond or more is left (a sleep overshoots by a fraction of one); yield for the rest.
+        // Only sleeps, never spins: a wake-up a fraction of a millisecond late is made up by the fixed schedule above.
         while (true)
         {
             double ms = (next - Stopwatch.GetTimestamp()) * 1000.0 / Stopwatch.Frequency;
-            if (ms <= 0.05) return;
-            if (ms >= 1.1) Thread.Sleep(ms > 2.5 ? (int)(ms - 1.5) : 1);
-            else Thread.Yield();
+            if (ms <= 0.25) return;
+            Thread.Sleep(ms >= 2 ? (int)(ms - 1) : 1);
         }
     }
 }
