@@ -96,6 +96,7 @@ internal sealed unsafe class RaylibDrawer : IDisposable
         var m = Affine2.Then(c.transform, Affine2.Translation(dx, dy));
         if (atlas.Find(def, c.transform) is AtlasEntry picture) SpriteAtlas.DrawEntry(picture, m, c.color);
         else SpriteAtlas.DrawMesh(def.Mesh, m, c.color);
+        Brighten(def, m, c.color);
     }
 
     void Paint(DrawList list, int width, int height)
@@ -193,7 +194,7 @@ internal sealed unsafe class RaylibDrawer : IDisposable
 
     static byte B(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
-    /// <summary>Colours above 1 are clamped here, at the last moment, never in the engine's values.</summary>
+    /// <summary>Colours above 1 are clamped here, at the last moment, never in the engine's values (sprites brighten instead).</summary>
     static RColor ToRaylib(EColor c) => new(B(c.r), B(c.g), B(c.b), B(c.a));
 
     void DrawSprite(in DrawCommand c)
@@ -204,6 +205,15 @@ internal sealed unsafe class RaylibDrawer : IDisposable
         Blend(premultipliedColours: true);
         if (picture != null) SpriteAtlas.DrawEntry(picture, c.transform, c.color);
         else SpriteAtlas.DrawMesh(def.Mesh, c.transform, c.color);
+        Brighten(def, c.transform, c.color);
+    }
+
+    /// <summary>A tint above 1 brightens toward white (the hit flash of bosses is a tint of 3): the drawing once more,
+    /// flat white, as opaque as the tint is above 1.</summary>
+    static void Brighten(SpriteDef def, in Affine2 m, EColor tint)
+    {
+        float white = Mathf.Clamp01(MathF.Min(tint.r, MathF.Min(tint.g, tint.b)) - 1f) * Mathf.Clamp01(tint.a);
+        if (white > 0) SpriteAtlas.DrawMeshWhite(def.Mesh, m, white);
     }
 
     void DrawRect(in DrawCommand c)

@@ -183,6 +183,27 @@ internal sealed class SpriteAtlas : IDisposable
         }
     }
 
+    /// <summary>Draws a drawing's shapes flat white, <paramref name="amount"/> opaque (premultiplied blend).</summary>
+    public static void DrawMeshWhite(SpriteMesh mesh, in Affine2 m, float amount)
+    {
+        var pts = mesh.points; var cols = mesh.colors;
+        const int chunk = 3 * 1000;
+        for (int start = 0; start < pts.Count; start += chunk)
+        {
+            int end = Math.Min(pts.Count, start + chunk);
+            Rlgl.CheckRenderBatchLimit(end - start);
+            Rlgl.Begin(DrawMode.Triangles);
+            for (int i = start; i < end; i++)
+            {
+                byte a = B(cols[i].a * amount);
+                Rlgl.Color4ub(a, a, a, a);
+                var p = m.Apply(pts[i]);
+                Rlgl.Vertex2f(p.x, p.y);
+            }
+            Rlgl.End();
+        }
+    }
+
     static byte B(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     /// <summary>Draws a rasterised drawing through <paramref name="m"/> (sprite units to window pixels), tinted.
