@@ -1,6 +1,14 @@
 // Runs the physics step benchmarks: dotnet run -c Release --project benchmarks/PhysicsBench -- --filter '*'
+// or warm headless frames of a level: dotnet run -c Release --project benchmarks/PhysicsBench -- --frames 20 [10000] [--alloc]
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Running;
+
+if (args.Length >= 2 && args[0] == "--frames")
+{
+    // --alloc after the count lists what the garbage is made of (sampled; the timing is then worth less).
+    PhysicsBench.HeadlessFrames.Run(int.Parse(args[1]), args.Length > 2 ? int.Parse(args[2]) : 10000, args.Contains("--alloc"));
+    return;
+}
 
 // Reports go next to this project (bin/Release/net10.0 is three levels below it), not into whatever folder it is run from.
 var artifacts = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "BenchmarkDotNet.Artifacts"));

@@ -3,7 +3,7 @@ using Engine;
 
 namespace PhysicsBench;
 
-public enum SceneKind { Level, Pile }
+public enum SceneKind { Level, Pile, Game1, Game20 }
 
 /// <summary>Counts every contact and trigger callback, so the setup can check that dispatch really happens.</summary>
 public sealed class ContactCounter : Script
@@ -22,6 +22,19 @@ public static class Scenes
     public readonly record struct Census(int statics, int dynamics, int triggers, int kinematicTriggers);
 
     public static Census Build(SceneKind kind) => kind == SceneKind.Level ? BuildLevel() : BuildPile();
+
+    /// <summary>The game's own number of a game-scene case, else null.</summary>
+    public static int? GameLevel(SceneKind kind) => kind switch { SceneKind.Game1 => 1, SceneKind.Game20 => 20, _ => null };
+
+    /// <summary>A runtime like the program's, on a settings store in memory, with the game scene on that level.</summary>
+    public static Runtime GameRuntime(int level)
+    {
+        var rt = Game.GameBoot.CreateRuntime(null, strict: true);
+        rt.settings.SetInt("levelButton", level);
+        rt.settings.SetInt("level", level);
+        rt.LoadSceneNow("Game");
+        return rt;
+    }
 
     static GameObject Box(string name, float x, float y, float w, float h)
     {

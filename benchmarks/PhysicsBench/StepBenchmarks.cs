@@ -11,7 +11,7 @@ namespace PhysicsBench;
 [MemoryDiagnoser]
 public class StepBenchmarks
 {
-    [Params(SceneKind.Level, SceneKind.Pile)]
+    [Params(SceneKind.Level, SceneKind.Pile, SceneKind.Game1, SceneKind.Game20)]
     public SceneKind Scene;
 
     Runtime rt = null!;
@@ -22,19 +22,20 @@ public class StepBenchmarks
     [GlobalSetup(Targets = new[] { nameof(Frame), nameof(PhysicsStep), nameof(SyncTransforms) })]
     public void Setup()
     {
-        rt = new Runtime(new RuntimeOptions());
+        int? level = Scenes.GameLevel(Scene);
+        rt = level is int n ? Scenes.GameRuntime(n) : new Runtime(new RuntimeOptions());
         physics = rt.GetSystem<PhysicsSystem>() ?? throw new InvalidOperationException("the runtime has no physics system");
-        physics.settings.gravity = new Vector2(0, -9.81f);
+        if (level == null) physics.settings.gravity = new Vector2(0, -9.81f);
         rt.time.timeScale = 1;
         dt = rt.time.fixedDeltaTime;
-        var census = Scenes.Build(Scene);
+        var census = level == null ? Scenes.Build(Scene) : default;
 
         // Let the drop settle first (the pile needs longer), so every measured step sees a room at rest
         // apart from the bouncing balls. Each frame of exactly one fixed step leaves Time.deltaTime at the step.
         int settle = Scene == SceneKind.Pile ? 250 : 100;
         ContactCounter.calls = 0;
         for (int i = 0; i < settle; i++) rt.Frame(dt);
-        if (physics.StepCount != settle) throw new InvalidOperationException($"expected {settle} steps, ran {physics.StepCount}");
+        if (level == null && physics.StepCount != settle) throw new InvalidOperationException($"expected {settle} steps, ran {physics.StepCount}");
         if (Scene == SceneKind.Level && ContactCounter.calls == 0) throw new InvalidOperationException("no contact callbacks were dispatched");
         if (MathF.Abs(Time.deltaTime - dt) > 1e-7f) throw new InvalidOperationException("Time.deltaTime is not the fixed step");
 

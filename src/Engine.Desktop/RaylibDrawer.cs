@@ -1,4 +1,4 @@
-// Draws a frame's draw list with raylib: sprites as tinted triangles, texts in each language's font, lines, textures.
+// Draws a frame's draw list with raylib: sprites as pictures from the sprite atlas, texts in each language's font, lines, textures.
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 using RFont = Raylib_cs.Font;
@@ -22,26 +22,127 @@ internal sealed unsafe class RaylibDrawer : IDisposable
     readonly List<(int x, int y, int w, int h)> clips = new();
     int framesSinceSweep;
     int screenW, screenH;
+    readonly SpriteAtlas atlas = new();
+    // The sprites of the frame being drawn, in list order, with their pictures (null: drawn as a mesh).
+    readonly List<(SpriteDef? def, AtlasEntry? picture)> frameSprites = new();
+    int nextSprite;
+    bool premultiplied;
+    readonly RoomLayers rooms = new();
+    readonly Action<DrawCommand, float, float> drawIntoLayer;
+    readonly RoomLayers.BoxOf boxOf;
 
-    public RaylibDrawer(string fontsFolder) => this.fontsFolder = fontsFolder;
+    public RaylibDrawer(string fontsFolder)
+    {
+        this.fontsFolder = fontsFolder;
+        drawIntoLayer = DrawIntoLayer;
+        boxOf = BoxOf;
+    }
 
+    /// <summary>A sprite command's box in window pixels, a pixel wider all round for its soft edge, and whether its
+    /// picture is made yet (one drawn as a mesh meanwhile must not go into a room picture).</summary>
+    bool BoxOf(in DrawCommand c, out (float x0, float y0, float x1, float y1) box, out bool pictured)
+    {
+        box = default;
+        pictured = false;
+        if (c.kind != DrawKind.Sprite || Sprites.Get(c.name) is not SpriteDef def) return false;
+        pictured = atlas.Find(def, c.transform) != null;
+        var (lo, hi) = def.DrawnBounds;
+        var m = c.transform;
+        float cx = (lo.x + hi.x) / 2, cy = (lo.y + hi.y) / 2, hx = (hi.x - lo.x) / 2, hy = (hi.y - lo.y) / 2;
+        float x = m.a * cx + m.c * cy + m.tx, y = m.b * cx + m.d * cy + m.ty;
+        float ex = MathF.Abs(m.a) * hx + MathF.Abs(m.c) * hy + 1f, ey = MathF.Abs(m.b) * hx + MathF.Abs(m.d) * hy + 1f;
+        box = (x - ex, y - ey, x + ex, y + ey);
+        return true;
+    }
+
+    /// <summary>Draws the list on the current target. Pictures missing from the atlas are made first, since that
+    /// switches the render target; <see cref="CaptureToTexture"/> makes them before it switches to its own.</summary>
     public void Draw(DrawList list, int width, int height)
     {
-        screenW = width; screenH = height;
-        Raylib.ClearBackground(new RColor(0, 0, 0, 255));
-        Rlgl.DisableBackfaceCulling();
-        clips.Clear();
+        Prepare(list);
+        Paint(list, width, height);
+    }
+
+    void Prepare(DrawList list)
+    {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        atlas.BeginFrame();
+        frameSprites.Clear();
         foreach (var c in list.Commands)
         {
+            if (c.kind != DrawKind.Sprite) continue;
+            var def = Sprites.Get(c.name);
+            AtlasEntry? picture = null;
+            if (def != null)
+            {
+                bool inTime = firstFrameDrawn && System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds < RasteriseBudgetMs;
+                try { picture = inTime ? atlas.Get(def, c.transform) : atlas.Find(def, c.transform); }
+                catch (Exception e) { Log.Warn($"rasterising sprite '{c.name}' failed: {e.Message}"); }
+            }
+            frameSprites.Add((def, picture));
+        }
+        rooms.Prepare(list.Commands, drawIntoLayer, boxOf);
+        firstFrameDrawn = true;
+    }
+
+    /// <summary>Time a frame may spend making sprite pictures; what is left waits for the next frames and is drawn as
+    /// a mesh meanwhile. The first frame makes none, so the window shows something as early as it can.</summary>
+    const double RasteriseBudgetMs = 4;
+    bool firstFrameDrawn;
+
+    void DrawIntoLayer(DrawCommand c, float dx, float dy)
+    {
+        if (Sprites.Get(c.name) is not SpriteDef def) return;
+        var m = Affine2.Then(c.transform, Affine2.Translation(dx, dy));
+        if (atlas.Find(def, c.transform) is AtlasEntry picture) SpriteAtlas.DrawEntry(picture, m, c.color);
+        else SpriteAtlas.DrawMesh(def.Mesh, m, c.color);
+    }
+
+    void Paint(DrawList list, int width, int height)
+    {
+        screenW = width; screenH = height;
+        // A room picture that fills the window covers every pixel: clearing first would be work for nothing.
+        if (!rooms.FillsWindow(width, height)) Raylib.ClearBackground(new RColor(0, 0, 0, 255));
+        Rlgl.DisableBackfaceCulling();
+        clips.Clear();
+        nextSprite = 0;
+        premultiplied = false;
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        var cmds = list.Commands;
+        int camera = -1;
+        bool picture = false;
+        for (int i = 0; i < cmds.Count; i++)
+        {
+            var c = cmds[i];
+            if (c.kind == DrawKind.PushClip && clips.Count == 0) { camera++; picture = rooms.Used(camera); }
+            else if (c.kind == DrawKind.PopClip && clips.Count == 1) picture = false;
+            if (picture && c.kind == DrawKind.Clear && clips.Count == 1)
+            {
+                // The camera's background and its still sprites come as one picture.
+                Blend(premultipliedColours: true);
+                rooms.DrawLayer(camera, screenH);
+                continue;
+            }
+            if (picture && c.kind == DrawKind.Sprite && rooms.InPicture(camera, i)) { nextSprite++; continue; }
             try { DrawOne(c); }
             catch (Exception e) { Log.Warn($"drawing a {c.kind} failed: {e.Message}"); }
         }
         if (clips.Count > 0) { Raylib.EndScissorMode(); clips.Clear(); }
+        Blend(premultipliedColours: false);
         if (++framesSinceSweep >= 120) { framesSinceSweep = 0; SweepTextures(); }
+    }
+
+    /// <summary>Sprite pictures hold colours multiplied by their alpha (so smoothed edges blend without dark fringes); the rest does not.</summary>
+    void Blend(bool premultipliedColours)
+    {
+        if (premultiplied == premultipliedColours) return;
+        premultiplied = premultipliedColours;
+        Rlgl.SetBlendMode(premultipliedColours ? BlendMode.AlphaPremultiply : BlendMode.Alpha);
     }
 
     void DrawOne(in DrawCommand c)
     {
+        if (c.kind != DrawKind.Sprite) Blend(premultipliedColours: false);
         switch (c.kind)
         {
             case DrawKind.PushClip: PushClip(c); break;
@@ -97,41 +198,30 @@ internal sealed unsafe class RaylibDrawer : IDisposable
 
     void DrawSprite(in DrawCommand c)
     {
-        var def = Sprites.Get(c.name);
+        if (nextSprite >= frameSprites.Count) return;
+        var (def, picture) = frameSprites[nextSprite++];
         if (def == null) return;
-        var mesh = def.Mesh;
-        var m = c.transform;
-        var tint = c.color;
-        DrawTriangles(mesh.points, mesh.colors, m, tint);
-    }
-
-    static void DrawTriangles(List<V2> pts, List<EColor> cols, Affine2 m, EColor tint)
-    {
-        const int chunk = 3 * 1000;
-        for (int start = 0; start < pts.Count; start += chunk)
-        {
-            int end = Math.Min(pts.Count, start + chunk);
-            Rlgl.CheckRenderBatchLimit(end - start);
-            Rlgl.Begin(DrawMode.Triangles);
-            for (int i = start; i < end; i++)
-            {
-                var k = cols[i];
-                Rlgl.Color4ub(B(k.r * Mathf.Clamp01(tint.r)), B(k.g * Mathf.Clamp01(tint.g)), B(k.b * Mathf.Clamp01(tint.b)), B(k.a * Mathf.Clamp01(tint.a)));
-                var p = m.Apply(pts[i]);
-                Rlgl.Vertex2f(p.x, p.y);
-            }
-            Rlgl.End();
-        }
+        Blend(premultipliedColours: true);
+        if (picture != null) SpriteAtlas.DrawEntry(picture, c.transform, c.color);
+        else SpriteAtlas.DrawMesh(def.Mesh, c.transform, c.color);
     }
 
     void DrawRect(in DrawCommand c)
     {
         var m = c.transform;
-        var col = c.color;
-        var pts = new List<V2> { new(0, 0), new(1, 0), new(1, 1), new(0, 0), new(1, 1), new(0, 1) };
-        var cols = Enumerable.Repeat(EColor.white, 6).ToList();
-        DrawTriangles(pts, cols, m, col);
+        var k = ToRaylib(c.color);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(k.R, k.G, k.B, k.A);
+        foreach (var (u, v) in unitSquare)
+        {
+            var p = m.Apply(new V2(u, v));
+            Rlgl.Vertex2f(p.x, p.y);
+        }
+        Rlgl.End();
     }
+
+    static readonly (float u, float v)[] unitSquare = { (0f, 0f), (0f, 1f), (1f, 1f), (1f, 0f) };
 
     void DrawLine(in DrawCommand c)
     {
@@ -139,9 +229,9 @@ internal sealed unsafe class RaylibDrawer : IDisposable
         var mesh = new SpriteMesh();
         Tessellator.Stroke(mesh, c.points.ToList(), MathF.Max(c.width, 1f), EColor.white, c.loop);
         // Colour runs from the first point's to the last point's along the line.
-        var cmd = c;
-        var cols = mesh.points.Select(p => LineColour(cmd, p)).ToList();
-        DrawTriangles(mesh.points, cols, Affine2.Identity, EColor.white);
+        for (int i = 0; i < mesh.points.Count; i++) mesh.colors[i] = LineColour(c, mesh.points[i]);
+        Blend(premultipliedColours: true);
+        SpriteAtlas.DrawMesh(mesh, Affine2.Identity, EColor.white);
     }
 
     static EColor LineColour(in DrawCommand c, V2 p)
@@ -194,7 +284,7 @@ internal sealed unsafe class RaylibDrawer : IDisposable
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        foreach (var (u, v) in new[] { (0f, 0f), (0f, 1f), (1f, 1f), (1f, 0f) })
+        foreach (var (u, v) in unitSquare)
         {
             // The picture's rows were uploaded top row first, while v counts from the bottom row.
             Rlgl.TexCoord2f((sx + u * sw) / W, 1f - (sy + v * sh) / H);
@@ -309,8 +399,9 @@ internal sealed unsafe class RaylibDrawer : IDisposable
     {
         int w = Math.Max(1, Screen.width), h = Math.Max(1, Screen.height);
         var target = Raylib.LoadRenderTexture(w, h);
+        Prepare(list);
         Raylib.BeginTextureMode(target);
-        Draw(list, w, h);
+        Paint(list, w, h);
         Raylib.EndTextureMode();
         RImage img = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref img);
@@ -328,6 +419,8 @@ internal sealed unsafe class RaylibDrawer : IDisposable
 
     public void Dispose()
     {
+        rooms.Dispose();
+        atlas.Dispose();
         foreach (var f in fontsByFile.Values) Raylib.UnloadFont(f);
         fontsByFile.Clear();
         foreach (var t in textures.Values) Raylib.UnloadTexture(t.tex);

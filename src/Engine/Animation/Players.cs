@@ -304,18 +304,28 @@ public sealed class AnimationSystem : EngineSystem
     readonly List<AnimationEvent> scratch = new();
     public AnimationSystem(Runtime rt) : base(rt) { }
 
+    readonly List<Component> players = new();
+    readonly Stack<Transform> walk = new();
+
     public override void AnimationStep()
     {
-        var list = new List<Component>();
-        foreach (var go in Runtime.AllActiveObjects())
-            foreach (var c in go.components)
-                if ((c is Animator || c is Animation) && c.enabled && !c.destroyed) list.Add(c);
-        foreach (var c in list)
+        // The players are gathered first: events they fire may change the hierarchy.
+        var list = players;
+        Runtime.VisitActiveObjects(walk, list, static (go, into) =>
         {
-            if (c.destroyed || !c.isActiveAndEnabled || c.gameObject.destroyPending) continue;
-            if (c is Animator a) a.Step(Runtime, scratch);
-            else ((Animation)c).Step(Runtime, scratch);
+            foreach (var c in go.components)
+                if ((c is Animator || c is Animation) && c.enabled && !c.destroyed) into.Add(c);
+        });
+        try
+        {
+            foreach (var c in list)
+            {
+                if (c.destroyed || !c.isActiveAndEnabled || c.gameObject.destroyPending) continue;
+                if (c is Animator a) a.Step(Runtime, scratch);
+                else ((Animation)c).Step(Runtime, scratch);
+            }
         }
+        finally { list.Clear(); }
     }
 
     internal static void Guard(Runtime rt, Action a)

@@ -104,7 +104,7 @@ public sealed class Runtime
         var scene = new Scene(name);
         ActiveScene = scene;
         scenes.Build(name, scene);
-        orderDirty = true;
+        MarkOrderDirty();
         foreach (var root in scene.roots.ToArray())
             if (root.activeSelfFlag && !root.destroyed && !root.activeInHierarchyCache) PropagateActive(root, true);
         foreach (var s in systems) s.OnSceneLoaded();
@@ -133,7 +133,7 @@ public sealed class Runtime
         root.scene?.roots.Remove(root);
         SetScene(root, keptScene);
         keptScene.roots.Insert(0, root);
-        orderDirty = true;
+        MarkOrderDirty();
     }
 
     static void SetScene(GameObject go, Scene s)
@@ -158,6 +158,24 @@ public sealed class Runtime
         {
             var t = stack.Pop();
             yield return t.gameObject;
+            for (int i = t.children.Count - 1; i >= 0; i--)
+                if (t.children[i].gameObject.activeInHierarchy) stack.Push(t.children[i]);
+        }
+    }
+
+    /// <summary>The walk of <see cref="AllActiveObjects"/> without an iterator or copies, for per-frame passes:
+    /// <paramref name="visit"/> must not change the hierarchy.</summary>
+    internal void VisitActiveObjects<T>(Stack<Transform> stack, T state, Action<GameObject, T> visit)
+    {
+        stack.Clear();
+        var active = ActiveScene.roots;
+        for (int i = active.Count - 1; i >= 0; i--) if (active[i].activeInHierarchy) stack.Push(active[i].transform);
+        var kept = keptScene.roots;
+        for (int i = kept.Count - 1; i >= 0; i--) if (kept[i].activeInHierarchy) stack.Push(kept[i].transform);
+        while (stack.Count > 0)
+        {
+            var t = stack.Pop();
+            visit(t.gameObject, state);
             for (int i = t.children.Count - 1; i >= 0; i--)
                 if (t.children[i].gameObject.activeInHierarchy) stack.Push(t.children[i]);
         }
@@ -195,24 +213,39 @@ public sealed class Runtime
         }
         else time.accumulator = 0;
 
-        foreach (var s in systems) Guard(s.InputEvents);
+        RunSystems(SystemStep.InputEvents);
         Updates();
         ResumeRoutines(endOfFrame: false);
-        foreach (var s in systems) Guard(s.AnimationStep);
+        RunSystems(SystemStep.AnimationStep);
         LateUpdates();
-        foreach (var s in systems) Guard(s.Render);
+        RunSystems(SystemStep.Render);
         ResumeRoutines(endOfFrame: true);
         ProcessDestroys();
-        foreach (var s in systems) Guard(s.EndFrame);
+        RunSystems(SystemStep.EndFrame);
         settings.FlushIfDirty();
         input.EndFrame();
         frameCount++;
     }
 
-    void Guard(Action a)
+    enum SystemStep { InputEvents, AnimationStep, Render, EndFrame }
+
+    // One step of every system, each guarded on its own (a method group per call would make a new delegate every frame).
+    void RunSystems(SystemStep step)
     {
-        try { a(); }
-        catch (Exception e) when (!strict) { Report(e); }
+        foreach (var s in systems)
+        {
+            try
+            {
+                switch (step)
+                {
+                    case SystemStep.InputEvents: s.InputEvents(); break;
+                    case SystemStep.AnimationStep: s.AnimationStep(); break;
+                    case SystemStep.Render: s.Render(); break;
+                    default: s.EndFrame(); break;
+                }
+            }
+            catch (Exception e) when (!strict) { Report(e); }
+        }
     }
 
     /// <summary>Hands an exception from game code to the error policy: rethrown when strict, else logged.</summary>
@@ -230,9 +263,22 @@ public sealed class Runtime
         return true;
     }
 
+    // A copy of the order for passes that call game code, which may change the order while they run.
+    // It is made again only after the order changed, so a steady scene's frames copy nothing.
+    Script[] orderedCopy = Array.Empty<Script>();
+    bool orderedCopyStale = true;
+
+    Script[] OrderedCopy()
+    {
+        var o = Ordered();
+        if (orderedCopyStale) { orderedCopy = o.ToArray(); orderedCopyStale = false; }
+        return orderedCopy;
+    }
+
     List<Script> Ordered()
     {
         if (!orderDirty) return ordered;
+        orderedCopyStale = true;
         ordered.Clear();
         foreach (var go in AllActiveObjects())
             foreach (var c in go.components)
@@ -255,7 +301,11 @@ public sealed class Runtime
         }
     }
 
-    internal void MarkOrderDirty() => orderDirty = true;
+    internal void MarkOrderDirty() { orderDirty = true; HierarchyVersion++; }
+
+    /// <summary>Goes up whenever the order of scripts may have changed: objects shown, hidden, moved in the tree, made or
+    /// destroyed, components added, removed, switched on or off. Per-frame passes keep what they found while it stays.</summary>
+    public int HierarchyVersion { get; private set; }
 
     static bool Runs(Script s) => s.isActiveAndEnabled && !s.gameObject.destroyPending;
 
@@ -264,7 +314,7 @@ public sealed class Runtime
         for (int pass = 0; pass < 1000; pass++)
         {
             bool any = false;
-            var list = Ordered().ToArray();
+            var list = OrderedCopy();
             foreach (var s in list)
             {
                 if (s.started || !Runs(s)) continue;
@@ -279,7 +329,7 @@ public sealed class Runtime
 
     void FixedUpdates()
     {
-        foreach (var s in Ordered().ToArray())
+        foreach (var s in OrderedCopy())
         {
             if (!s.started || !Runs(s)) continue;
             try { s.FixedUpdate(); }
@@ -289,7 +339,7 @@ public sealed class Runtime
 
     void Updates()
     {
-        foreach (var s in Ordered().ToArray())
+        foreach (var s in OrderedCopy())
         {
             if (!s.started || !Runs(s)) continue;
             try { s.Update(); }
@@ -299,7 +349,7 @@ public sealed class Runtime
 
     void LateUpdates()
     {
-        foreach (var s in Ordered().ToArray())
+        foreach (var s in OrderedCopy())
         {
             if (!s.started || !Runs(s)) continue;
             try { s.LateUpdate(); }
@@ -310,7 +360,7 @@ public sealed class Runtime
     /// <summary>Runs <paramref name="call"/> for every started, running script that is a <typeparamref name="T"/> (used by systems).</summary>
     public void ForEachRunning<T>(Action<T> call) where T : class
     {
-        foreach (var s in Ordered().ToArray())
+        foreach (var s in OrderedCopy())
         {
             if (!s.started || !Runs(s) || s is not T t) continue;
             try { call(t); }
@@ -331,7 +381,7 @@ public sealed class Runtime
     internal void PropagateActive(GameObject go, bool now)
     {
         go.activeInHierarchyCache = now;
-        orderDirty = true;
+        MarkOrderDirty();
         foreach (var c in go.components.ToArray())
         {
             if (go.activeInHierarchyCache != now || go.destroyed) break;
@@ -352,7 +402,7 @@ public sealed class Runtime
         if (!c.awoken)
         {
             c.awoken = true;
-            orderDirty = true;
+            MarkOrderDirty();
             try { c.Awake(); }
             catch (Exception e) when (Fail(e)) { }
         }
@@ -374,14 +424,14 @@ public sealed class Runtime
 
     internal void OnComponentEnabledChanged(Component c)
     {
-        orderDirty = true;
+        MarkOrderDirty();
         if (!c.gameObject.activeInHierarchyCache || !c.awoken) return;
         if (c.enabledFlag) ActivateComponent(c); else DeactivateComponent(c);
     }
 
     internal void OnParentChanged(GameObject go)
     {
-        orderDirty = true;
+        MarkOrderDirty();
         var p = go.transform.parent;
         bool want = go.activeSelfFlag && (p == null ? go.scene != null : p.gameObject.activeInHierarchyCache);
         if (want != go.activeInHierarchyCache) PropagateActive(go, want);
@@ -411,14 +461,14 @@ public sealed class Runtime
             DeactivateComponent(c);
             c.destroyed = true;
             if (c is Script s) StopRoutines(s);
-            orderDirty = true;
+            MarkOrderDirty();
             pendingDestroys.Add(c);
         }
         else if (obj is GameObject go)
         {
             if (go.destroyPending) return;
             MarkPending(go);
-            orderDirty = true;
+            MarkOrderDirty();
             pendingDestroys.Add(go);
         }
     }
@@ -460,7 +510,7 @@ public sealed class Runtime
                 c.gameObject.components.Remove(c);
                 try { c.OnDestroy(); } catch (Exception e) when (Fail(e)) { }
             }
-            orderDirty = true;
+            MarkOrderDirty();
             return;
         }
         if (obj is not GameObject go || go.destroyed) return;
@@ -469,7 +519,7 @@ public sealed class Runtime
         var p = go.transform.parent;
         if (p != null) p.RemoveChildNoNotify(go.transform);
         else go.scene?.roots.Remove(go);
-        orderDirty = true;
+        MarkOrderDirty();
     }
 
     void DestroyTree(GameObject go)
@@ -521,7 +571,7 @@ public sealed class Runtime
     void FinishCopy(GameObject copy)
     {
         copy.name += "(Clone)";
-        orderDirty = true;
+        MarkOrderDirty();
         var p = copy.transform.parent;
         bool active = copy.activeSelfFlag && (p == null || p.gameObject.activeInHierarchyCache) && copy.scene != null;
         if (active) PropagateActive(copy, true);
@@ -558,14 +608,23 @@ public sealed class Runtime
     void ResumeRoutines(bool endOfFrame)
     {
         if (routines.Count == 0) return;
-        foreach (var co in routines.ToArray())
+        // Routines may start others while they run: walk a copy, kept from frame to frame.
+        var list = resumeBuffer ?? new List<Coroutine>();
+        resumeBuffer = null;
+        list.Clear();
+        list.AddRange(routines);
+        foreach (var co in list)
         {
             if (co.stopped || co.finished) continue;
             if (co.owner.destroyed || !co.owner.gameObject.activeInHierarchy) { co.stopped = true; continue; }
             if (Ready(co, endOfFrame)) Step(co);
         }
         routines.RemoveAll(r => r.stopped || r.finished);
+        list.Clear();
+        resumeBuffer = list;
     }
+
+    List<Coroutine>? resumeBuffer = new();
 
     bool Ready(Coroutine co, bool endOfFrame)
     {

@@ -9,8 +9,33 @@ public sealed class Transform : Component
     Transform? _parent;
     internal readonly List<Transform> children = new();
 
+    /// <summary>A copy of the children for walks that may change them, in a pooled array (give it back with
+    /// <see cref="ReturnChildren"/>), so walks run every frame make no garbage.</summary>
+    internal Transform[] RentChildren(out int count)
+    {
+        count = children.Count;
+        var a = System.Buffers.ArrayPool<Transform>.Shared.Rent(Math.Max(count, 1));
+        children.CopyTo(a);
+        return a;
+    }
+
+    internal static void ReturnChildren(Transform[] a, int count)
+    {
+        Array.Clear(a, 0, count);
+        System.Buffers.ArrayPool<Transform>.Shared.Return(a);
+    }
+
     /// <summary>Bumped on every change of this transform's local pose (physics uses it to spot teleports).</summary>
     internal int version;
+
+    /// <summary>Changes whenever the world pose may have changed: the local poses only ever count up, and a new
+    /// parent counts too, so the sum along the chain to the top never comes back to an old value.</summary>
+    internal int ChainStamp()
+    {
+        int s = 0;
+        for (var t = this; t != null; t = t._parent) s = unchecked(s + t.version);
+        return s;
+    }
 
     public Transform? parent
     {

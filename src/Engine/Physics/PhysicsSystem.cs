@@ -50,6 +50,8 @@ internal sealed class BodyHost
     // The pose we last read from or wrote to the object: any other value means game code moved it.
     public Vector3 lastPos;
     public Quaternion lastRot;
+    // The object's transform stamp when the pose above was taken: while it stays, nothing moved the object.
+    public int poseStamp = int.MinValue;
     public float appliedMass = float.NaN;
     public RigidbodyConstraints2D appliedConstraints;
     public AVec preStepPos;
@@ -324,6 +326,9 @@ public sealed class PhysicsSystem : EngineSystem
     static void PushPose(BodyHost h)
     {
         var t = h.anchor.transform;
+        int stamp = t.ChainStamp();
+        if (h.placed && stamp == h.poseStamp) return;
+        h.poseStamp = stamp;
         var p = t.position;
         var r = t.rotation;
         if (h.placed && p.Equals(h.lastPos) && r.Equals(h.lastRot)) return;
@@ -362,20 +367,30 @@ public sealed class PhysicsSystem : EngineSystem
         var h = c.host!;
         var at = h.anchor.transform;
         var ct = c.transform;
-        var k = new ColliderBuild { valid = true, scale = (Vector2)ct.lossyScale };
-        if (ct != at)
+        int stamp = ct.ChainStamp();
+        if (stamp != c.poseStamp || !ReferenceEquals(at, c.poseAnchor))
         {
-            // Where the collider's object sits on its body, from the local poses in between (exact while none of them changes).
-            var p = Vector3.zero;
-            float ang = 0;
-            for (var t = ct; t != null && t != at; t = t.parent)
+            // Nothing from the collider's object to the top changed since the last step: the pose worked out then holds.
+            c.poseStamp = stamp;
+            c.poseAnchor = at;
+            c.poseScale = (Vector2)ct.lossyScale;
+            c.poseRelPos = Vector2.zero;
+            c.poseRelAngle = 0;
+            if (ct != at)
             {
-                p = t.localRotation * Vector3.Scale(t.localScale, p) + t.localPosition;
-                ang += AngleOf(t.localRotation);
+                // Where the collider's object sits on its body, from the local poses in between (exact while none of them changes).
+                var p = Vector3.zero;
+                float ang = 0;
+                for (var t = ct; t != null && t != at; t = t.parent)
+                {
+                    p = t.localRotation * Vector3.Scale(t.localScale, p) + t.localPosition;
+                    ang += AngleOf(t.localRotation);
+                }
+                c.poseRelPos = Vector2.Scale((Vector2)at.lossyScale, p);
+                c.poseRelAngle = ang;
             }
-            k.relPos = Vector2.Scale((Vector2)at.lossyScale, p);
-            k.relAngle = ang;
         }
+        var k = new ColliderBuild { valid = true, scale = c.poseScale, relPos = c.poseRelPos, relAngle = c.poseRelAngle };
         k.layer = c.gameObject.layer;
         k.trigger = c.isTrigger;
         var mat = c.sharedMaterial ?? h.rb?.sharedMaterial;
@@ -450,6 +465,7 @@ public sealed class PhysicsSystem : EngineSystem
             }
         }
         c.KeepShape();
+        c.shapeVersion++;
         c.built = k;
         c.needsRebuild = false;
         h.massDirty = true;
@@ -602,6 +618,8 @@ public sealed class PhysicsSystem : EngineSystem
         if (b.Rotation != h.preStepAngle) t.rotation = Quaternion.EulerZ(b.Rotation * Mathf.Rad2Deg);
         h.lastPos = t.position;
         h.lastRot = t.rotation;
+        // Our own move is not one by game code.
+        h.poseStamp = t.ChainStamp();
     }
 
     // ---------------------------------------------------------------- joints and effectors
@@ -710,10 +728,49 @@ public sealed class PhysicsSystem : EngineSystem
                 p.points.Add(new ContactPoint2D { point = new Vector2(pts[i].X, pts[i].Y), normal = new Vector2(normal.X, normal.Y) });
         }
         // Triggers: our own overlap test, because the library pairs nothing unless one side is dynamic.
+        // A trigger without a body only ever meets shapes on bodies, which are few: those are tried against it
+        // box by box instead of searching the whole world for each trigger.
+        bodyShapes.Clear();
+        foreach (var h in hosts)
+        {
+            if (h.rb == null || h.destroyed) continue;
+            var xf = h.body.GetTransform();
+            foreach (var bc in h.colliders)
+                foreach (var f in bc.fixtures)
+                {
+                    f.Shape.ComputeAABB(out var box, ref xf, 0);
+                    for (int i = 1; i < f.Shape.ChildCount; i++)
+                    {
+                        f.Shape.ComputeAABB(out var more, ref xf, i);
+                        box.Combine(ref more);
+                    }
+                    bodyShapes.Add((f, box));
+                }
+        }
         foreach (var c in colliders)
         {
             if (c.host == null || !c.built.trigger || c.fixtures.Count == 0) continue;
             queryCollider = c;
+            bool still = c.host.rb == null;
+            if (still && c.fixtures.Count == 1 && c.fixtures[0].Shape.ChildCount == 1)
+            {
+                // The common case, a box or circle without a body: its box is worked out again only when it moved or changed.
+                var f0 = c.fixtures[0];
+                if (c.boxPoseStamp != c.host.poseStamp || c.boxShapeVersion != c.shapeVersion)
+                {
+                    var xf0 = f0.Body.GetTransform();
+                    f0.Shape.ComputeAABB(out c.box, ref xf0, 0);
+                    (c.boxPoseStamp, c.boxShapeVersion) = (c.host.poseStamp, c.shapeVersion);
+                }
+                queryFixture = f0;
+                queryChild = 0;
+                for (int k = 0; k < bodyShapes.Count; k++)
+                {
+                    var (other, otherBox) = bodyShapes[k];
+                    if (AABB.TestOverlap(ref c.box, ref otherBox)) TriggerCandidate(other);
+                }
+                continue;
+            }
             foreach (var f in c.fixtures)
             {
                 queryFixture = f;
@@ -723,7 +780,12 @@ public sealed class PhysicsSystem : EngineSystem
                     // The fixture's stored box lags behind a body that game code moved: use where it is now.
                     var xf = f.Body.GetTransform();
                     f.Shape.ComputeAABB(out var box, ref xf, i);
-                    world.QueryAABB(triggerQuery, ref box);
+                    if (!still) { world.QueryAABB(triggerQuery, ref box); continue; }
+                    for (int k = 0; k < bodyShapes.Count; k++)
+                    {
+                        var (other, otherBox) = bodyShapes[k];
+                        if (AABB.TestOverlap(ref box, ref otherBox)) TriggerCandidate(other);
+                    }
                 }
             }
         }
@@ -751,6 +813,9 @@ public sealed class PhysicsSystem : EngineSystem
     static Vector2 VelocityOf(BodyHost? h) => h == null || h.destroyed ? default : new Vector2(h.body.LinearVelocity.X, h.body.LinearVelocity.Y);
 
     readonly nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate triggerQuery;
+    readonly List<(Fixture fixture, AABB box)> bodyShapes = new();
+    internal Physics2D.CircleQuery? circleQuery;
+    internal Physics2D.RayQuery? rayQuery;
     Collider2D? queryCollider;
     Fixture? queryFixture;
     int queryChild;
@@ -835,54 +900,86 @@ public sealed class PhysicsSystem : EngineSystem
 
     readonly List<Script> receivers = new();
 
+    // What the callback being sent is about; the callbacks below are made once, so sending one makes no garbage.
+    Collider2D? sendOther;
+    Collision2D? sendCollision;
+    Action<Script>[]? callbacks;
+
+    Action<Script>[] Callbacks() => callbacks ??= new Action<Script>[]
+    {
+        s => s.OnTriggerEnter2D(sendOther!), s => s.OnTriggerStay2D(sendOther!), s => s.OnTriggerExit2D(sendOther!),
+        s => s.OnCollisionEnter2D(sendCollision!), s => s.OnCollisionStay2D(sendCollision!), s => s.OnCollisionExit2D(sendCollision!),
+    };
+
     // Callbacks go to every running script on the collider's object and on its body's object. Disabled scripts get none
-    // (the runtime's delivery skips scripts that do not run).
+    // (the runtime's delivery skips scripts that do not run), and a script that does not answer one is not asked.
     void Side(Collider2D self, Rigidbody2D? selfRb, Collider2D other, Rigidbody2D? otherRb, Pair p, Phase ph, bool flip, Vector2 vSelf, Vector2 vOther)
     {
+        int which = (p.trigger ? 0 : 3) + (int)ph;
         receivers.Clear();
-        foreach (var comp in self.gameObject.components) if (comp is Script s) receivers.Add(s);
+        foreach (var comp in self.gameObject.components) if (comp is Script s && Answers(s, which)) receivers.Add(s);
         if (selfRb != null && selfRb.gameObject != self.gameObject)
-            foreach (var comp in selfRb.gameObject.components) if (comp is Script s) receivers.Add(s);
+            foreach (var comp in selfRb.gameObject.components) if (comp is Script s && Answers(s, which)) receivers.Add(s);
         if (receivers.Count == 0) return;
-        var list = receivers.ToArray();
-        if (p.trigger)
+        var call = Callbacks()[which];
+        var (keptOther, keptCollision) = (sendOther, sendCollision);
+        try
         {
-            foreach (var s in list)
-                switch (ph)
+            if (p.trigger)
+            {
+                sendOther = other;
+                foreach (var s in receivers) Runtime.Deliver(s, call);
+                return;
+            }
+            var col = new Collision2D
+            {
+                collider = other,
+                otherCollider = self,
+                gameObject = otherRb != null ? otherRb.gameObject : other.gameObject,
+                rigidbody = otherRb,
+                otherRigidbody = selfRb,
+                relativeVelocity = vOther - vSelf,
+            };
+            if (ph != Phase.Exit && p.points.Count > 0)
+            {
+                var cps = new ContactPoint2D[p.points.Count];
+                for (int i = 0; i < cps.Length; i++)
                 {
-                    case Phase.Enter: Runtime.Deliver(s, x => x.OnTriggerEnter2D(other)); break;
-                    case Phase.Stay: Runtime.Deliver(s, x => x.OnTriggerStay2D(other)); break;
-                    default: Runtime.Deliver(s, x => x.OnTriggerExit2D(other)); break;
+                    var n = p.points[i].normal;
+                    // Stored normals point from a to b; each side sees the one pointing at itself.
+                    cps[i] = new ContactPoint2D { point = p.points[i].point, normal = flip ? n : -n, collider = other, otherCollider = self };
                 }
-            return;
-        }
-        var col = new Collision2D
-        {
-            collider = other,
-            otherCollider = self,
-            gameObject = otherRb != null ? otherRb.gameObject : other.gameObject,
-            rigidbody = otherRb,
-            otherRigidbody = selfRb,
-            relativeVelocity = vOther - vSelf,
-        };
-        if (ph != Phase.Exit && p.points.Count > 0)
-        {
-            var cps = new ContactPoint2D[p.points.Count];
-            for (int i = 0; i < cps.Length; i++)
-            {
-                var n = p.points[i].normal;
-                // Stored normals point from a to b; each side sees the one pointing at itself.
-                cps[i] = new ContactPoint2D { point = p.points[i].point, normal = flip ? n : -n, collider = other, otherCollider = self };
+                col.contacts = cps;
             }
-            col.contacts = cps;
+            sendCollision = col;
+            foreach (var s in receivers) Runtime.Deliver(s, call);
         }
-        foreach (var s in list)
-            switch (ph)
+        finally { (sendOther, sendCollision) = (keptOther, keptCollision); }
+    }
+
+    static readonly string[] callbackNames =
+        { "OnTriggerEnter2D", "OnTriggerStay2D", "OnTriggerExit2D", "OnCollisionEnter2D", "OnCollisionStay2D", "OnCollisionExit2D" };
+    static readonly Dictionary<Type, int> answered = new();
+
+    /// <summary>Whether the script's class overrides callback <paramref name="which"/> (an index into the names above).</summary>
+    static bool Answers(Script s, int which)
+    {
+        var t = s.GetType();
+        int mask;
+        lock (answered)
+        {
+            if (!answered.TryGetValue(t, out mask))
             {
-                case Phase.Enter: Runtime.Deliver(s, x => x.OnCollisionEnter2D(col)); break;
-                case Phase.Stay: Runtime.Deliver(s, x => x.OnCollisionStay2D(col)); break;
-                default: Runtime.Deliver(s, x => x.OnCollisionExit2D(col)); break;
+                for (int i = 0; i < callbackNames.Length; i++)
+                {
+                    var m = t.GetMethod(callbackNames[i], System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic,
+                        null, new[] { i < 3 ? typeof(Collider2D) : typeof(Collision2D) }, null);
+                    if (m != null && m.DeclaringType != typeof(Script)) mask |= 1 << i;
+                }
+                answered[t] = mask;
             }
+        }
+        return (mask & (1 << which)) != 0;
     }
 
     public override void OnSceneUnloaded()

@@ -47,20 +47,34 @@ public sealed class Camera : Component
     {
         get
         {
-            Camera? best = null; int bestIndex = int.MaxValue;
-            foreach (var c in Live())
-            {
-                if (!c.CompareTag("MainCamera")) continue;
-                int i = c.OrderIndex();
-                if (i < bestIndex) { best = c; bestIndex = i; }
-            }
-            return best;
+            // Taps and screen points ask for it every frame: walk the list as it is, in registration (scene) order.
+            lock (enabledCameras)
+                foreach (var c in enabledCameras)
+                    if (!c.destroyed && c.isActiveAndEnabled && c.CompareTag("MainCamera")) return c;
+            return null;
         }
     }
 
     /// <summary>Every enabled camera of a shown object, in the order they draw (depth, then scene order).</summary>
     public static Camera[] allCameras => Live().OrderBy(c => c.depth).ThenBy(c => c.OrderIndex()).ToArray();
     public static int allCamerasCount => Live().Count();
+
+    /// <summary>Fills <paramref name="into"/> with what <see cref="allCameras"/> gives, in the same order, without a new array.</summary>
+    internal static void CollectDrawing(List<Camera> into)
+    {
+        into.Clear();
+        lock (enabledCameras)
+        {
+            // The list is in registration order, which stands in for scene order; an insertion sort by depth keeps it among equals.
+            foreach (var c in enabledCameras)
+            {
+                if (c.destroyed || !c.isActiveAndEnabled) continue;
+                int i = into.Count;
+                while (i > 0 && into[i - 1].depth > c.depth) i--;
+                into.Insert(i, c);
+            }
+        }
+    }
 
     static IEnumerable<Camera> Live()
     {

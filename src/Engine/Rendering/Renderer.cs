@@ -9,8 +9,21 @@ public readonly struct RenderContext
     public readonly Affine2 worldToWindow;
     /// <summary>How many window pixels one world unit spans for this camera.</summary>
     public readonly float pixelsPerUnit;
+    /// <summary>The camera's part of the window (pixels, origin top-left); what lies wholly outside it is not drawn.</summary>
+    public readonly Rect view;
+    public RenderContext(DrawList list, Affine2 worldToWindow, float pixelsPerUnit, Rect view)
+    { this.list = list; this.worldToWindow = worldToWindow; this.pixelsPerUnit = pixelsPerUnit; this.view = view; }
     public RenderContext(DrawList list, Affine2 worldToWindow, float pixelsPerUnit)
-    { this.list = list; this.worldToWindow = worldToWindow; this.pixelsPerUnit = pixelsPerUnit; }
+        : this(list, worldToWindow, pixelsPerUnit, new Rect(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 2, float.MaxValue / 2)) { }
+
+    /// <summary>Whether the box (centre, half sizes) carried through <paramref name="m"/> into the window touches the view.
+    /// A pixel of slack keeps soft edges that reach into the view.</summary>
+    public bool Shows(in Affine2 m, Vector2 center, Vector2 half)
+    {
+        float x = m.a * center.x + m.c * center.y + m.tx, y = m.b * center.x + m.d * center.y + m.ty;
+        float ex = MathF.Abs(m.a) * half.x + MathF.Abs(m.c) * half.y + 1f, ey = MathF.Abs(m.b) * half.x + MathF.Abs(m.d) * half.y + 1f;
+        return x + ex >= view.x && x - ex <= view.x + view.width && y + ey >= view.y && y - ey <= view.y + view.height;
+    }
 }
 
 /// <summary>Base of the components that draw. Switching one off hides the drawing; the object goes on working.</summary>
@@ -56,6 +69,18 @@ public abstract class Renderer : Component, IPointerOrder
         return new Affine2(ex.x, ex.y, ey.x, ey.y, o.x, o.y);
     }
 
+    // The map above as last worked out, and the transform stamp it belongs to: a renderer that did not move
+    // (most of a room) costs no transform walk per camera and frame.
+    int worldStamp = int.MinValue;
+    Affine2 worldCache;
+
+    internal Affine2 CachedLocalToWorld()
+    {
+        int stamp = transform.ChainStamp();
+        if (stamp != worldStamp) { worldCache = LocalToWorld(); worldStamp = stamp; }
+        return worldCache;
+    }
+
     /// <summary>Adds this renderer's commands for one camera.</summary>
     internal abstract void Emit(in RenderContext ctx);
 }
@@ -70,9 +95,22 @@ public sealed class SpriteRenderer : Renderer, IBoundsProvider
     public bool flipX;
     public bool flipY;
 
+    // The drawing last looked up, kept while the name and the catalogue stay the same.
+    SpriteDef? def;
+    string? defName;
+    int defVersion = -1;
+
+    SpriteDef? Def()
+    {
+        if (ReferenceEquals(defName, sprite) && defVersion == Sprites.Version) return def;
+        defVersion = Sprites.Version;
+        defName = sprite;
+        return def = string.IsNullOrEmpty(sprite) ? null : Sprites.Get(sprite);
+    }
+
     public override bool TryGetLocalBounds(out Vector2 center, out Vector2 size)
     {
-        var def = Sprites.Get(sprite);
+        var def = Def();
         if (def == null) { center = Vector2.zero; size = Vector2.zero; return false; }
         center = def.LocalCenter;
         size = def.Size;
@@ -84,9 +122,11 @@ public sealed class SpriteRenderer : Renderer, IBoundsProvider
 
     internal override void Emit(in RenderContext ctx)
     {
-        if (string.IsNullOrEmpty(sprite) || Sprites.Get(sprite) == null) return;
+        if (Def() is not SpriteDef d) return;
         var local = Affine2.Scaling(flipX ? -1 : 1, flipY ? -1 : 1);
-        var m = Affine2.Then(Affine2.Then(local, LocalToWorld()), ctx.worldToWindow);
+        var m = Affine2.Then(Affine2.Then(local, CachedLocalToWorld()), ctx.worldToWindow);
+        var (lo, hi) = d.DrawnBounds;
+        if (!ctx.Shows(m, (lo + hi) * 0.5f, (hi - lo) * 0.5f)) return;
         ctx.list.Add(new DrawCommand { kind = DrawKind.Sprite, name = sprite, transform = m, color = color });
     }
 }

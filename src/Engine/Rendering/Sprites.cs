@@ -19,6 +19,23 @@ public sealed class SpriteDef
 
     public SpriteDef(string name, Vector2 size, Vector2 pivot, SpriteMesh mesh)
     { Name = name; Size = size; Pivot = pivot; Mesh = mesh; }
+
+    (Vector2 lo, Vector2 hi)? drawn;
+
+    /// <summary>The corners of what the sprite covers around its pivot: its box and any shape or outline that reaches past it.</summary>
+    public (Vector2 lo, Vector2 hi) DrawnBounds => drawn ??= MeasureDrawn();
+
+    (Vector2, Vector2) MeasureDrawn()
+    {
+        var lo = LocalCenter - Size / 2;
+        var hi = LocalCenter + Size / 2;
+        foreach (var p in Mesh.points)
+        {
+            lo = new Vector2(MathF.Min(lo.x, p.x), MathF.Min(lo.y, p.y));
+            hi = new Vector2(MathF.Max(hi.x, p.x), MathF.Max(hi.y, p.y));
+        }
+        return (lo, hi);
+    }
 }
 
 public sealed class SpriteFileException : Exception
@@ -39,13 +56,16 @@ public static class Sprites
     public static string? LoadedFolder { get; private set; }
     public static IReadOnlyCollection<string> Names { get { lock (gate) return defs.Keys.ToArray(); } }
     public static bool Has(string name) { lock (gate) return defs.ContainsKey(name); }
+    /// <summary>Goes up whenever a drawing is added, replaced or forgotten, so lookups kept elsewhere know to look again.</summary>
+    public static int Version { get; private set; }
+
     public static SpriteDef? Get(string? name)
     {
         if (name == null) return null;
         lock (gate) return defs.TryGetValue(name, out var d) ? d : null;
     }
 
-    public static void Define(SpriteDef def) { lock (gate) defs[def.Name] = def; }
+    public static void Define(SpriteDef def) { lock (gate) { defs[def.Name] = def; Version++; } }
 
     /// <summary>Reads "palette.yaml" (named colours, also offered to scene files) and every other .yaml file of the folder and its sub-folders (level pages keep their own).
     /// Loading the same folder again does nothing.</summary>
@@ -90,7 +110,7 @@ public static class Sprites
         {
             string name = Scalar(file, k);
             var def = ParseSprite(file, name, v);
-            lock (gate) defs[name] = def;
+            lock (gate) { defs[name] = def; Version++; }
             names.Add(name);
         }
         return names;
@@ -461,5 +481,5 @@ public static class Sprites
     }
 
     /// <summary>Forgets every sprite (tests that build their own catalogue).</summary>
-    public static void Clear() { lock (gate) { defs.Clear(); LoadedFolder = null; } }
+    public static void Clear() { lock (gate) { defs.Clear(); LoadedFolder = null; Version++; } }
 }

@@ -45,13 +45,18 @@ internal static class UiDrawing
                     var oc = outline.effectColor;
                     oc.a *= color.a;
                     float dx = outline.effectDistance.x * scale, dy = outline.effectDistance.y * scale;
-                    foreach (var (ox, oy) in new[] { (dx, dy), (dx, -dy), (-dx, dy), (-dx, -dy) })
+                    for (int k = 0; k < 4; k++)
+                    {
+                        float ox = k < 2 ? dx : -dx, oy = (k & 1) == 0 ? dy : -dy;
                         Draw(list, g, rt, Affine2.Then(m, Affine2.Translation(ox, -oy)), oc, scale, true);
+                    }
                 }
                 Draw(list, g, rt, m, color, scale, false);
             }
         }
-        foreach (var ch in t.children.ToArray()) DrawTree(list, ch, extra, scale, tints);
+        var kids = t.RentChildren(out int n);
+        try { for (int i = 0; i < n; i++) DrawTree(list, kids[i], extra, scale, tints); }
+        finally { Transform.ReturnChildren(kids, n); }
     }
 
     static void Draw(DrawList list, Graphic g, RectTransform rt, Affine2 m, Color color, float scale, bool isOutline)

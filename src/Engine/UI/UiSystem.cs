@@ -81,14 +81,19 @@ public sealed class UiSystem : EngineSystem
         shownButtons.Clear();
         sliders.Clear();
         fields.Clear();
-        foreach (var go in Runtime.AllActiveObjects())
+        Runtime.VisitActiveObjects(walk, canvases, static (go, into) =>
         {
             var c = go.GetComponent<Canvas>();
-            if (c != null && c.enabled && c.isRootCanvas) canvases.Add(c);
+            if (c != null && c.enabled && c.isRootCanvas) into.Add(c);
+        });
+        // By sorting order, ties in scene order (an insertion sort: there are few, and it keeps equal ones in place).
+        for (int i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            int j = i;
+            while (j > 0 && canvases[j - 1].sortingOrder > c.sortingOrder) { canvases[j] = canvases[j - 1]; j--; }
+            canvases[j] = c;
         }
-        var sorted = canvases.OrderBy(c => c.sortingOrder).ToList();
-        canvases.Clear();
-        canvases.AddRange(sorted);
         foreach (var c in canvases)
         {
             c.FitToScreen();
@@ -122,8 +127,12 @@ public sealed class UiSystem : EngineSystem
             else if (comp is Slider s) s.Layout();
             else if (comp is InputField f) f.Layout();
         }
-        foreach (var ch in t.children.ToArray()) Walk(ch);
+        var kids = t.RentChildren(out int n);
+        try { for (int i = 0; i < n; i++) Walk(kids[i]); }
+        finally { Transform.ReturnChildren(kids, n); }
     }
+
+    readonly Stack<Transform> walk = new();
 
     /// <summary>The shown graphics in drawing order, as of the last layout pass.</summary>
     public IReadOnlyList<Graphic> DrawOrder => drawOrder;
@@ -340,17 +349,24 @@ public sealed class UiSystem : EngineSystem
     void Keyboard(InputState input)
     {
         bool typing = focused != null && focused.isFocused;
-        foreach (var b in shownButtons.ToArray())
+        // A press runs game code, which may lay the interface out anew: walk a copy, kept from frame to frame.
+        var buttons = keyButtons;
+        buttons.Clear();
+        buttons.AddRange(shownButtons);
+        foreach (var b in buttons)
         {
             if (b.destroyed || !b.isActiveAndEnabled) continue;
             var keys = KeysFor(b.name);
             if (keys == null) continue;
-            bool want = !typing && keys.Any(input.Held);
+            bool want = false;
+            if (!typing) foreach (var k in keys) want |= input.Held(k);
             bool has = (b.pressSources & SourceKeys) != 0;
             if (want && !has) b.Press(SourceKeys);
             else if (!want && has) b.Release(SourceKeys, true);
         }
     }
+
+    readonly List<Button> keyButtons = new();
 
     void Typing(InputState input)
     {
@@ -427,10 +443,20 @@ public sealed class UiSystem : EngineSystem
     {
         Layout();
         var list = Runtime.drawList;
-        var tints = new Dictionary<Graphic, Selectable>();
-        foreach (var s in shownButtons.Cast<Selectable>().Concat(sliders).Concat(fields))
-            if (s.Target is Graphic g && !tints.ContainsKey(g)) tints[g] = s;
+        var tints = this.tints;
+        tints.Clear();
+        foreach (var s in shownButtons) Tint(s);
+        foreach (var s in sliders) Tint(s);
+        foreach (var s in fields) Tint(s);
         foreach (var c in canvases) UiDrawing.DrawTree(list, c.transform, Affine2.Identity, c.scaleFactor, tints);
+        tints.Clear();
+    }
+
+    readonly Dictionary<Graphic, Selectable> tints = new();
+
+    void Tint(Selectable s)
+    {
+        if (s.Target is Graphic g) tints.TryAdd(g, s);
     }
 }
 

@@ -76,12 +76,19 @@ public class BossDog : Script
     // Spikes hurt it whether it runs into them or stands by them.
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!other.CompareTag("Spin")) return;
+        if (!other.CompareTag("Spin") || IsOwn(other.transform)) return;
         MusicGameEffect.Stop(MusicGameEffect.growlDog);
         MusicGameEffect.Play(MusicGameEffect.downMass);
         run = false;
         RunEnd();
         Blink();
+    }
+
+    // Its own jaws kill the hero on touch; they never hurt the Dog itself.
+    bool IsOwn(Transform t)
+    {
+        for (var p = t; p != null; p = p.parent) if (p == transform) return true;
+        return false;
     }
 
     // It has caught the hero: it stands where it is for good (the death reloads the level).

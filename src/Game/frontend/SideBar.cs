@@ -7,6 +7,8 @@ namespace Game;
 public class MenuButtonBar : Script
 {
     public Transform? boundBar;
+    /// <summary>The handle whose arrow shows where the bar goes next: out while it rests, back in while it is open.</summary>
+    public Transform? arrow;
     bool flagDirection;
     float xFalse, xTrue;
     /// <summary>Slide speed in canvas units per second.</summary>
@@ -43,7 +45,12 @@ public class MenuButtonBar : Script
         else if (next.x != p.x || next.y != p.y || transform.localPosition.z != 0) transform.localPosition = new Vector3(next.x, next.y, 0f);
     }
 
-    public void BarClick() => flagDirection = !flagDirection;
+    public void BarClick()
+    {
+        flagDirection = !flagDirection;
+        // The handle is drawn symmetrical but for its arrow, so a mirror turns the arrow round.
+        if (arrow != null) arrow.localScale = new Vector3(flagDirection ? -1f : 1f, 1f, 1f);
+    }
 }
 
 // The side bar's buttons: the maker's pages on three social networks, and one that only clicks.

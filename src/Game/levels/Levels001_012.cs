@@ -113,6 +113,9 @@ public partial class GameSettings
     {
         SortingOrder(hero, 10);
         Hide(keyObject);
+        // The sign goes with the blue button, under the starting ledge, off the way to the door.
+        Move(table, -2.95f, -1.809f);
+        Hide(elementsDecors, "Elements Bricks/Element Bricks Left Down");
         ShowGroup("ButtonsColor");
         Titles(8);
         OwnHint(8);

@@ -13,7 +13,14 @@ public partial class GameSettings
         t[38] = LevelFiguresInIncrement;
         t[39] = LevelKeyControlButtons;
         t[40] = LevelThreePlatformsThreeButtonsStop;
+        t[41] = LevelThreeKeysColorAndTraffic;
         t[42] = LevelCastleMasterKey;
+        t[43] = LevelCleanUp;
+        t[44] = LevelBoxsSolveExample;
+        t[45] = LevelLeftPlatformControlButtons;
+        t[46] = LevelFullBoxsDestroy;
+        t[47] = LevelDoorFlyLeft;
+        t[48] = LevelBossDog;
     }
 
     // Colour buttons make their crate column solid; pushed left in turn, the columns make a ladder to the key.
@@ -25,7 +32,7 @@ public partial class GameSettings
         Hide(table);
         Move(keyObject, -3.5f, 1.359f);
         Move(platformRight, 2.115f, -0.015f);
-        Hide(platformRight, "Element Spins Platform Right/Right Centre Collider Up", "Element Spins Platform Right/Right Centre Up Spins");
+        HideRightPlatformTopSpikes();
         ShowGroup("ButtonsAndBoxsColor");
         Hide(elementsMainPlatfroms, "Element Platform Up", "Element Platform Down");
         Hide(elementsDecors, "Elements Rope Mechanism");
@@ -39,7 +46,7 @@ public partial class GameSettings
     {
         Hide(keyObject);
         ShowGroup("FiguresInIncrement");
-        Hide(platformRight, "Element Spins Platform Right/Right Centre Up Spins", "Element Spins Platform Right/Right Centre Collider Up");
+        HideRightPlatformTopSpikes();
         Titles(38);
         OwnHint(38);
     }
@@ -69,12 +76,7 @@ public partial class GameSettings
         SortingOrder(hero, 12);
         keyDiedActive = false;
         Hide(key);
-        Add<BoxCollider2D>(door, b =>
-        {
-            b.size = new Vector2(0.2847234f, 1);
-            b.isTrigger = true;
-        });
-        Tag(door, "Door");
+        DoorTrigger();
         Hide(elementsDecors, "Elements Torchs/Element Torch Centre");
         ShowGroup("KeyControlButton");
         Titles(39);
@@ -90,5 +92,96 @@ public partial class GameSettings
         Show(Under(blockCastle, "Castle/MasterKey"));
         Titles(42);
         OwnHint(42);
+    }
+
+    // Chameleon: three coloured doors take turns in the door's place; each coloured key opens only its own.
+    void LevelThreeKeysColorAndTraffic()
+    {
+        if (heroDied != null) heroDied.once = true;
+        Hide(keyObject);
+        Hide(door);
+        ShowGroup("ThreeKeysColorAndTraffic");
+        HideRightPlatformTopSpikes();
+        Hide(elementsMainPlatfroms, "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider",
+            "Element Platform Up/Element Spins Centre Up Left", "Element Platform Up/Element Spins Collider Left");
+        Titles(41);
+        SharedHint(textHard);
+    }
+
+    // A room packed with crates that taps break; the key hides in the lower left corner. Every death is final.
+    void LevelFullBoxsDestroy()
+    {
+        ShowGroup("FullBoxsDestroy");
+        if (heroDied != null) heroDied.once = true;
+        MoveHero(0, 1.54f);
+        Move(keyObject, -2.55f, -0.68f);
+        Hide(rod);
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up", "Element Platform Down", "Element Platform Up",
+            "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider", "Element Platform Left Down");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Titles(46);
+        OwnHint(46);
+    }
+
+    // The Dog charges across the floor, each time faster and the other way; spikes on its way hurt it.
+    void LevelBossDog()
+    {
+        BossLevel("Dog", "Dog");
+        SortingOrder(hero, 12);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up");
+        SharedHint(textHard);
+    }
+
+    // The key opens nothing: the door itself kills, and flies along the floor at the hero when he comes near.
+    void LevelDoorFlyLeft()
+    {
+        doorDiedStand = true;
+        Of<KeyVanish>(key).doorClose = true;
+        Tag(Under(door, "Element Door"), "Spin");
+        ShowGroup("DoorFlyLeft");
+        SortingOrder(Under(table, "Element Table Stick"), 0);
+        SortingOrder(Under(table, "Element Table"), 1);
+        SortingOrder(Under(table, "Element Table Direction"), 2);
+        SortingOrder(Under(table, "Element Table Hero"), 2);
+        Titles(47);
+        SharedHint(textHard);
+    }
+
+    // A messy room: every thing dragged back to its place brings out the key and the lever. Every death is final.
+    void LevelCleanUp()
+    {
+        if (heroDied != null) heroDied.once = true;
+        ShowGroup("CleanUp");
+        Hide(keyObject);
+        Hide(rod);
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up", "Element Platform Down", "Element Platform Up");
+        Hide(elementsDecors, "Elements Bricks/Element Bricks Right Down");
+        Titles(43);
+        OwnHint(43);
+    }
+
+    // The left lift answers two floor buttons only; frozen otherwise, nothing else moves it.
+    void LevelLeftPlatformControlButtons()
+    {
+        Add<Rigidbody2D>(platformLeft, b => b.constraints = RigidbodyConstraints2D.FreezeAll);
+        Hide(rod);
+        Hide(elementsDecors, "Elements Rope Mechanism", "Elements Torchs/Element Torch Centre");
+        ShowGroup("LeftPlatformControlButton");
+        Titles(45);
+        OwnHint(45);
+    }
+
+    // The title is a riddle; the plaque of its answer opens the door.
+    void LevelBoxsSolveExample()
+    {
+        Hide(keyObject);
+        ShowGroup("BoxsSolveExample");
+        HideRightPlatformTopSpikes();
+        Titles(44);
+        OwnHint(44);
     }
 }

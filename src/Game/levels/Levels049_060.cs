@@ -10,8 +10,12 @@ public partial class GameSettings
     {
         t[49] = LevelTeleportersToOne;
         t[50] = LevelCastleCodeTextCountDots;
+        t[51] = LevelLeftPlatformSlow;
+        t[52] = LevelKeyCold;
         t[53] = LevelButtonOpenDoor;
         t[54] = LevelFloorUp;
+        t[55] = LevelDragAndDropBricks;
+        t[56] = LevelRightPlatformUpDown;
         t[57] = LevelInvisibleSprites;
         t[58] = LevelRodActivateFullSpins;
         t[59] = LevelChargeBatteriesTwo;
@@ -35,6 +39,37 @@ public partial class GameSettings
         OwnHint(50);
     }
 
+    // The left lift crawls down and back once per pull of the lever; the key hangs where only the moving lift gets near.
+    void LevelLeftPlatformSlow()
+    {
+        Move(keyObject, -1.14f, 1.37f);
+        Hide(elementsMainPlatfroms, "Element Platform Up/Element Spins Centre Up Down", "Element Platform Up/Element Spins Collider Down",
+            "Element Platform Left Up/Element Spins Left Up", "Element Platform Left Up/Element Spins Collider");
+        Add<PlatformLeftActivationSlow>(platformLeft, s => s.rod = rod);
+        Remove<PlatformLeftActivationDownUp>(platformLeft);
+        Titles(51);
+        OwnHint(51);
+    }
+
+    // The key is frozen in ice; a torch dragged onto the ice melts it.
+    void LevelKeyCold()
+    {
+        Hide(keyObject);
+        SortingOrder(hero, 13);
+        ShowGroup("KeyCold");
+        Move(Under(elementsDecors, "Elements Torchs/Element Torch Centre"), 0.244f, 0.01065153f);
+        foreach (var torch in new[] { "Left", "Centre", "Right" })
+        {
+            var t = Under(elementsDecors, "Elements Torchs/Element Torch " + torch);
+            SortingOrder(t, 12);
+            Add<DragAndDrop>(t);
+            Add<BoxCollider2D>(t, c => { c.isTrigger = true; c.size = new Vector2(0.7f, 0.75f); });
+            Tag(t, "Torch");
+        }
+        Titles(52);
+        OwnHint(52);
+    }
+
     // The group's own door opens only while the hero stands on its button.
     void LevelButtonOpenDoor()
     {
@@ -51,6 +86,31 @@ public partial class GameSettings
         Hide(elementsMainPlatfroms, "Element Wall Down");
         Of<FloorUp>(ShowGroup("FloorUp")).speed = 0.8f;
         Titles(54);
+        SharedHint(textHard);
+    }
+
+    // Bricks dragged into place are the steps up to the lever and the key; the lift only goes down.
+    void LevelDragAndDropBricks()
+    {
+        Hide(elementsDecors, "Elements Bricks");
+        ShowGroup("DragAndDropBricks");
+        Of<HeroController>(hero).whatIsGround = layerMask;
+        Hide(platformRight);
+        Add<PlatformLeftActivationDown>(platformLeft);
+        Remove<PlatformLeftActivationDownUp>(platformLeft);
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Titles(55);
+        OwnHint(55);
+    }
+
+    // Stepping into the zone sends the right platform crashing down; it climbs back slowly.
+    void LevelRightPlatformUpDown()
+    {
+        Tag(platformRight, "Platform");
+        Add<PlatformRightActivationDown>(platformRight);
+        ShowGroup("RightPlatformUpDown");
+        Hide(platformRight, "Element Spins Platform Right/Right Centre Collider Up", "Element Spins Platform Right/Right Centre Up Spins");
+        Titles(56);
         SharedHint(textHard);
     }
 

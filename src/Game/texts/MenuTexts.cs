@@ -80,6 +80,20 @@ public static class MenuTexts
         new("Help", "Подсказка", "Suggerimento", "Indice", "Pista", "Tipp", "Dica", Ja: "ヒント", Ch: "提示", Ko: "힌트"),
     };
 
+    /// <summary>The layout editor's slider captions: the upper buttons' size, the buttons' transparency, the lower buttons' size.</summary>
+    public static readonly Localized[] EditorSliders =
+    {
+        new("Size of the upper buttons", "Размер верхних кнопок", "Dimensione dei pulsanti in alto", "Taille des boutons du haut",
+            "Tamaño de los botones de arriba", "Größe der oberen Tasten", "Tamanho dos botões de cima",
+            Ja: "上のボタンの大きさ", Ch: "上方按钮大小", Ko: "위쪽 버튼 크기"),
+        new("Transparency of the buttons", "Прозрачность кнопок", "Trasparenza dei pulsanti", "Transparence des boutons",
+            "Transparencia de los botones", "Transparenz der Tasten", "Transparência dos botões",
+            Ja: "ボタンの透明度", Ch: "按钮透明度", Ko: "버튼 투명도"),
+        new("Size of the lower buttons", "Размер нижних кнопок", "Dimensione dei pulsanti in basso", "Taille des boutons du bas",
+            "Tamaño de los botones de abajo", "Größe der unteren Tasten", "Tamanho dos botões de baixo",
+            Ja: "下のボタンの大きさ", Ch: "下方按钮大小", Ko: "아래쪽 버튼 크기"),
+    };
+
     /// <summary>
     /// The consent dialog's texts. It has only two languages, chosen by the device's system language
     /// (Russian for Russian, Ukrainian and Belarusian), not by the stored code.

@@ -132,4 +132,95 @@ public class HeroVariantTests
         change.Change();
         Assert.Equal(new[] { false, false, true, true }, Set(o, both));
     }
+
+    [Theory]
+    [InlineData("four-way")]
+    [InlineData("second hero")]
+    public void Each_button_of_the_other_bodies_sets_lies_clear_and_takes_a_finger(string set)
+    {
+        var room = new Levels.LevelRoom(1);
+        var joystick = room.Obj("Canvas Game/Joystick");
+        string[] names = set == "four-way" ? ButtonSets.UpDown : ButtonSets.HeroTwo.Append("Button Change Heros").ToArray();
+        ButtonSets.Show(joystick, ButtonSets.Hero, false);
+        foreach (var n in names) joystick.transform.Find(n)!.gameObject.SetActive(true);
+        room.Frames(1);
+
+        var boxes = names.Select(n => joystick.transform.Find(n)!.GetComponent<RectTransform>()!.GetWorldCorners()).ToArray();
+        for (int i = 0; i < names.Length; i++)
+        {
+            for (int j = i + 1; j < names.Length; j++)
+            {
+                bool apart = boxes[i][2].x <= boxes[j][0].x || boxes[j][2].x <= boxes[i][0].x || boxes[i][2].y <= boxes[j][0].y || boxes[j][2].y <= boxes[i][0].y;
+                Assert.True(apart, $"'{names[i]}' overlaps '{names[j]}'");
+            }
+            Assert.Null(InputBridge.FingerPress!(names[i], true));
+            room.Frames(1);
+            Assert.Null(InputBridge.FingerPress!(names[i], false));
+            room.Frames(1);
+        }
+        if (set == "four-way") Assert.Equal("pad_up", joystick.transform.Find("Button Up UpDown")!.GetComponent<Image>()!.sprite);
+    }
+
+    [Fact]
+    public void The_four_way_set_steers_the_body_and_the_change_button_swaps_the_heroes_sets()
+    {
+        var room = new Levels.LevelRoom(1);
+        var joystick = room.Obj("Canvas Game/Joystick");
+        var body = new GameObject("Four Way");
+        body.AddComponent<Rigidbody2D>().gravityScale = 0;
+        body.AddComponent<BoxCollider2D>();
+        var control = body.AddComponent<HeroControllerUpDown>();
+        control.objectControl = body;
+        ButtonSets.BindUpDown(joystick, control);
+        ButtonSets.Show(joystick, ButtonSets.Hero, false);
+        ButtonSets.Show(joystick, ButtonSets.UpDown, true);
+        room.Frames(1);
+
+        foreach (var (key, dx, dy) in new[] { (Key.RightArrow, 1, 0), (Key.UpArrow, 0, 1), (Key.LeftArrow, -1, 0), (Key.DownArrow, 0, -1) })
+        {
+            var before = LevelRoomXy(body);
+            room.rt.input.SetKey(key, true);
+            room.Frames(30);
+            room.rt.input.SetKey(key, false);
+            room.Frames(2);
+            var after = LevelRoomXy(body);
+            Assert.True(MathF.Sign(after.x - before.x) == dx && MathF.Sign(after.y - before.y) == dy, $"{key}: {before} -> {after}");
+            Assert.Equal(0f, control.move);
+        }
+
+        // The change button hands the controls to the hero, then back to the second hero.
+        var change = room.Obj("Canvas Game/Joystick/Button Change Heros");
+        ButtonSets.Show(joystick, ButtonSets.UpDown, false);
+        ButtonSets.Show(joystick, ButtonSets.HeroTwo, true);
+        change.SetActive(true);
+        room.Frames(1);
+        foreach (bool heroSet in new[] { true, false })
+        {
+            Assert.Null(InputBridge.FingerPress!("Button Change Heros", true));
+            room.Frames(1);
+            Assert.Null(InputBridge.FingerPress!("Button Change Heros", false));
+            room.Frames(1);
+            Assert.Equal(heroSet, room.Obj("Canvas Game/Joystick/Button Jump").activeSelf);
+            Assert.Equal(!heroSet, room.Obj("Canvas Game/Joystick/Button Jump HeroTwo").activeSelf);
+        }
+    }
+
+    static Vector2 LevelRoomXy(GameObject o) => Levels.LevelRoom.Xy(o);
+
+    [Fact]
+    public void The_sign_board_assistant_runs_in_its_run_pose()
+    {
+        var room = new Levels.LevelRoom(19);
+        var assistant = room.Obj("Additional/HeroInTable/Assistant");
+        var sprite = assistant.GetComponent<SpriteRenderer>()!;
+        Assert.Equal("sign_fellow", sprite.sprite);
+        Assert.Null(InputBridge.FingerPress!("Button Right HeroTable", true));
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 40; i++) { room.Frames(1); seen.Add(sprite.sprite!); }
+        Assert.Contains("sign_fellow_run_a", seen);
+        Assert.Contains("sign_fellow_run_b", seen);
+        Assert.Null(InputBridge.FingerPress!("Button Right HeroTable", false));
+        room.Frames(5);
+        Assert.Equal("sign_fellow", sprite.sprite);
+    }
 }

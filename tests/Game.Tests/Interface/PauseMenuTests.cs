@@ -110,4 +110,37 @@ public class PauseMenuTests
         Assert.Equal(stored, f.store.GetString("Music"));
         Assert.Equal(!cross, f.Obj(music + "/Cross").activeSelf);
     }
+
+    public static IEnumerable<object[]> BuiltLevels()
+    {
+        var director = new GameSettings();
+        return Enumerable.Range(1, GameSettings.LevelCountTotal).Where(l => director.levelTable[l] != null).Select(l => new object[] { l });
+    }
+
+    [Theory]
+    [MemberData(nameof(BuiltLevels))]
+    public void On_every_level_a_finger_on_continue_closes_the_pause_menu_whatever_the_level_lays_out(int level)
+    {
+        // Some levels ask for a rating on the first visit; that window takes the back key, as it should.
+        var room = new Levels.LevelRoom(level, s => s.SetString($"ShowStarsLevel{level}", "Show"));
+        room.Seconds(1);
+        bool Shown() => room.Obj(PanelsFixture.Pause).activeInHierarchy;
+        room.rt.input.SetKey(Key.Escape, true);
+        room.Frames(1);
+        room.rt.input.SetKey(Key.Escape, false);
+        room.Seconds(0.5f);
+        Assert.True(Shown(), $"level {level}: Esc did not open the pause menu");
+        Assert.Equal(0f, Time.timeScale);
+
+        // A finger on the middle of the continue button: what lies topmost there takes the tap.
+        var corners = room.Obj(PanelsFixture.Pause + "/Button Continue").GetComponent<RectTransform>()!.GetWorldCorners();
+        var middle = new Vector2((corners[0].x + corners[2].x) / 2, (corners[0].y + corners[2].y) / 2);
+        var top = UiSystem.Instance!.RaycastTop(middle);
+        room.rt.input.SetPointer(middle, true);
+        room.Frames(1);
+        room.rt.input.SetPointer(middle, false);
+        room.Seconds(0.5f);
+        Assert.False(Shown(), $"level {level}: the tap went to '{top?.name}' and the pause menu stayed");
+        Assert.Equal(1f, Time.timeScale);
+    }
 }

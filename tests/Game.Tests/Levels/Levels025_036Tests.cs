@@ -8,9 +8,16 @@ public class Levels025_036Tests
 {
     [Theory]
     [InlineData(25)]
+    [InlineData(26)]
+    [InlineData(27)]
     [InlineData(29)]
     [InlineData(30)]
+    [InlineData(31)]
+    [InlineData(32)]
+    [InlineData(33)]
+    [InlineData(34)]
     [InlineData(35)]
+    [InlineData(36)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Fact]
@@ -184,6 +191,50 @@ public class Levels025_036Tests
     }
 
     [Fact]
+    public void Level_26_only_the_thorn_sled_breaks_the_crate_and_a_death_mends_it_with_the_key_inside()
+    {
+        var r = new LevelRoom(26);
+        Assert.False(r.gs.keyObject!.activeSelf);
+        var crate = r.Obj("Additional/BoxKeyAndSpins/Key Crate");
+        var key = r.Obj("Additional/BoxKeyAndSpins/Key Crate/Key");
+        var start = LevelRoom.Xy(crate);
+        // Left lying on the floor in the sled's way, the crate breaks when the thorns come.
+        crate.transform.position = new Vector3(-2.3f, -2.03f, 0);
+        r.Seconds(0.3f);
+        Assert.False(key.activeSelf);
+        r.Seconds(2);
+        Assert.True(key.activeSelf);
+        Assert.False(crate.GetComponent<SpriteRenderer>()!.enabled);
+        r.Death.RaiseDeath();
+        r.Frames(3);
+        Assert.False(key.activeSelf);
+        Assert.True(crate.GetComponent<BoxCollider2D>()!.enabled);
+        Assert.True(Vector2.Distance(start, LevelRoom.Xy(crate)) < 0.05f);
+    }
+
+    [Fact]
+    public void Level_27_the_right_platform_waits_high_up_until_the_button_is_held_and_climbs_back_to_there()
+    {
+        var r = new LevelRoom(27);
+        var platform = r.gs.platformRight!;
+        Assert.True(platform.CompareTag("Platform"));
+        var c = platform.GetComponent<PlatformRightDownUpControl>()!;
+        r.Seconds(2);
+        Assert.Equal(1.98f, platform.transform.position.y, 4);
+        var button = r.Obj("Additional/RightPlatformControlButton/Platform Button");
+        r.Hero.transform.position = button.transform.position + new Vector3(0, 0.3f, 0);
+        r.Seconds(3);
+        Assert.Equal(-1.2f, platform.transform.position.y, 3);
+        r.Hero.transform.position = new Vector3(-3.0f, -2.0f, 0);
+        r.Seconds(2);
+        Assert.False(c.switchPos);
+        Assert.InRange(platform.transform.position.y, -1.0f, -0.85f);
+        // Its upper end is where the set-up put it.
+        r.Seconds(24);
+        Assert.Equal(1.98f, platform.transform.position.y, 4);
+    }
+
+    [Fact]
     public void Level_28_the_rooms_camera_is_off_and_the_small_one_pans_inside_its_box_and_returns_after_a_death()
     {
         // Only the look changes here: the room is the standard one, so level 1's route still wins it.
@@ -210,5 +261,195 @@ public class Levels025_036Tests
         r.Death.RaiseDeath();
         r.Frames(2);
         Assert.Equal(start, cam.transform.position);
+    }
+
+    [Fact]
+    public void Level_31_the_jump_is_stronger_and_after_a_death_the_lift_is_put_back_and_starts_by_itself_7_s_later()
+    {
+        var r = new LevelRoom(31);
+        var c = r.Hero.GetComponent<HeroController>()!;
+        Assert.Equal((300f * 1.4f, 5f * 1.4f, true), (c.jumpForce, c.jumpForceKeyBoard, c.audioJump));
+        Assert.False(r.gs.elementsMainPlatfroms!.transform.Find("Element Platform Up/Element Spins Collider Down")!.gameObject.activeSelf);
+        var lift = r.gs.platformLeft!;
+        float top = lift.transform.position.y;
+        r.Seconds(6.8f);
+        Assert.Equal(top, lift.transform.position.y);
+        r.Seconds(1.5f);
+        Assert.True(lift.transform.position.y < top - 0.5f);
+        r.Death.RaiseDeath();
+        r.Seconds(1);
+        Assert.Equal(top, lift.transform.position.y, 3);
+        r.Seconds(5.5f);
+        Assert.Equal(top, lift.transform.position.y, 3);
+        r.Seconds(1.5f);
+        Assert.True(lift.transform.position.y < top - 0.2f);
+    }
+
+    [Fact]
+    public void Level_32_the_code_is_stored_but_only_the_whole_castle_picture_opens_the_door()
+    {
+        var r = new LevelRoom(32);
+        var block = r.gs.blockCastle!;
+        Assert.Equal(125, block.GetComponent<GameCastleSetting>()!.numberCode);
+        foreach (var wheel in new[] { "Castle/Left", "Castle/Centre", "Castle/Right" }) Assert.False(block.transform.Find(wheel)!.gameObject.activeSelf);
+        Assert.True(block.transform.Find("Castle/Puzzle")!.gameObject.activeSelf);
+        // The hero's bump on the door brings the panel up.
+        LevelRoom.Touch(r.gs.door!.transform.Find("Element Door")!.gameObject, "Player");
+        Assert.True(block.activeSelf);
+        var tiles = Enumerable.Range(1, 8).Select(i => block.transform.Find($"Castle/Puzzle/Tile {i}")!.GetComponent<GameCastleRotate>()!).ToArray();
+        foreach (var t in tiles.Take(7)) while (!t.Upright) t.Click();
+        r.Seconds(1);
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+        while (!tiles[7].Upright) tiles[7].Click();
+        r.Seconds(1);
+        Assert.Equal(0f, r.DoorLeaf);
+    }
+
+    [Fact]
+    public void Level_33_nine_opens_the_lock_and_a_death_brings_no_key_back_and_leaves_the_door_open()
+    {
+        var r = new LevelRoom(33);
+        var block = r.gs.blockCastle!;
+        var setting = block.GetComponent<GameCastleSetting>()!;
+        Assert.Equal(9, setting.numberCode);
+        Assert.False(r.gs.key!.activeSelf);
+        block.transform.Find("Castle/Right")!.GetComponent<GameButtonCastle>()!.ClickUp();
+        setting.Number();
+        r.Seconds(1);
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+        block.transform.Find("Castle/Right")!.GetComponent<GameButtonCastle>()!.ClickDown();
+        block.transform.Find("Castle/Right")!.GetComponent<GameButtonCastle>()!.ClickDown();
+        setting.Number();
+        Assert.Equal(9, setting.NumberCastle);
+        r.Seconds(1);
+        Assert.Equal(0f, r.DoorLeaf);
+        r.Death.RaiseDeath();
+        r.Seconds(2);
+        Assert.False(r.gs.key!.activeSelf);
+        Assert.Equal(0f, r.DoorLeaf);
+    }
+
+    [Fact]
+    public void Level_34_each_button_turns_its_fragment_a_quarter_and_the_upright_portrait_opens_the_door()
+    {
+        var r = new LevelRoom(34);
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+        Assert.Equal(10, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        string[] names = { "Top Left", "Top Right", "Bottom Left", "Bottom Right" };
+        int[] presses = { 1, 2, 3, 1 };
+        for (int i = 0; i < 4; i++)
+        {
+            var button = r.Obj("Additional/Pictures/Button Fragment " + names[i]);
+            var piece = r.Obj("Additional/Pictures/Portrait/Fragment " + names[i]);
+            for (int p = 0; p < presses[i]; p++)
+            {
+                Assert.True(piece.transform.rotation.z != 0, names[i]);
+                LevelRoom.Touch(button, "Player");
+            }
+            Assert.True(piece.transform.rotation.z == 0, names[i]);
+            r.Frames(1);
+            Assert.Equal(i == 3, !DoorActivation.IsShut(r.gs.door!) || r.DoorLeaf < 1f);
+        }
+        // Anything but the hero turns nothing.
+        var first = r.Obj("Additional/Pictures/Portrait/Fragment Top Left");
+        LevelRoom.Touch(r.Obj("Additional/Pictures/Button Fragment Top Left"), "Box");
+        Assert.True(first.transform.rotation.z == 0);
+    }
+
+    [Fact]
+    public void Level_36_the_first_start_stores_the_boss_as_seen_and_deaths_are_final_with_corpses_left_in_place()
+    {
+        var r = new LevelRoom(36);
+        Assert.Equal("Open", r.store.GetString("Boss Mass"));
+        Assert.True(r.Death.once && r.Death.seenDied && r.Death.pinCollider);
+        Assert.Equal(18, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        Assert.False(r.gs.table!.activeSelf);
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+        Assert.Equal(new Vector3(-3.38f, 0.36f, 0), r.gs.elementsDecors!.transform.Find("Elements Torchs/Element Torch Left")!.position);
+    }
+
+    [Fact]
+    public void Level_36_the_mass_marks_the_spot_only_when_the_hero_stands_and_falls_there_a_second_later()
+    {
+        var r = new LevelRoom(36);
+        var mass = r.Obj("Boss/Mass/Boss Mass");
+        var shadow = r.Obj("Boss/Mass/Shadow Root/Shadow");
+        var body = r.Hero.GetComponent<Rigidbody2D>()!;
+        // Held in the air, the hero is never marked.
+        body.gravityScale = 0;
+        r.Hero.transform.position = new Vector3(2f, 0.5f, 0);
+        body.velocity = new Vector2(0, 0);
+        r.Seconds(8);
+        Assert.False(shadow.activeSelf);
+        Assert.Equal(BossMass.TopY, mass.transform.position.y, 3);
+        body.gravityScale = 1;
+        r.Seconds(1);
+        Assert.True(shadow.activeSelf);
+        Assert.Equal(2f, mass.transform.position.x, 2);
+        Assert.Equal(BossMass.TopY, mass.transform.position.y, 3);
+        r.Hero.transform.position = new Vector3(-3.3f, -2.0f, 0);
+        r.Seconds(1.5f);
+        Assert.Equal(-2.01f + BossMass.LandAbove, mass.transform.position.y, 1);
+        Assert.True(r.Hero.activeSelf);
+    }
+
+    static void ThornsUnder(GameObject mass, GameObject thorns)
+    {
+        var thorn = thorns.transform.Find("Thorn")!.GetComponent<Collider2D>()!;
+        foreach (var sc in mass.GetComponents<Script>()) MethodCaller.Call(sc, "OnTriggerEnter2D", thorn);
+    }
+
+    [Fact]
+    public void Level_36_thorns_under_a_low_mark_do_no_harm_and_two_hits_beat_the_mass_and_open_the_door()
+    {
+        var r = new LevelRoom(36);
+        var mass = r.Obj("Boss/Mass/Boss Mass");
+        var boss = mass.GetComponent<BossMass>()!;
+        var left = r.Obj("Boss/Mass/Thorns Left");
+        var right = r.Obj("Boss/Mass/Thorns Right");
+        // Each button raises its thorns once.
+        LevelRoom.Touch(r.Obj("Boss/Mass/Thorns Button Left"), "Player");
+        LevelRoom.Touch(r.Obj("Boss/Mass/Thorns Button Right"), "Player");
+        Assert.True(left.activeSelf && right.activeSelf);
+        Assert.False(r.Obj("Boss/Mass/Thorns Button Left").GetComponent<BoxCollider2D>()!.enabled);
+        boss.checkGround = true;
+        ThornsUnder(mass, left);
+        Assert.True(left.activeSelf);
+        Assert.False(boss.blinkin);
+        boss.checkGround = false;
+        ThornsUnder(mass, left);
+        Assert.False(left.activeSelf);
+        Assert.True(boss.blinkin);
+        r.Seconds(1.2f);
+        Assert.False(boss.blinkin);
+        Assert.False(boss.stop);
+        Assert.Equal(0, boss.health);
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+        ThornsUnder(mass, right);
+        r.Seconds(1.2f);
+        Assert.True(boss.stop);
+        Assert.False(mass.GetComponent<PolygonCollider2D>()!.enabled);
+        r.Seconds(1);
+        Assert.Equal(0f, r.DoorLeaf);
+    }
+
+    [Fact]
+    public void Level_36_a_hit_during_the_fall_leaves_the_landing_unplayed()
+    {
+        var r = new LevelRoom(36);
+        var mass = r.Obj("Boss/Mass/Boss Mass");
+        var boss = mass.GetComponent<BossMass>()!;
+        var anim = mass.GetComponent<Animator>()!;
+        boss.switchTimerUp = true;
+        mass.transform.position = new Vector3(1.5f, 1f, 0);
+        boss.localPosHero = new Vector3(1.5f, -2.01f, 0);
+        boss.down = true;
+        r.Frames(3);
+        LevelRoom.Touch(r.Obj("Boss/Mass/Thorns Button Right"), "Player");
+        ThornsUnder(mass, r.Obj("Boss/Mass/Thorns Right"));
+        r.Seconds(0.4f);
+        Assert.False(boss.down);
+        Assert.False(anim.GetBool("Down"));
+        Assert.True(anim.GetBool("Blink"));
     }
 }

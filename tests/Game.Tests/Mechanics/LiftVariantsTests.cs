@@ -4,7 +4,8 @@ using Game.Tests.Levels;
 
 namespace Game.Tests.Mechanics;
 
-/// <summary>Stands in for the tap lever: the lifts only ever write its "activate".</summary>
+/// <summary>Stands in for the tap lever (the lift finds it by its class name and only ever writes its "activate");
+/// once the lever itself is in the game these tests can use it instead.</summary>
 public class RodClickActivatePlatformLeft : Script
 {
     public bool activate;

@@ -298,3 +298,23 @@ public class EditorUIPrimer : Script
         }
     }
 }
+
+// The captions over the editor's three sliders, in the stored language (English for one without them).
+public class EditorSliderCaptions : Script
+{
+    public Text? captionUp, captionColor, captionDown;
+
+    protected override void Start()
+    {
+        string code = Prefs.GetString("Language");
+        var captions = new[] { captionUp, captionColor, captionDown };
+        for (int i = 0; i < captions.Length; i++)
+        {
+            var caption = captions[i];
+            if (caption == null) continue;
+            var text = MenuTexts.EditorSliders[i].Get(code);
+            caption.text = text ?? MenuTexts.EditorSliders[i].En;
+            caption.font = text != null ? code : "EN";
+        }
+    }
+}

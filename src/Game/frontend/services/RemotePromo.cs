@@ -138,6 +138,9 @@ public class ImageConnection : Script
     public Texture2D? textureButton;
     public Color colorBanner = new(0.247f, 0.561f, 0.839f, 1f);
     public Color colorButton = new(1f, 0.604f, 0.212f, 1f);
+    /// <summary>The pictures drawn in the scene, shown over the plain default while no promo picture has arrived.</summary>
+    public GameObject? bannerPicture;
+    public GameObject? buttonPicture;
 
     readonly CancellationTokenSource cancel = new();
 
@@ -172,6 +175,23 @@ public class ImageConnection : Script
         }
         if (banner != null && banner.texture == null) banner.texture = textureBanner;
         if (button != null && button.texture == null) button.texture = textureButton;
+        ShowDrawnPictures();
+    }
+
+    /// <summary>The drawn picture stands in wherever the plain default is all there is.</summary>
+    void ShowDrawnPictures()
+    {
+        Stand(banner, bannerPicture, textureBanner);
+        Stand(button, buttonPicture, textureButton);
+    }
+
+    static void Stand(RawImage? image, GameObject? picture, Texture2D? plain)
+    {
+        if (picture == null) return;
+        bool drawn = image == null || image.texture == null || image.texture == plain;
+        picture.SetActive(drawn);
+        // The plain square underneath keeps taking the taps, unseen.
+        if (image != null) image.color = image.color.WithAlpha(drawn ? 0f : 1f);
     }
 
     protected override void OnDestroy() => cancel.Cancel();
@@ -184,6 +204,7 @@ public class ImageConnection : Script
         if (texture == null) yield break;
         StartConnectImage.wwwStaticImageBanner = texture;
         if (banner != null) banner.texture = texture;
+        ShowDrawnPictures();
     }
 
     IEnumerator Button()
@@ -194,6 +215,7 @@ public class ImageConnection : Script
         if (texture == null) yield break;
         StartConnectImage.wwwStaticImageButton = texture;
         if (button != null) button.texture = texture;
+        ShowDrawnPictures();
     }
 }
 

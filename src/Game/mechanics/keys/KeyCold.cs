@@ -19,13 +19,7 @@ public class KeyCold : Script
     protected override void Update()
     {
         if (keyCold == null || !HeroDiedActivation.diedSwitchLevel.Take(this)) return;
-        var box = keyCold.GetComponent<BoxCollider2D>();
-        if (box != null) box.enabled = true;
-        var rb = keyCold.GetComponent<Rigidbody2D>();
-        if (rb != null) rb.constraints = RigidbodyConstraints2D.FreezeRotation;
-        var sprite = keyCold.GetComponent<SpriteRenderer>();
-        if (sprite != null) sprite.enabled = true;
-        keyActiv?.SetActive(false);
+        BoxKey.Mend(keyCold, keyActiv);
         keyCold.transform.position = new Vector3(posKeyCold.x, posKeyCold.y, 0);
     }
 }

@@ -6,13 +6,7 @@ namespace Game;
 public static class SceneGlide
 {
     /// <summary>Moves the scene position one frame's worth toward <paramref name="target"/> (z 0); true when it stands exactly on it.</summary>
-    public static bool Step(Transform t, Vector2 target, float speed)
-    {
-        var p = t.position;
-        var next = Vector2.MoveTowards(new Vector2(p.x, p.y), target, speed * Time.deltaTime);
-        t.position = new Vector3(next.x, next.y, 0);
-        return next.x == target.x && next.y == target.y;
-    }
+    public static bool Step(Transform t, Vector2 target, float speed) => Glide.StepScene(t, target, speed);
 
     public static Vector2 Flat(Transform t) => new(t.position.x, t.position.y);
 
@@ -51,27 +45,4 @@ public static class LiftMechanism
         if (m.mechanismUp != null) yield return m.mechanismUp;
         if (m.mechanismDown != null) yield return m.mechanismDown;
     }
-}
-
-/// <summary>Reaches pieces whose classes live with other mechanics by their public names, so a lift or a box can
-/// drive a lever or a chaser without the two being built together.</summary>
-public static class Peer
-{
-    /// <summary>Sets the public field <paramref name="field"/> of the component named <paramref name="component"/> on
-    /// <paramref name="go"/>; false when the object carries no such component or field.</summary>
-    public static bool Set(GameObject? go, string component, string field, object? value)
-    {
-        if (go == null) return false;
-        foreach (var c in go.GetComponents<Component>())
-        {
-            if (c.GetType().Name != component) continue;
-            var f = c.GetType().GetField(field, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public);
-            if (f == null) return false;
-            f.SetValue(c, value);
-            return true;
-        }
-        return false;
-    }
-
-    public static bool Tagged(Collision2D c, string tag) => c.collider.CompareTag(tag) || c.gameObject.CompareTag(tag);
 }

@@ -60,13 +60,7 @@ public class ButtonBoothHero : Script
     void Drive(bool on)
     {
         if (platformLeftMotion == null) return;
-        platformLeftMotion.enableMotion = on;
-        foreach (var cog in new[] { platformLeftMotion.mechanismUp, platformLeftMotion.mechanismDown })
-        {
-            if (cog == null) continue;
-            cog.enabled = on;
-            if (on) cog.Enable();
-        }
-        platformLeftMotion.rope?.SetBool("Rope Play", on);
+        if (on) LiftMechanism.Start(platformLeftMotion); else LiftMechanism.Halt(platformLeftMotion);
+        LiftMechanism.Rope(platformLeftMotion, on);
     }
 }

@@ -15,6 +15,31 @@ static class ButtonSets
         if (joystick == null) return;
         foreach (var name in set) joystick.transform.Find(name)?.gameObject.SetActive(shown);
     }
+
+    /// <summary>The four-way set drives the four-way body: a press moves it that way, the release stops it.</summary>
+    public static void BindUpDown(GameObject? joystick, HeroControllerUpDown body)
+    {
+        Bind(joystick, UpDown[0], body.MoveLeft, body.MoveLeftStop);
+        Bind(joystick, UpDown[1], body.MoveRight, body.MoveRightStop);
+        Bind(joystick, UpDown[2], body.MoveUp, body.MoveUpStop);
+        Bind(joystick, UpDown[3], body.MoveDown, body.MoveDownStop);
+    }
+
+    /// <summary>The second hero's set drives the second hero as the hero's set drives the hero.</summary>
+    public static void BindHeroTwo(GameObject? joystick, HeroController heroTwo)
+    {
+        Bind(joystick, HeroTwo[0], heroTwo.MoveLeft, heroTwo.MoveStop);
+        Bind(joystick, HeroTwo[1], heroTwo.MoveRight, heroTwo.MoveStop);
+        Bind(joystick, HeroTwo[2], heroTwo.MoveJump, null);
+    }
+
+    static void Bind(GameObject? joystick, string name, Action press, Action? release)
+    {
+        var button = joystick?.transform.Find(name)?.gameObject.GetComponent<Button>();
+        if (button == null) return;
+        button.onPress.AddListener(press);
+        if (release != null) button.onRelease.AddListener(release);
+    }
 }
 
 // The body inside the sign board (level 19): runs and jumps like the hero, and a spike sends the level back to its start.
@@ -242,6 +267,7 @@ public class HeroCharge : Script
     {
         if (hero != null) posHero = new Vector2(hero.transform.position.x, hero.transform.position.y);
         flag = true;
+        if (heroUpDown?.GetComponent<HeroControllerUpDown>() is HeroControllerUpDown body) ButtonSets.BindUpDown(joystick, body);
     }
 
     protected override void OnMouseDown() => Swap();

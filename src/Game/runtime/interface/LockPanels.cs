@@ -205,19 +205,12 @@ public class GameCastleMasterKey : Script
     void Glide(Transform? pin, GameObject? first, GameObject? second, float speed)
     {
         if (pin == null || first == null || second == null) return;
-        float step = speed * Time.deltaTime;
-        if (first.activeSelf && Step(pin, first.transform, step)) { first.SetActive(false); second.SetActive(true); }
-        if (second.activeSelf && Step(pin, second.transform, step)) { first.SetActive(true); second.SetActive(false); }
+        if (first.activeSelf && Step(pin, first.transform, speed)) { first.SetActive(false); second.SetActive(true); }
+        if (second.activeSelf && Step(pin, second.transform, speed)) { first.SetActive(true); second.SetActive(false); }
     }
 
-    static bool Step(Transform pin, Transform target, float step)
-    {
-        var p = pin.position;
-        var t = target.position;
-        var next = Vector2.MoveTowards(new Vector2(p.x, p.y), new Vector2(t.x, t.y), step);
-        pin.position = new Vector3(next.x, next.y, 0);
-        return next.x == t.x && next.y == t.y;
-    }
+    static bool Step(Transform pin, Transform target, float speed) =>
+        Game.Glide.StepScene(pin, new Vector2(target.position.x, target.position.y), speed);
 
     static bool Beyond(Transform? pin, Transform? up, Transform? down) =>
         pin != null && up != null && down != null && (pin.position.y > up.position.y || pin.position.y < down.position.y);

@@ -31,15 +31,21 @@ public class PlatformLeftActivationDownUp : Script
     public void SwitchPos() => targetPos = switchPos ? posDown : posUp;
 }
 
-/// <summary>The lifts' glide: toward a local target by at most speed x frame time, z kept at 0.</summary>
+/// <summary>The lifts' glide: toward a target by at most speed x frame time, z kept at 0.</summary>
 public static class Glide
 {
-    /// <summary>Moves one frame's worth; true when the platform now stands exactly on the target.</summary>
-    public static bool Step(Transform t, Vector2 target, float speed)
+    /// <summary>Moves one frame's worth toward a local target; true when the platform now stands exactly on it.</summary>
+    public static bool Step(Transform t, Vector2 target, float speed) => Move(t, target, speed, scene: false);
+
+    /// <summary>The same toward a target in scene coordinates.</summary>
+    public static bool StepScene(Transform t, Vector2 target, float speed) => Move(t, target, speed, scene: true);
+
+    static bool Move(Transform t, Vector2 target, float speed, bool scene)
     {
-        var p = t.localPosition;
+        var p = scene ? t.position : t.localPosition;
         var next = Vector2.MoveTowards(new Vector2(p.x, p.y), target, speed * Time.deltaTime);
-        t.localPosition = new Vector3(next.x, next.y, 0);
+        var v = new Vector3(next.x, next.y, 0);
+        if (scene) t.position = v; else t.localPosition = v;
         return next.x == target.x && next.y == target.y;
     }
 }
