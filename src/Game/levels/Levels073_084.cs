@@ -15,6 +15,7 @@ public partial class GameSettings
         t[78] = LevelSwitchGravityHero;
         t[79] = LevelObjectFlyLeft;
         t[80] = LevelGenerateRandomPosBoxs;
+        t[83] = LevelFloorUpDownAndSpines;
         t[84] = LevelBossBacon;
     }
 
@@ -119,6 +120,22 @@ public partial class GameSettings
         ShowGroup("GenerateRandomPosBoxs");
         Titles(80);
         OwnHint(80);
+    }
+
+    // A spiked floor rises from the bottom of the room and sinks back; ride it up to the key hung under the ceiling.
+    void LevelFloorUpDownAndSpines()
+    {
+        Hide(keyObject);
+        Hide(rod);
+        Hide(elementsMainPlatfroms, "Element Wall Down");
+        ShowGroup("FloorUpDownAndSpines");
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Down", "Element Wall Up/Element Spins Up",
+            "Element Wall Up/Element Spins Collider", "Element Platform Up");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Titles(83);
+        SharedHint(textHard);
     }
 
     // Bacon spits balls along the hero's ledge; jump them, and the pillow springs them back into it. Three hits.

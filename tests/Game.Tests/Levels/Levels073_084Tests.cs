@@ -13,6 +13,7 @@ public class Levels073_084Tests
     [InlineData(78)]
     [InlineData(79)]
     [InlineData(80)]
+    [InlineData(83)]
     [InlineData(84)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
@@ -196,5 +197,29 @@ public class Levels073_084Tests
         Assert.Equal(loads, r.loads);
         r.Seconds(0.2f);
         Assert.Equal(loads + 1, r.loads);
+    }
+
+    [Fact]
+    public void Level_83_the_key_under_the_ceiling_opens_the_door_the_floor_then_sinks_for_good_and_a_death_brings_both_back()
+    {
+        var r = new LevelRoom(83);
+        var floor = r.Obj("Additional/FloorUpDownAndSpines/Floor");
+        var key = r.Obj("Additional/FloorUpDownAndSpines/Key/Element Key");
+        const float bottom = -2.027f;
+        r.Seconds(2);
+        Assert.True(floor.transform.position.y > bottom + 1.5f);
+        // The hero standing on the left platform is lifted off it.
+        Assert.True(r.Hero.transform.position.y > -0.7f);
+        LevelRoom.Touch(key, "Player");
+        Assert.False(key.activeSelf);
+        r.Seconds(6);
+        Assert.Equal(bottom, floor.transform.position.y, 3);
+        r.Seconds(2);
+        Assert.Equal(bottom, floor.transform.position.y, 3);
+        r.Death.RaiseDeath();
+        r.Seconds(1.5f);
+        Assert.True(key.activeSelf);
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+        Assert.True(floor.transform.position.y > bottom + 0.5f);
     }
 }
