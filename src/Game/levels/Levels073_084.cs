@@ -11,6 +11,7 @@ public partial class GameSettings
     {
         t[74] = LevelRodKeyCloseDoor;
         t[75] = LevelEraseEverything;
+        t[76] = LevelFloorAndCeilingHeroStay;
         t[77] = LevelMirrorButtonsControl;
         t[78] = LevelSwitchGravityHero;
         t[79] = LevelObjectFlyLeft;
@@ -76,6 +77,21 @@ public partial class GameSettings
     static void PointerPassesThrough(params GameObject[] pieces)
     {
         foreach (var p in pieces) p.layer = 2;
+    }
+
+    // Floor and ceiling close in while the hero stands still and draw back while he runs.
+    void LevelFloorAndCeilingHeroStay()
+    {
+        Hide(elementsMainPlatfroms, "Element Wall Down");
+        ShowGroup("FloorAndCeiling");
+        var f = Of<FloorAndCeiling>(Under(additional, "FloorAndCeiling"));
+        f.run = false;
+        f.speed = 0.8f;
+        MoveX(keyObject, -1.67f);
+        Move(rod, 3.05f, 1.249f);
+        Hide(platformRight, "Element Spins Platform Right/Right Centre Up Spins", "Element Spins Platform Right/Right Centre Collider Up");
+        Titles(76);
+        SharedHint(textHard);
     }
 
     // The lever swaps the left and right buttons, the key swaps them back.

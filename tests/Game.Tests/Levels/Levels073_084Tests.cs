@@ -9,6 +9,7 @@ public class Levels073_084Tests
     [Theory]
     [InlineData(74)]
     [InlineData(75)]
+    [InlineData(76)]
     [InlineData(77)]
     [InlineData(78)]
     [InlineData(79)]
@@ -221,5 +222,28 @@ public class Levels073_084Tests
         Assert.True(key.activeSelf);
         Assert.True(DoorActivation.IsShut(r.gs.door!));
         Assert.True(floor.transform.position.y > bottom + 0.5f);
+    }
+
+    [Fact]
+    public void Level_76_floor_and_ceiling_close_in_from_the_first_frame_turn_back_the_moment_he_runs_and_a_death_puts_them_back()
+    {
+        var r = new LevelRoom(76, frames: 1);
+        var floor = r.Obj("Additional/FloorAndCeiling/Floor").transform;
+        var ceiling = r.Obj("Additional/FloorAndCeiling/Ceiling").transform;
+        var hero = r.Hero.GetComponent<HeroController>()!;
+        Assert.Equal(-1.67f, r.gs.keyObject!.transform.position.x, 3);
+        Assert.Equal(new Vector2(3.05f, 1.249f), LevelRoom.Xy(r.gs.rod!));
+        r.Frames(30);
+        float f = floor.position.y, c = ceiling.position.y;
+        Assert.True(f > 0.25f + 0.3f && c < 2.13f - 0.3f, $"{f} {c}");
+        hero.MoveRight();
+        r.Frames(2);
+        Assert.True(floor.position.y < f && ceiling.position.y > c);
+        hero.MoveStop();
+        r.Frames(20);
+        r.Death.RaiseDeath();
+        r.Frames(1);
+        Assert.InRange(floor.position.y, 0.25f, 0.28f);
+        Assert.InRange(ceiling.position.y, 2.1f, 2.13f);
     }
 }
