@@ -9,6 +9,7 @@ public partial class GameSettings
 {
     partial void Levels073_084(Action?[] t)
     {
+        t[73] = LevelBoxsGravityBesideDoor;
         t[74] = LevelRodKeyCloseDoor;
         t[75] = LevelEraseEverything;
         t[76] = LevelFloorAndCeilingHeroStay;
@@ -18,6 +19,18 @@ public partial class GameSettings
         t[80] = LevelGenerateRandomPosBoxs;
         t[83] = LevelFloorUpDownAndSpines;
         t[84] = LevelBossBacon;
+    }
+
+    // The lever on the floor turns a crate stack's gravity over; drag its cap aside and the crates fly up out of the way.
+    void LevelBoxsGravityBesideDoor()
+    {
+        Of<HeroController>(hero).whatIsGround = layerMask;
+        Hide(platformRight);
+        Move(rod, 0.604f, -2.198f);
+        Add<RodGravityBoxs>(rod, r => r.BoxsGravity = Under(additional, "BoxsGravity"));
+        ShowGroup("BoxsGravity");
+        Titles(73);
+        OwnHint(73);
     }
 
     // Taking the key or pulling the lever slams a spiked portcullis down on that spot: run left at once.

@@ -7,6 +7,7 @@ namespace Game.Tests.Levels;
 public class Levels073_084Tests
 {
     [Theory]
+    [InlineData(73)]
     [InlineData(74)]
     [InlineData(75)]
     [InlineData(76)]
@@ -245,5 +246,31 @@ public class Levels073_084Tests
         r.Frames(1);
         Assert.InRange(floor.position.y, 0.25f, 0.28f);
         Assert.InRange(ceiling.position.y, 2.1f, 2.13f);
+    }
+
+    [Fact]
+    public void Level_73_the_lever_turns_every_crate_over_at_once_a_second_touch_changes_nothing_and_a_death_puts_them_back()
+    {
+        var r = new LevelRoom(73);
+        var crates = Enumerable.Range(1, 3).Select(i => r.Obj($"Additional/BoxsGravity/Box {i}").GetComponent<Rigidbody2D>()!).ToArray();
+        var platform = r.Obj("Additional/BoxsGravity/Platform");
+        Assert.Equal(new Vector2(0.604f, -2.198f), LevelRoom.Xy(r.gs.rod!));
+        Assert.All(crates, c => Assert.Equal(1f, c.gravityScale));
+        LevelRoom.Touch(r.gs.rod!, "Player");
+        Assert.All(crates, c => Assert.Equal(-1f, c.gravityScale));
+        Assert.All(crates, c => Assert.Equal(RigidbodyConstraints2D.FreezePositionX | RigidbodyConstraints2D.FreezeRotation, c.constraints));
+        LevelRoom.Touch(r.gs.rod!, "Player");
+        Assert.All(crates, c => Assert.Equal(-1f, c.gravityScale));
+        // Capped by the platform they stay; with it gone they fly up.
+        r.Seconds(1);
+        Assert.True(crates[2].transform.position.y < -0.7f);
+        platform.transform.position = new Vector3(-3.3f, 1.95f, 0);
+        r.Seconds(1.5f);
+        Assert.True(crates[0].transform.position.y > 0.5f);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(new Vector2(2.3f, -0.66f), LevelRoom.Xy(platform));
+        Assert.Equal(-2.0f, crates[0].transform.position.y, 2);
+        Assert.All(crates, c => Assert.Equal(1f, c.gravityScale));
     }
 }
