@@ -178,7 +178,7 @@ public sealed class Animation : Component
         foreach (var e in scratch)
         {
             if (destroyed || gameObject.destroyPending || !gameObject.activeInHierarchy || !enabled) break;
-            AnimationSystem.Guard(rt, () => ClipCursor.Fire(gameObject, c, e));
+            AnimationSystem.Fire(rt, gameObject, c, e);
         }
     }
 }
@@ -277,7 +277,7 @@ public sealed class Animator : Component
         foreach (var e in scratch)
         {
             if (destroyed || gameObject.destroyPending || !gameObject.activeInHierarchy || !enabled || state != s) break;
-            AnimationSystem.Guard(rt, () => ClipCursor.Fire(gameObject, s.Clip, e));
+            AnimationSystem.Fire(rt, gameObject, s.Clip, e);
         }
     }
 
@@ -334,9 +334,10 @@ public sealed class AnimationSystem : EngineSystem
         finally { list.Clear(); }
     }
 
-    internal static void Guard(Runtime rt, Action a)
+    /// <summary>Fires one clip event; what it throws is reported unless the runtime is strict.</summary>
+    internal static void Fire(Runtime rt, GameObject go, AnimationClip clip, AnimationEvent ev)
     {
-        try { a(); }
+        try { ClipCursor.Fire(go, clip, ev); }
         catch (Exception e) when (!rt.strict) { rt.Report(e); }
     }
 }
