@@ -712,7 +712,9 @@ public sealed class PhysicsSystem : EngineSystem
     void CollectPairs()
     {
         next.Clear();
-        foreach (Contact ct in world.ContactList)
+        // The library's list is a ring around its head; walked by hand, as its enumerator is boxed on every step.
+        var head = world.ContactList;
+        for (Contact ct = head.Next; ct != head; ct = ct.Next)
         {
             if (!ct.IsTouching || !ct.Enabled) continue;
             var fa = ct.FixtureA;
