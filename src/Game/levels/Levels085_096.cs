@@ -9,6 +9,7 @@ public partial class GameSettings
     partial void Levels085_096(Action?[] t)
     {
         t[85] = LevelBushAndSecurity;
+        t[86] = LevelTeleporters;
         t[87] = LevelPlatformsFalls;
         t[89] = LevelPainterColorsRun;
         t[90] = LevelTorchBurnRope;
@@ -115,5 +116,14 @@ public partial class GameSettings
     {
         var t = Need(piece).transform;
         t.position = new Vector3(t.position.x, y, 0);
+    }
+
+    // A system of portals: the only ways past the bars on the floor.
+    void LevelTeleporters()
+    {
+        ShowGroup("Teleporters");
+        SortingOrder(hero, 9);
+        Titles(86);
+        SharedHint(textHard);
     }
 }

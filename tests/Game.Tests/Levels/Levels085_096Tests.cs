@@ -8,6 +8,7 @@ public class Levels085_096Tests
 {
     [Theory]
     [InlineData(85)]
+    [InlineData(86)]
     [InlineData(87)]
     [InlineData(89)]
     [InlineData(90)]
