@@ -11,6 +11,7 @@ public partial class GameSettings
         t[85] = LevelBushAndSecurity;
         t[86] = LevelTeleporters;
         t[87] = LevelPlatformsFalls;
+        t[88] = LevelJumpersDownWall;
         t[89] = LevelPainterColorsRun;
         t[90] = LevelTorchBurnRope;
         t[92] = LevelCamerasPatrol;
@@ -124,6 +125,14 @@ public partial class GameSettings
         ShowGroup("Teleporters");
         SortingOrder(hero, 9);
         Titles(86);
+        SharedHint(textHard);
+    }
+
+    // Springboards on the floor throw the hero up.
+    void LevelJumpersDownWall()
+    {
+        ShowGroup("JumpersDownWall");
+        Titles(88);
         SharedHint(textHard);
     }
 }

@@ -426,4 +426,93 @@ public class Levels085_096MechanicsTests
         s.Frames(60 * 3);
         Assert.Equal("Green", Solid(s));
     }
+
+    // ---- Hero movers and pickups ----
+
+    const string Movers = """
+        objects:
+          - name: Hero
+            tag: Player
+            components:
+              - { Rigidbody2D: { bodyType: Dynamic, gravityScale: 0 } }
+              - { CapsuleCollider2D: { size: [0.3, 0.48] } }
+              - { HeroController: { jumpForce: 300, jumpForceKeyBoard: 5 } }
+          - name: Web
+            pos: [5, 5]
+            components:
+              - { SpriteRenderer: { sprite: white_square, enabled: false } }
+              - { BoxCollider2D: { enabled: false, isTrigger: true } }
+              - { WebHeroSeconds: { hero: Hero, timerStandart: 1 } }
+          - name: Wall
+            tag: PushHero
+            pos: [20, 0]
+            components: [ BoxCollider2D ]
+          - name: Pickup One
+            pos: [10, 0]
+            components:
+              - { BoxCollider2D: { isTrigger: true } }
+              - { PlusMinusGravity: { hero: Hero } }
+          - name: Pickup Two
+            pos: [12, 0]
+            components:
+              - { BoxCollider2D: { isTrigger: true } }
+              - { PlusMinusGravity: { hero: Hero } }
+        """;
+
+    [Fact]
+    public void The_web_catches_the_hero_every_period_a_sweep_frees_him_and_a_death_restarts_the_wait()
+    {
+        var s = new MiniScene(Movers);
+        var hero = s.Get<HeroController>("Hero");
+        var web = s.Get<WebHeroSeconds>("Web");
+        s.Frames(30);
+        Assert.False(web.Holding);
+        Assert.False(s.Get<SpriteRenderer>("Web").enabled);
+        s.Frames(40);
+        Assert.True(web.Holding);
+        hero.moveInput = 1;
+        s.Frames(1);
+        Assert.Equal(0f, hero.moveInput);
+        Assert.Equal(1f, hero.jumpForce);
+        MethodCaller.Call(web, "OnMouseEnter", null);
+        Assert.Equal(300f, hero.jumpForce);
+        Assert.False(s.Get<BoxCollider2D>("Web").enabled);
+        s.Frames(70);
+        Assert.True(web.Holding);
+        HeroDiedActivation.diedSwitchLevel.Raise();
+        s.Frames(1);
+        Assert.False(web.Holding);
+        Assert.Equal(5f, hero.jumpForceKeyBoard);
+    }
+
+    [Fact]
+    public void Two_gravity_pickups_one_after_the_other_give_normal_gravity_back()
+    {
+        var s = new MiniScene(Movers);
+        var body = s.Get<Rigidbody2D>("Hero");
+        body.gravityScale = 1;
+        s.Frames(1);
+        MiniScene.Enter(s.Obj("Pickup One"), s.Obj("Hero"));
+        Assert.Equal(-1f, body.gravityScale);
+        Assert.False(s.Obj("Pickup One").activeSelf);
+        MiniScene.Enter(s.Obj("Pickup Two"), s.Obj("Hero"));
+        Assert.Equal(1f, body.gravityScale);
+        Assert.Equal(1f, s.Obj("Hero").transform.localScale.y);
+    }
+
+    [Fact]
+    public void A_self_running_hero_turns_at_a_push_wall_and_keeps_his_way_through_a_death()
+    {
+        var s = new MiniScene(Movers);
+        var push = s.Obj("Hero").AddComponent<HeroPush>();
+        push.hero = s.Obj("Hero");
+        s.Frames(1);
+        Assert.Equal(1f, s.Get<HeroController>("Hero").moveInput);
+        MethodCaller.Call(push, "OnTriggerEnter2D", s.Get<BoxCollider2D>("Wall"));
+        s.Frames(1);
+        Assert.Equal(-1f, s.Get<HeroController>("Hero").moveInput);
+        HeroDiedActivation.diedSwitchLevel.Raise();
+        s.Frames(2);
+        Assert.Equal(-1f, s.Get<HeroController>("Hero").moveInput);
+    }
 }
