@@ -515,4 +515,108 @@ public class Levels085_096MechanicsTests
         s.Frames(2);
         Assert.Equal(-1f, s.Get<HeroController>("Hero").moveInput);
     }
+
+    // ---- Moving traps ----
+
+    [Fact]
+    public void The_press_restorer_puts_the_presses_back_restarts_the_key_chain_and_takes_the_hero_off()
+    {
+        var s = new MiniScene("""
+            objects:
+              - name: Hero
+              - { name: Key One, active: false }
+              - { name: Key Two }
+              - name: Press A
+                pos: [1, 2]
+              - name: Restorer
+                components:
+                  - { Press: { keys: [Key One, Key Two], press: [Press A], heroTransform: Hero } }
+            """);
+        s.Frames(1);
+        s.Obj("Press A").transform.position = new Vector3(5, 5, 0);
+        s.Obj("Hero").transform.SetParent(s.Obj("Press A").transform, true);
+        HeroDiedActivation.diedSwitchLevel.Raise();
+        s.Frames(1);
+        Assert.Equal(new Vector3(1, 2, 0), s.Obj("Press A").transform.position);
+        Assert.Null(s.Obj("Hero").transform.parent);
+        Assert.True(s.Obj("Key One").activeSelf);
+        Assert.False(s.Obj("Key Two").activeSelf);
+    }
+
+    [Fact]
+    public void A_jump_driven_spear_moves_once_per_jump_and_not_while_the_hero_walks()
+    {
+        var s = new MiniScene("""
+            objects:
+              - name: Hero
+                components: [ HeroController ]
+              - name: Spear
+                pos: [0, 2]
+                components:
+                  - { Spear: { hero: Hero, noAutomaticaly: true, targetPos: [0, -1] } }
+            """);
+        var hero = s.Get<HeroController>("Hero");
+        var spear = s.Obj("Spear").transform;
+        s.Frames(1);
+        hero.moveInput = 1;
+        s.Frames(5);
+        Assert.Equal(2f, spear.position.y);
+        hero.animJump = true;
+        s.Frames(5);
+        Assert.Equal(-1f, spear.position.y);
+        hero.animJump = false;
+        s.Frames(1);
+        hero.animJump = true;
+        s.Frames(1);
+        Assert.Equal(2f, spear.position.y);
+    }
+
+    [Fact]
+    public void Water_waits_for_the_heros_first_move_and_a_death_stops_it_until_he_moves_again()
+    {
+        var s = new MiniScene("""
+            objects:
+              - name: Hero
+                components: [ HeroController ]
+              - name: Water
+                pos: [0, -2]
+                components:
+                  - { Water: { heroController: Hero } }
+            """);
+        var hero = s.Get<HeroController>("Hero");
+        s.Frames(60);
+        Assert.Equal(-2f, s.Obj("Water").transform.position.y);
+        hero.moveInput = 1;
+        s.Frames(30);
+        Assert.True(s.Obj("Water").transform.position.y > -2f);
+        hero.moveInput = 0;
+        HeroDiedActivation.diedSwitchLevel.Raise();
+        s.Frames(30);
+        Assert.Equal(-2f, s.Obj("Water").transform.position.y);
+        Assert.False(s.Get<Water>("Water").Moving);
+    }
+
+    [Fact]
+    public void The_spiked_cubes_turn_a_quarter_once_per_take_off()
+    {
+        var s = new MiniScene("""
+            objects:
+              - name: Hero
+                components: [ HeroController ]
+              - { name: Cube }
+              - name: Cubes
+                components:
+                  - { CubesSpines: { hero: Hero, cubeSpinsLeft: Cube } }
+            """);
+        var hero = s.Get<HeroController>("Hero");
+        s.Frames(1);
+        hero.isGround = false;
+        s.Frames(5);
+        Assert.Equal(-90f, s.Obj("Cube").transform.eulerAngles.z > 180 ? s.Obj("Cube").transform.eulerAngles.z - 360 : s.Obj("Cube").transform.eulerAngles.z, 2);
+        hero.isGround = true;
+        s.Frames(1);
+        hero.isGround = false;
+        s.Frames(1);
+        Assert.Equal(180f, Math.Abs(s.Obj("Cube").transform.eulerAngles.z), 2);
+    }
 }

@@ -14,6 +14,7 @@ public class Levels085_096Tests
     [InlineData(89)]
     [InlineData(90)]
     [InlineData(92)]
+    [InlineData(93)]
     [InlineData(95)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
@@ -216,5 +217,21 @@ public class Levels085_096Tests
         r.Seconds(0.5f);
         Assert.True(r.Hero.transform.position.y > 0.2f, "thrown well above a plain jump");
         Assert.False(board.GetComponent<Animator>()!.GetBool("Jumper Up"));
+    }
+
+    [Fact]
+    public void Level_93_the_first_death_is_final_and_reloads_the_room_2_s_later()
+    {
+        var r = new LevelRoom(93);
+        Assert.True(r.Death.once);
+        Assert.Equal(new Vector2(-3.457f, -2), new Vector2(r.Death.heroPosStart.x, r.Death.heroPosStart.y));
+        int loads = r.loads;
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.False(r.Hero.activeSelf);
+        r.Seconds(1.8f);
+        Assert.Equal(loads, r.loads);
+        r.Seconds(0.5f);
+        Assert.Equal(loads + 1, r.loads);
     }
 }
