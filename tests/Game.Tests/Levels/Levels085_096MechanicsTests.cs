@@ -619,4 +619,81 @@ public class Levels085_096MechanicsTests
         s.Frames(1);
         Assert.Equal(180f, Math.Abs(s.Obj("Cube").transform.eulerAngles.z), 2);
     }
+
+    // ---- The Hand ----
+
+    const string Hand = """
+        objects:
+          - name: Hero
+            pos: [1, -2]
+          - name: Shadow
+            pos: [0, -2.2]
+          - name: Platform
+            components: [ SpriteRenderer, BoxCollider2D ]
+          - name: Pipe
+            components: [ BossHandPipe ]
+          - name: Button Left
+            components:
+              - { BoxCollider2D: { isTrigger: true } }
+              - { BossHandButtons: { platformRight: Platform } }
+          - name: Button Right
+            components:
+              - { BoxCollider2D: { isTrigger: true } }
+              - { BossHandButtons: {} }
+          - name: Fist
+            pos: [0, 5.255]
+            components:
+              - { BoxCollider2D: { isTrigger: true } }
+              - { BossHand: { shadow: Shadow, hero: Hero, buttonLeft: Button Left, buttonRight: Button Right } }
+        """;
+
+    [Fact]
+    public void The_fist_follows_for_3_s_then_slams_a_second_later_onto_the_last_x_it_took_at_10_per_second()
+    {
+        var s = new MiniScene(Hand);
+        var fist = s.Obj("Fist").transform;
+        s.Frames(1);
+        s.Frames(60);
+        Assert.Equal(1f, fist.position.x, 3);
+        Assert.Equal(1f, s.Obj("Shadow").transform.position.x, 3);
+        s.Frames(125);
+        // The following is over: the hero's move in the pause no longer moves the fist.
+        s.Obj("Hero").transform.position = new Vector3(-2, -2, 0);
+        for (int i = 0; i < 120 && !s.Get<BossHand>("Fist").down; i++) s.Frames(1);
+        Assert.Equal(1f, fist.position.x, 3);
+        Assert.True(s.Get<BossHand>("Fist").down);
+        float y0 = fist.position.y;
+        s.Frames(6);
+        Assert.Equal(10f * 6 / 60f, y0 - fist.position.y, 2);
+        s.Frames(60);
+        Assert.Equal(-0.56f, fist.position.y, 3);
+    }
+
+    [Fact]
+    public void A_box_under_the_blow_hurts_the_hand_and_puts_both_buttons_back()
+    {
+        var s = new MiniScene(Hand);
+        s.Frames(1);
+        var left = s.Get<BossHandButtons>("Button Left");
+        var right = s.Get<BossHandButtons>("Button Right");
+        Assert.False(s.Get<BoxCollider2D>("Platform").enabled);
+        Assert.Equal(0.3f, s.Get<SpriteRenderer>("Platform").color.a, 3);
+        LevelRoom.Touch(s.Obj("Button Left"), "Player");
+        Assert.True(s.Get<BoxCollider2D>("Platform").enabled);
+        LevelRoom.Touch(s.Obj("Button Right"), "Player");
+        Assert.True(right.on);
+        LevelRoom.Touch(s.Obj("Fist"), "Box");
+        Assert.True(s.Get<BossHand>("Fist").stopUp);
+        Assert.False(right.on);
+        Assert.False(s.Get<BoxCollider2D>("Platform").enabled);
+        // Three hurt clips beat it.
+        var hand = s.Get<BossHand>("Fist");
+        hand.EndBlink();
+        hand.EndBlink();
+        Assert.False(hand.stopPos);
+        hand.EndBlink();
+        Assert.True(hand.stopPos);
+        Assert.False(s.Obj("Shadow").activeSelf);
+        Assert.True(right.on);
+    }
 }
