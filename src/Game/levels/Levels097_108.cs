@@ -11,6 +11,7 @@ public partial class GameSettings
     {
         t[97] = LevelDrawFigures;
         t[102] = LevelCastleCodeCountDecors;
+        t[105] = LevelThreeKeyAndGarbage;
     }
 
     // A house of five points drawn in one stroke by walking from point to point; no title.
@@ -37,5 +38,22 @@ public partial class GameSettings
         DoorCastleNumber(335);
         Titles(102);
         OwnHint(102);
+    }
+
+    // Three keys lie about among the garbage of a bare room; the door opens once all three are taken.
+    void LevelThreeKeyAndGarbage()
+    {
+        Hide(rod);
+        Hide(table);
+        Hide(keyObject);
+        Hide(platformLeft);
+        Hide(platformRight);
+        MoveHero(-0.642f, -2f);
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Hide(elementsMainPlatfroms, "Element Platform Up", "Element Platform Down", "Element Platform Left Up", "Element Platform Right Up",
+            "Element Platform Left Down");
+        ShowGroup("ThreeKeyAndGarbage");
+        Titles(105);
+        SharedHint(textHard);
     }
 }

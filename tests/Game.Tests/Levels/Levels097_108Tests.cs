@@ -9,6 +9,7 @@ public class Levels097_108Tests
     [Theory]
     [InlineData(97)]
     [InlineData(102)]
+    [InlineData(105)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     static GameObject Point(LevelRoom r, int n) => r.Obj($"Additional/DrawFigures/Point {n}/Cap/Point");
@@ -117,4 +118,28 @@ public class Levels097_108Tests
         Assert.False(r.gs.key!.activeSelf);
         Assert.Equal(0f, r.DoorLeaf);
     }
+
+    [Fact]
+    public void Level_105_the_door_waits_for_all_three_keys_and_a_death_brings_them_back_shuts_it_and_puts_the_hero_at_his_start()
+    {
+        var r = new LevelRoom(105);
+        Assert.Equal(new Vector3(-0.642f, -2f, 0), r.Death.heroPosStart);
+        var keys = new[] { "Key Heap", "Key Table", "Key Ledge" }.Select(k => r.Obj("Additional/ThreeKeyAndGarbage/" + k)).ToArray();
+        LevelRoom.Touch(keys[0], "Player");
+        LevelRoom.Touch(keys[2], "Player");
+        r.Seconds(1);
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+        LevelRoom.Touch(keys[1], "Player");
+        r.Seconds(1);
+        Assert.Equal(0f, r.DoorLeaf);
+        r.Hero.transform.position = new Vector3(1.5f, -2f, 0);
+        r.Frames(2);
+        r.Death.RaiseDeath();
+        r.Seconds(1.5f);
+        Assert.All(keys, k => Assert.True(k.activeSelf));
+        Assert.Equal(1f, r.DoorLeaf);
+        Assert.Equal(-0.642f, r.Hero.transform.position.x, 2);
+        Assert.InRange(r.Hero.transform.position.y, -2.05f, -1.95f);
+    }
 }
+
