@@ -12,6 +12,7 @@ public partial class GameSettings
         t[97] = LevelDrawFigures;
         t[102] = LevelCastleCodeCountDecors;
         t[105] = LevelThreeKeyAndGarbage;
+        t[106] = LevelBombActivateSeconds;
     }
 
     // A house of five points drawn in one stroke by walking from point to point; no title.
@@ -55,5 +56,22 @@ public partial class GameSettings
         ShowGroup("ThreeKeyAndGarbage");
         Titles(105);
         SharedHint(textHard);
+    }
+
+    // A bomb on a thirty-second countdown, dragged to the door: its blast is what opens the door.
+    void LevelBombActivateSeconds()
+    {
+        Hide(keyObject);
+        Tag(door, "Door");
+        var c = Add<BoxCollider2D>(door);
+        c.offset = new Vector2(-0.001762152f, -0.008520007f);
+        c.size = new Vector2(0.2187662f, 1.011613f);
+        c.isTrigger = true;
+        // Taps go through the door, so that a bomb dragged onto it is not lost to it.
+        Need(door).layer = 2;
+        ShowGroup("BombActivateSeconds");
+        Move(Under(elementsDecors, "Elements Torchs/Element Torch Centre"), 0.244f, 0.01065153f);
+        Titles(106);
+        OwnHint(106);
     }
 }

@@ -3,7 +3,7 @@ using Game;
 
 namespace Game.Tests.Levels;
 
-/// <summary>The pieces of levels 97 to 108 that other pages use too, tried in small scenes: the multi-key doors.</summary>
+/// <summary>The pieces of levels 97 to 108 that other pages use too, tried in small scenes: the multi-key doors and the bombs.</summary>
 public class Levels097_108MechanicsTests
 {
     static GameObject Hero(MiniScene s) => s.Obj("Hero");
@@ -142,4 +142,76 @@ public class Levels097_108MechanicsTests
         Assert.True(s.Obj("Group/A").activeSelf);
         Assert.True(s.Obj("Group/E").activeSelf);
     }
+
+    static readonly string Bombs = """
+        objects:
+          - name: Hero
+            tag: Player
+            pos: [-3, 0]
+            components: [ BoxCollider2D ]
+          - name: Runner
+            pos: [2, 0]
+            components: [ { BombRun: { hero: Hero, speed: 2 } } ]
+          - name: Dropper
+            components: [ { BombPut: { hero: Hero, bomb: Bomb } } ]
+          - name: Bomb
+            active: false
+            components: [ { BombBurst: { timer: 0, bombFlash: Blast } } ]
+          - name: Blast
+            active: false
+            components: [ { BombFlashOpenDoor: { spinActivate: false } } ]
+        """ + "\n" + MiniScene.Door("Door");
+
+    [Theory]
+    [InlineData(0f, false)]    // neither running nor run out: it never goes off
+    [InlineData(-1f, true)]    // run out already: it goes off on its first frame
+    [InlineData(0.5f, true)]
+    public void A_countdown_bomb_goes_off_only_once_its_timer_has_gone_below_zero(float timer, bool goesOff)
+    {
+        var s = new MiniScene(Bombs);
+        s.Frames();
+        var bomb = EngineObject.Instantiate(s.Obj("Bomb"), new Vector3(1, 1, 0), Quaternion.identity);
+        bomb.GetComponent<BombBurst>()!.timer = timer;
+        bomb.SetActive(true);
+        s.Frames(45);
+        Assert.Equal(goesOff, bomb == null);
+        var blast = EngineObject.FindObjectsOfType<BombFlashOpenDoor>().FirstOrDefault(b => b.gameObject.activeInHierarchy);
+        Assert.Equal(goesOff, blast != null);
+        if (blast == null) return;
+        Assert.Equal(new Vector2(1.031f, 1.289f), LevelRoom.Xy(blast.gameObject));
+        // A harmless blast opens the door it reaches, switches its own collider off and kills nobody.
+        Assert.False(blast.gameObject.CompareTag("Spin"));
+        var door = s.Obj("Door");
+        door.tag = "Door";
+        door.AddComponent<BoxCollider2D>();
+        blast.gameObject.AddComponent<BoxCollider2D>();
+        GameSettings.doorAnimKey = "Open";
+        MiniScene.Enter(blast.gameObject, door);
+        s.Frames(60);
+        Assert.Equal(0f, Leaf(s, "Door"));
+        Assert.False(door.GetComponent<BoxCollider2D>()!.enabled);
+        Assert.False(blast.GetComponent<BoxCollider2D>()!.enabled);
+    }
+
+    [Theory]
+    [InlineData(1f, 1)]
+    [InlineData(-1f, 1)]
+    [InlineData(0.4f, 0)]     // half turned: nothing is dropped
+    public void The_dropper_puts_a_bomb_on_the_side_the_hero_faces_and_the_runner_stops_level_with_him(float heroScaleX, int dropped)
+    {
+        var s = new MiniScene(Bombs);
+        s.Frames();
+        Hero(s).transform.localScale = new Vector3(heroScaleX, 1, 1);
+        s.Frames();
+        foreach (var sc in s.Obj("Dropper").GetComponents<Script>()) MethodCaller.Call(sc, "OnMouseDown", null);
+        var bombs = EngineObject.FindObjectsOfType<BombBurst>().Where(b => b.gameObject.activeInHierarchy).ToList();
+        Assert.Equal(dropped, bombs.Count);
+        if (dropped == 1) Assert.Equal(-3 + 0.2f * heroScaleX, bombs[0].transform.position.x, 4);
+        s.Frames(180);
+        var runner = s.Obj("Runner");
+        Assert.Equal(-3f, runner.transform.position.x, 4);
+        Assert.Equal(0f, runner.transform.position.y, 4);
+        Assert.Equal(1f, runner.transform.localScale.x);
+    }
 }
+

@@ -10,6 +10,7 @@ public class Levels097_108Tests
     [InlineData(97)]
     [InlineData(102)]
     [InlineData(105)]
+    [InlineData(106)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     static GameObject Point(LevelRoom r, int n) => r.Obj($"Additional/DrawFigures/Point {n}/Cap/Point");
@@ -140,6 +141,34 @@ public class Levels097_108Tests
         Assert.Equal(1f, r.DoorLeaf);
         Assert.Equal(-0.642f, r.Hero.transform.position.x, 2);
         Assert.InRange(r.Hero.transform.position.y, -2.05f, -1.95f);
+    }
+
+    [Fact]
+    public void Level_106_a_bomb_left_where_it_lies_opens_nothing_and_a_death_lays_a_fresh_thirty_second_bomb_and_gives_the_door_its_collider_back()
+    {
+        var r = new LevelRoom(106);
+        Assert.True(r.gs.door!.CompareTag("Door"));
+        Assert.Equal(2, r.gs.door!.layer);
+        var layer = r.Obj("Additional/BombActivateSeconds").GetComponent<BombActivateSeconds>()!;
+        var first = layer.currentBomb!;
+        Assert.Equal("29", first.transform.Find("Tag/Timer")!.GetComponent<TextMesh>()!.text);
+        r.Seconds(30.2f);
+        Assert.True(first == null);
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+        // A blast at the door switches the door's collider off; a death switches it on again.
+        var bomb = layer.currentBomb;
+        Assert.True(bomb == null);
+        r.gs.door!.GetComponent<BoxCollider2D>()!.enabled = false;
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.True(r.gs.door!.GetComponent<BoxCollider2D>()!.enabled);
+        Assert.InRange(layer.currentBomb!.GetComponent<BombBurst>()!.timer, 29.9f, 30f);
+        var again = layer.currentBomb;
+        r.Seconds(1);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.True(again == null);
+        Assert.InRange(layer.currentBomb!.GetComponent<BombBurst>()!.timer, 29.9f, 30f);
     }
 }
 
