@@ -13,6 +13,7 @@ public partial class GameSettings
         t[102] = LevelCastleCodeCountDecors;
         t[105] = LevelThreeKeyAndGarbage;
         t[106] = LevelBombActivateSeconds;
+        t[108] = LevelBossOnion;
     }
 
     // A house of five points drawn in one stroke by walking from point to point; no title.
@@ -73,5 +74,20 @@ public partial class GameSettings
         Move(Under(elementsDecors, "Elements Torchs/Element Torch Centre"), 0.244f, 0.01065153f);
         Titles(106);
         OwnHint(106);
+    }
+
+    // The Onion: its tears flood the room five times, and each time only the perch without spikes stays dry.
+    void LevelBossOnion()
+    {
+        BossLevel("Onion", "Onion");
+        Move(door, 3.03f, -1.764f);
+        if (heroDied != null)
+        {
+            heroDied.seenDied = true;
+            heroDied.pinCollider = true;
+        }
+        Hide(table);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up", "Element Wall Up");
+        SharedHint(textHard);
     }
 }
