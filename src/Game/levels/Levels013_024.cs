@@ -35,12 +35,7 @@ public partial class GameSettings
     void LevelDoorRainbow()
     {
         Hide(keyObject);
-        Add<BoxCollider2D>(door, b =>
-        {
-            b.size = new Vector2(0.2847234f, 1);
-            b.isTrigger = true;
-        });
-        Tag(door, "Door");
+        DoorTrigger();
         Of<SpriteRenderer>(Under(door, "Element Door")).sprite = spriteDoorRainbow;
         Hide(platformRight, "Element Spins Platform Right/Right Centre Up Spins", "Element Spins Platform Right/Right Centre Collider Up");
         ShowGroup("DoorRainbow");
@@ -103,12 +98,7 @@ public partial class GameSettings
     void LevelBigKey()
     {
         ShowGroup("BigKey");
-        Add<BoxCollider2D>(door, b =>
-        {
-            b.size = new Vector2(0.2847234f, 1);
-            b.isTrigger = true;
-        });
-        Tag(door, "Door");
+        DoorTrigger();
         Hide(rod);
         Hide(keyObject);
         Hide(elementsMainPlatfroms, "Element Platform Down");

@@ -16,6 +16,8 @@ public partial class GameSettings
         t[41] = LevelThreeKeysColorAndTraffic;
         t[42] = LevelCastleMasterKey;
         t[43] = LevelCleanUp;
+        t[44] = LevelBoxsSolveExample;
+        t[45] = LevelLeftPlatformControlButtons;
         t[46] = LevelFullBoxsDestroy;
         t[47] = LevelDoorFlyLeft;
         t[48] = LevelBossDog;
@@ -30,7 +32,7 @@ public partial class GameSettings
         Hide(table);
         Move(keyObject, -3.5f, 1.359f);
         Move(platformRight, 2.115f, -0.015f);
-        Hide(platformRight, "Element Spins Platform Right/Right Centre Collider Up", "Element Spins Platform Right/Right Centre Up Spins");
+        HideRightPlatformTopSpikes();
         ShowGroup("ButtonsAndBoxsColor");
         Hide(elementsMainPlatfroms, "Element Platform Up", "Element Platform Down");
         Hide(elementsDecors, "Elements Rope Mechanism");
@@ -44,7 +46,7 @@ public partial class GameSettings
     {
         Hide(keyObject);
         ShowGroup("FiguresInIncrement");
-        Hide(platformRight, "Element Spins Platform Right/Right Centre Up Spins", "Element Spins Platform Right/Right Centre Collider Up");
+        HideRightPlatformTopSpikes();
         Titles(38);
         OwnHint(38);
     }
@@ -74,12 +76,7 @@ public partial class GameSettings
         SortingOrder(hero, 12);
         keyDiedActive = false;
         Hide(key);
-        Add<BoxCollider2D>(door, b =>
-        {
-            b.size = new Vector2(0.2847234f, 1);
-            b.isTrigger = true;
-        });
-        Tag(door, "Door");
+        DoorTrigger();
         Hide(elementsDecors, "Elements Torchs/Element Torch Centre");
         ShowGroup("KeyControlButton");
         Titles(39);
@@ -104,7 +101,7 @@ public partial class GameSettings
         Hide(keyObject);
         Hide(door);
         ShowGroup("ThreeKeysColorAndTraffic");
-        Hide(platformRight, "Element Spins Platform Right/Right Centre Up Spins", "Element Spins Platform Right/Right Centre Collider Up");
+        HideRightPlatformTopSpikes();
         Hide(elementsMainPlatfroms, "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider",
             "Element Platform Up/Element Spins Centre Up Left", "Element Platform Up/Element Spins Collider Left");
         Titles(41);
@@ -165,5 +162,26 @@ public partial class GameSettings
         Hide(elementsDecors, "Elements Bricks/Element Bricks Right Down");
         Titles(43);
         OwnHint(43);
+    }
+
+    // The left lift answers two floor buttons only; frozen otherwise, nothing else moves it.
+    void LevelLeftPlatformControlButtons()
+    {
+        Add<Rigidbody2D>(platformLeft, b => b.constraints = RigidbodyConstraints2D.FreezeAll);
+        Hide(rod);
+        Hide(elementsDecors, "Elements Rope Mechanism", "Elements Torchs/Element Torch Centre");
+        ShowGroup("LeftPlatformControlButton");
+        Titles(45);
+        OwnHint(45);
+    }
+
+    // The title is a riddle; the plaque of its answer opens the door.
+    void LevelBoxsSolveExample()
+    {
+        Hide(keyObject);
+        ShowGroup("BoxsSolveExample");
+        HideRightPlatformTopSpikes();
+        Titles(44);
+        OwnHint(44);
     }
 }

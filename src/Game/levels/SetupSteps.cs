@@ -97,6 +97,21 @@ public partial class GameSettings
     static T Of<T>(GameObject? piece) where T : Component =>
         Need(piece).GetComponent<T>() ?? throw new InvalidOperationException($"set-up: \"{piece!.name}\" carries no {typeof(T).Name}");
 
+    /// <summary>The door takes what is pushed or steered into it: a trigger of its own, tagged "Door".</summary>
+    void DoorTrigger()
+    {
+        Add<BoxCollider2D>(door, b =>
+        {
+            b.size = new Vector2(0.2847234f, 1);
+            b.isTrigger = true;
+        });
+        Tag(door, "Door");
+    }
+
+    /// <summary>The right platform's upper row of spikes taken away, picture and collider.</summary>
+    void HideRightPlatformTopSpikes() =>
+        Hide(platformRight, "Element Spins Platform Right/Right Centre Up Spins", "Element Spins Platform Right/Right Centre Collider Up");
+
     /// <summary>The door stands open from the start; the word is kept as the one last played on it.</summary>
     void OpenDoorAtStart()
     {

@@ -14,6 +14,8 @@ public class Levels037_048Tests
     [InlineData(41)]
     [InlineData(42)]
     [InlineData(43)]
+    [InlineData(44)]
+    [InlineData(45)]
     [InlineData(46)]
     [InlineData(47)]
     [InlineData(48)]
@@ -152,5 +154,51 @@ public class Levels037_048Tests
         }
         Assert.True(r.gs.keyObject!.activeSelf);
         Assert.True(r.gs.rod!.activeSelf);
+    }
+
+    [Fact]
+    public void Level_45_the_lift_is_frozen_solid_and_moves_only_while_a_button_is_held()
+    {
+        var r = new LevelRoom(45);
+        var lift = r.gs.platformLeft!;
+        var body = lift.GetComponent<Rigidbody2D>()!;
+        Assert.Equal(RigidbodyConstraints2D.FreezeAll, body.constraints);
+        // A heavy landing changes nothing.
+        body.AddForce(new Vector2(30, -80), ForceMode2D.Impulse);
+        r.Seconds(0.5f);
+        Assert.Equal(new Vector2(-2.03f, 1.1f), LevelRoom.Xy(lift));
+        var down = r.Obj("Additional/LeftPlatformControlButton/ControlButtonDown");
+        var hero = r.Hero.GetComponent<CapsuleCollider2D>()!;
+        var control = down.GetComponent<ObjectControlButton>()!;
+        for (int i = 0; i < 30; i++) { MethodCaller.Call(control, "OnTriggerStay2D", hero); r.Frames(1); }
+        MethodCaller.Call(control, "OnTriggerExit2D", hero);
+        float y = lift.transform.position.y;
+        Assert.True(y < 0.9f, $"lift at {y}");
+        r.Seconds(1);
+        Assert.Equal(y, lift.transform.position.y, 3);
+        Assert.Equal(-2.03f, lift.transform.position.x, 3);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(1.1f, lift.transform.position.y, 3);
+    }
+
+    [Theory]
+    [InlineData(-1.4f)]
+    [InlineData(-2.03f)]
+    [InlineData(-2.67f)]
+    public void Level_39_while_the_lift_hangs_at_the_top_no_way_down_past_it_is_wide_enough_for_the_key(float x)
+    {
+        var r = new LevelRoom(39);
+        var key = r.Obj("Additional/KeyControlButton/Steered Key");
+        key.transform.position = new Vector3(x, 1.75f, 0);
+        var down = r.Obj("Additional/KeyControlButton/ControlButtonDown").GetComponent<ObjectControlButton>()!;
+        var hero = r.Hero.GetComponent<CapsuleCollider2D>()!;
+        for (int i = 0; i < 90 && r.Obj("Additional/KeyControlButton").transform.Find("Steered Key") != null; i++)
+        {
+            MethodCaller.Call(down, "OnTriggerStay2D", hero);
+            r.Frames(1);
+        }
+        r.Frames(2);
+        Assert.Null(r.Obj("Additional/KeyControlButton").transform.Find("Steered Key"));
     }
 }

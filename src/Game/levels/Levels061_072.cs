@@ -1,0 +1,48 @@
+// Level page 6, levels 61 to 72: the leaving platform, the racing lift and the lever that lowers a door.
+using Engine;
+
+namespace Game;
+
+public partial class GameSettings
+{
+    partial void Levels061_072(Action?[] t)
+    {
+        t[61] = LevelUpPlatformRunLeft;
+        t[62] = LevelLeftPlatformUpSpins;
+        t[65] = LevelRodSwitchOpenDoor;
+    }
+
+    // Once the key is taken the upper platform glides off to the left; the hero has to jump off in time.
+    void LevelUpPlatformRunLeft()
+    {
+        SortingOrder(platformLeft, 4);
+        Add<UpPlatformRunLeft>(Under(elementsMainPlatfroms, "Element Platform Up"), p => p.key = key);
+        Tag(Under(elementsMainPlatfroms, "Element Platform Up/Element Platform Up Down"), "Platform");
+        Titles(61);
+        OwnHint(61);
+    }
+
+    // The lift shuttles as usual but races up into the ceiling's spikes once the hero is on it.
+    void LevelLeftPlatformUpSpins()
+    {
+        Add<PlatformLeftActivationUpSpins>(platformLeft);
+        Remove<PlatformLeftActivationDownUp>(platformLeft);
+        Hide(elementsMainPlatfroms, "Element Platform Up/Element Spins Centre Up Down", "Element Platform Up/Element Spins Collider Down",
+            "Element Platform Left Up/Element Spins Left Up", "Element Platform Left Up/Element Spins Collider");
+        Titles(62);
+        OwnHint(62);
+    }
+
+    // Every touch of the lever lowers the group's door a step; touched often enough, it is gone.
+    void LevelRodSwitchOpenDoor()
+    {
+        Hide(door);
+        Remove<RodActivationPlatformLeft>(rod);
+        Of<RodSwitch>(rod).switchValue = true;
+        var stepDoor = Under(additional, "StepToStepOpenDoor");
+        Add<RodSwitchOpenDoor>(rod, r => r.door = stepDoor);
+        ShowGroup("StepToStepOpenDoor");
+        Titles(65);
+        OwnHint(65);
+    }
+}
