@@ -10,6 +10,7 @@ public partial class GameSettings
     partial void Levels097_108(Action?[] t)
     {
         t[97] = LevelDrawFigures;
+        t[98] = LevelPlatformsFallsTwo;
         t[102] = LevelCastleCodeCountDecors;
         t[105] = LevelThreeKeyAndGarbage;
         t[106] = LevelBombActivateSeconds;
@@ -31,6 +32,39 @@ public partial class GameSettings
         Hide(elementsMainPlatfroms, "Element Platform Up", "Element Platform Down");
         Hide(elementsDecors, "Elements Torchs/Element Torch Left", "Elements Torchs/Element Torch Centre", "Elements Torchs/Element Torch Right");
         OwnHint(97);
+    }
+
+    // Every platform the hero lands on gives way under him and falls.
+    void LevelPlatformsFallsTwo()
+    {
+        var up = Under(elementsMainPlatfroms, "Element Platform Up");
+        var down = Under(elementsMainPlatfroms, "Element Platform Down");
+        var upRight = Under(elementsMainPlatfroms, "Element Platform Right Up");
+        var upLeft = Under(elementsMainPlatfroms, "Element Platform Left Up");
+        Add<HeroPlatformsFalls>(hero, h =>
+        {
+            h.morePlatform = true;
+            h.platformRight = platformRight;
+            h.platformUp = up;
+            h.platformDown = down;
+            h.platformUpLeft = upLeft;
+            h.platformUpRight = upRight;
+        });
+        Add<Rigidbody2D>(platformRight, rb =>
+        {
+            rb.constraints = RigidbodyConstraints2D.FreezeAll;
+            rb.mass = 100;
+            rb.gravityScale = 0.08f;
+        });
+        foreach (var p in new[] { up, down, upRight, upLeft })
+            Add<Rigidbody2D>(p, rb =>
+            {
+                rb.constraints = RigidbodyConstraints2D.FreezeAll;
+                rb.mass = 100;
+                rb.gravityScale = 0.2f;
+            });
+        Titles(98);
+        SharedHint(textHard);
     }
 
     // A code-lock door: the code is the count of the room's windows, torches and bricks (3, 3, 5).

@@ -8,6 +8,7 @@ public class Levels097_108Tests
 {
     [Theory]
     [InlineData(97)]
+    [InlineData(98)]
     [InlineData(102)]
     [InlineData(105)]
     [InlineData(106)]
