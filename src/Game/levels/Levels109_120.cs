@@ -1,0 +1,24 @@
+// Level page 10, levels 109 to 120: the clone booth, the spears, the lift-up jump, the bombs from the air, the
+// dragged door, the soap bubble, the saw, the ventilation pipe, the timed keys, the beams, the loading lever and
+// the sneezing fly.
+using Engine;
+
+namespace Game;
+
+public partial class GameSettings
+{
+    partial void Levels109_120(Action?[] t)
+    {
+        t[116] = LevelPipeKey;
+    }
+
+    // Pulling the lever sends the key along the ventilation duct to the lever's ledge.
+    void LevelPipeKey()
+    {
+        var k = Need(keyObject).transform.position;
+        Move(keyObject, k.x, PipeKey.TopY);
+        ShowGroup("PipeKey");
+        Titles(116);
+        SharedHint(textHard);
+    }
+}

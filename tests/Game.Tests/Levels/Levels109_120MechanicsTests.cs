@@ -1,0 +1,144 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Levels;
+
+/// <summary>The components of levels 109 to 120 on their own: the pipes, the clone booth, the soap bubbles and the sneezing fly.</summary>
+public class Levels109_120MechanicsTests
+{
+    static GameObject Body(string tag, Vector3 at = default)
+    {
+        var o = new GameObject("body " + tag) { tag = tag };
+        o.transform.position = at;
+        o.AddComponent<BoxCollider2D>();
+        return o;
+    }
+
+    [Fact]
+    public void A_falling_part_that_is_missed_starts_again_at_the_top_and_caught_it_unlocks_the_lever_or_shows_the_handle()
+    {
+        var s = new MiniScene("""
+            objects:
+              - name: Rod
+                components: [ { BoxCollider2D: { enabled: false } } ]
+                children:
+                  - { name: Element Rod Up Off, active: false }
+              - { name: Cog, active: false }
+              - name: Cog Part
+                pos: [0.718, -1.9]
+                components: [ { BoxCollider2D: { isTrigger: true } }, { PipeGoObject: { rod: Rod, mechanism: Cog, speed: 6 } } ]
+              - name: Handle Part
+                pos: [0.718, 1]
+                components: [ { BoxCollider2D: { isTrigger: true } }, { PipeGoObject: { rod: Rod } } ]
+              - name: Stray Part
+                components: [ { BoxCollider2D: { isTrigger: true } }, PipeGoObject ]
+            """);
+        s.Frames(2);
+        Assert.True(s.Obj("Cog Part").transform.position.y > 1.8f, "the part that reached the bottom is back at the top");
+        s.Frames(60);
+        Assert.True(s.Obj("Cog Part").transform.position.y < 1.986f);
+
+        MiniScene.Enter(s.Obj("Stray Part"), Body("Player"));
+        Assert.True(s.Obj("Stray Part").activeSelf);
+        MiniScene.Enter(s.Obj("Cog Part"), Body("Box"));
+        Assert.True(s.Obj("Cog Part").activeSelf);
+
+        MiniScene.Enter(s.Obj("Cog Part"), Body("Player"));
+        Assert.True(s.Obj("Cog").activeSelf && s.Obj("Rod").GetComponent<BoxCollider2D>()!.enabled);
+        Assert.False(s.Obj("Cog Part").activeSelf);
+        Assert.False(s.Obj("Rod/Element Rod Up Off").activeSelf);
+        MiniScene.Enter(s.Obj("Handle Part"), Body("Player"));
+        Assert.True(s.Obj("Rod/Element Rod Up Off").activeSelf);
+        Assert.False(s.Obj("Handle Part").activeSelf);
+    }
+
+    [Fact]
+    public void After_a_death_the_parts_fall_again_from_their_places_and_the_lever_is_locked()
+    {
+        var s = new MiniScene("""
+            objects:
+              - name: Rod
+                components: [ BoxCollider2D ]
+                children:
+                  - { name: Element Rod Up Off }
+              - { name: Cog }
+              - { name: Part, pos: [0.718, 1.5] }
+              - name: Restorer
+                components: [ { PipesFall: { rodStandart: Rod, mechanismStandart: Cog, objectsFall: [ Part ] } } ]
+            """);
+        s.Frames(2);
+        s.Obj("Part").transform.position = new Vector3(0.718f, -1, 0);
+        s.Obj("Part").SetActive(false);
+        HeroDiedActivation.diedSwitchLevel.Raise();
+        s.Frames(1);
+        Assert.Equal(new Vector2(0.718f, 1.5f), LevelRoom.Xy(s.Obj("Part")));
+        Assert.True(s.Obj("Part").activeSelf);
+        Assert.False(s.Obj("Cog").activeSelf);
+        Assert.False(s.Obj("Rod").GetComponent<BoxCollider2D>()!.enabled);
+        Assert.False(s.Obj("Rod/Element Rod Up Off").activeSelf);
+    }
+
+    [Fact]
+    public void Four_taps_turn_a_pipe_piece_back_round_the_reset_turns_all_back_and_a_death_restarts_the_key_chain()
+    {
+        var s = new MiniScene("""
+            objects:
+              - name: Pipes
+                components: [ { PipesRotates: { keys: [ Key 1, Key 2 ], pipes: [ A, B ] } } ]
+              - { name: A, rot: 90, components: [ BoxCollider2D, PipesRotate ] }
+              - { name: B, components: [ BoxCollider2D, PipesRotate ] }
+              - { name: Key 1, active: false }
+              - { name: Key 2 }
+              - name: Reset
+                components: [ { BoxCollider2D: { isTrigger: true } }, { KeyPipeRotate: { pipesRotates: Pipes } } ]
+            """);
+        s.Frames(2);
+        var a = s.Obj("A").transform;
+        float start = a.eulerAngles.z;
+        MethodCaller.Call(s.Get<PipesRotate>("A"), "OnMouseDown", null);
+        Assert.Equal((start - 90 + 360) % 360, a.eulerAngles.z, 2);
+        for (int i = 0; i < 3; i++) MethodCaller.Call(s.Get<PipesRotate>("A"), "OnMouseDown", null);
+        Assert.Equal(start, a.eulerAngles.z, 2);
+
+        MethodCaller.Call(s.Get<PipesRotate>("A"), "OnMouseDown", null);
+        MethodCaller.Call(s.Get<PipesRotate>("B"), "OnMouseDown", null);
+        MiniScene.Enter(s.Obj("Reset"), Body("Box"));
+        Assert.NotEqual(start, a.eulerAngles.z, 2);
+        MiniScene.Enter(s.Obj("Reset"), Body("Player"));
+        Assert.Equal(start, a.eulerAngles.z, 2);
+        Assert.Equal(0, s.Obj("B").transform.eulerAngles.z, 2);
+
+        MethodCaller.Call(s.Get<PipesRotate>("B"), "OnMouseDown", null);
+        HeroDiedActivation.diedSwitchLevel.Raise();
+        s.Frames(1);
+        Assert.Equal(0, s.Obj("B").transform.eulerAngles.z, 2);
+        Assert.True(s.Obj("Key 1").activeSelf);
+        Assert.False(s.Obj("Key 2").activeSelf);
+    }
+
+    [Theory]
+    [InlineData(true, false, true, false, 0, 1)]
+    [InlineData(false, true, true, true, 0, -1)]
+    [InlineData(false, false, true, true, -1, 0)]
+    [InlineData(false, false, false, true, 1, 0)]
+    [InlineData(false, false, false, false, 1, -1)]
+    public void A_shot_entering_a_mouth_comes_out_of_the_other_heading_by_the_first_flag_in_order_up_down_left_right(
+        bool up, bool down, bool left, bool right, float dx, float dy)
+    {
+        var s = new MiniScene($$"""
+            objects:
+              - { name: Out, pos: [2, 1.5] }
+              - name: Mouth
+                components: [ { BoxCollider2D: { isTrigger: true } }, { PipeTeleport: { TeleportTo: Out, up: {{up.ToString().ToLowerInvariant()}}, down: {{down.ToString().ToLowerInvariant()}}, left: {{left.ToString().ToLowerInvariant()}}, right: {{right.ToString().ToLowerInvariant()}} } } ]
+            """);
+        var shot = Body("Untagged");
+        var b = shot.AddComponent<BulletDirection>();
+        b.directionX = 1; b.directionY = -1; b.timerDestroy = 0; b.speed = 0;
+        var walker = Body("Player", new Vector3(-1, 0, 0));
+        MiniScene.Enter(s.Obj("Mouth"), shot);
+        MiniScene.Enter(s.Obj("Mouth"), walker);
+        Assert.Equal((dx, dy), (b.directionX, b.directionY));
+        Assert.Equal(new Vector2(2, 1.5f), LevelRoom.Xy(shot));
+        Assert.Equal(new Vector2(-1, 0), LevelRoom.Xy(walker));
+    }
+}
