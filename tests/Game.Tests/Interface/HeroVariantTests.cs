@@ -213,14 +213,14 @@ public class HeroVariantTests
         var room = new Levels.LevelRoom(19);
         var assistant = room.Obj("Additional/HeroInTable/Assistant");
         var sprite = assistant.GetComponent<SpriteRenderer>()!;
-        Assert.Equal("hero", sprite.sprite);
+        Assert.Equal("sign_fellow", sprite.sprite);
         Assert.Null(InputBridge.FingerPress!("Button Right HeroTable", true));
         var seen = new HashSet<string>();
         for (int i = 0; i < 40; i++) { room.Frames(1); seen.Add(sprite.sprite!); }
-        Assert.Contains("hero_run_a", seen);
-        Assert.Contains("hero_run_b", seen);
+        Assert.Contains("sign_fellow_run_a", seen);
+        Assert.Contains("sign_fellow_run_b", seen);
         Assert.Null(InputBridge.FingerPress!("Button Right HeroTable", false));
         room.Frames(5);
-        Assert.Equal("hero", sprite.sprite);
+        Assert.Equal("sign_fellow", sprite.sprite);
     }
 }

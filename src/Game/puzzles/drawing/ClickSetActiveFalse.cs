@@ -30,7 +30,8 @@ public class ClickSetActiveFalse : Script
         "Element Torch Left" or "Element Torch Centre" or "Element Torch Right" or "Element Bricks Left Up" or "Element Bricks Centre"
             or "Element Bricks Centre Up" or "Element Bricks Right Centre" or "Element Bricks Right Down" => new Vector2(0.5f, 0.5f),
         "Element Window Left" or "Element Window Centre" or "Element Window Up" => new Vector2(0.7f, 0.7f),
-        "Element Table" => new Vector2(1, 1),
+        // Our room names its sign board "Sign Board".
+        "Element Table" or "Sign Board" => new Vector2(1, 1),
         _ => new Vector2(own.x, own.y + 0.5f),
     };
 

@@ -1,0 +1,119 @@
+// Levels 85 to 96: the guard and the bush, the teleporters, the sinking platforms, the springboards, the paint
+// cells, the burnt rope, the axes, the cameras, the presses, the garbage, the traffic light and the Hand.
+using Engine;
+
+namespace Game;
+
+public partial class GameSettings
+{
+    partial void Levels085_096(Action?[] t)
+    {
+        t[85] = LevelBushAndSecurity;
+        t[87] = LevelPlatformsFalls;
+        t[89] = LevelPainterColorsRun;
+        t[90] = LevelTorchBurnRope;
+        t[92] = LevelCamerasPatrol;
+        t[95] = LevelObjectsColorsTraffic;
+    }
+
+    // The right platform and the upper one sink once the hero touches them: he has to be quick on his feet.
+    void LevelPlatformsFalls()
+    {
+        var up = Under(elementsMainPlatfroms, "Element Platform Up");
+        Add<HeroPlatformsFalls>(hero, h =>
+        {
+            h.platformRight = platformRight;
+            h.platformUp = up;
+        });
+        Add<Rigidbody2D>(platformRight, rb =>
+        {
+            rb.constraints = RigidbodyConstraints2D.FreezeAll;
+            rb.mass = 100;
+            rb.gravityScale = 0.08f;
+        });
+        Add<Rigidbody2D>(up, rb =>
+        {
+            rb.constraints = RigidbodyConstraints2D.FreezeAll;
+            rb.mass = 100;
+            rb.gravityScale = 0.2f;
+        });
+        Titles(87);
+        SharedHint(textHard);
+    }
+
+    // Cameras sweep the room with beams that kill while bright; the lift only goes down, to the right platform's height.
+    void LevelCamerasPatrol()
+    {
+        var toRight = new Vector2(Need(platformLeft).transform.position.x, Need(platformRight).transform.position.y);
+        Add<PlatformLeftActivationDown>(platformLeft, p => p.targetPos = toRight);
+        Remove<PlatformLeftActivationDownUp>(platformLeft);
+        ShowGroup("CamerasPatrol");
+        Hide(platformRight, "Element Spins Platform Right/Right Centre Up Spins", "Element Spins Platform Right/Right Centre Collider Up");
+        Titles(92);
+        SharedHint(textHard);
+    }
+
+    // The lever is dead and an extra rope holds the lift up; a torch dragged to the rope burns it through.
+    void LevelTorchBurnRope()
+    {
+        SortingOrder(hero, 10);
+        rodDiedOff = false;
+        var toRight = new Vector2(Need(platformLeft).transform.position.x, Need(platformRight).transform.position.y);
+        Add<PlatformLeftActivationDown>(platformLeft, p => p.targetPos = toRight);
+        Remove<PlatformLeftActivationDownUp>(platformLeft);
+        Remove<RodActivationPlatformLeft>(rod);
+        Remove<RodSwitch>(rod);
+        ShowGroup("TorchBurnRope");
+        foreach (var torch in new[] { "Elements Torchs/Element Torch Left", "Elements Torchs/Element Torch Centre", "Elements Torchs/Element Torch Right" })
+        {
+            var t = Under(elementsDecors, torch);
+            SortingOrder(t, 9);
+            Add<DragAndDrop>(t);
+            Add<BoxCollider2D>(t, b =>
+            {
+                b.isTrigger = true;
+                b.size = new Vector2(0.88f, 1.05f);
+            });
+        }
+        Titles(90);
+        OwnHint(90);
+    }
+
+    // A guard turns about at intervals; in the bush, kept still, the hero is not seen.
+    void LevelBushAndSecurity()
+    {
+        ShowGroup("BushAndSecurity");
+        Titles(85);
+        OwnHint(85);
+    }
+
+    // Paint cells turn deadly behind the hero; the key makes them all safe again.
+    void LevelPainterColorsRun()
+    {
+        SortingOrder(hero, 14);
+        ShowGroup("PainterColorsRun");
+        Show(Under(platformLeft, "PainterYellow"));
+        Titles(89);
+        SharedHint(textHard);
+    }
+
+    // A traffic light decides which coloured platforms are solid; the lever starts the group's own red lift.
+    void LevelObjectsColorsTraffic()
+    {
+        MoveY(keyObject, 1.957f);
+        Hide(platformLeft);
+        Hide(platformRight);
+        ShowGroup("ObjectsColorsTraffic");
+        Of<RodActivationPlatformLeft>(rod).platformLeft = Under(additional, "ObjectsColorsTraffic/Platform Left");
+        Hide(elementsMainPlatfroms, "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider", "Element Platform Right Up");
+        Hide(elementsDecors, "Elements Torchs/Element Torch Centre");
+        Titles(95);
+        OwnHint(95);
+    }
+
+    static void MoveY(GameObject? piece, float y)
+    {
+        var t = Need(piece).transform;
+        t.position = new Vector3(t.position.x, y, 0);
+    }
+}

@@ -1,0 +1,61 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Levels;
+
+/// <summary>Levels 61 to 72 in the real game scene: each trick is needed, and the page's edge cases.</summary>
+public class Levels061_072Tests
+{
+    [Theory]
+    [InlineData(61)]
+    [InlineData(62)]
+    [InlineData(65)]
+    public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
+
+    [Fact]
+    public void Level_61_the_upper_platform_waits_for_the_key_leaves_without_it_and_a_death_brings_both_back()
+    {
+        var r = new LevelRoom(61);
+        var platform = r.gs.elementsMainPlatfroms!.transform.Find("Element Platform Up")!.gameObject;
+        var start = LevelRoom.Xy(platform);
+        Assert.Equal("Platform", platform.transform.Find("Element Platform Up Down")!.gameObject.tag);
+        r.Seconds(3);
+        Assert.Equal(start, LevelRoom.Xy(platform));
+        r.gs.key!.SetActive(false);
+        r.Seconds(2);
+        Assert.Equal(start.x - 1.4f, platform.transform.position.x, 1);
+        Assert.Equal(start.y, platform.transform.position.y, 4);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.True(r.gs.key!.activeSelf);
+        Assert.Equal(start, LevelRoom.Xy(platform));
+        r.Seconds(2);
+        Assert.Equal(start, LevelRoom.Xy(platform));
+    }
+
+    [Fact]
+    public void Level_65_each_touch_flips_the_lever_and_lowers_the_door_the_13th_takes_it_away_and_a_death_restores_it()
+    {
+        var r = new LevelRoom(65);
+        var rod = r.gs.rod!;
+        var door = r.Obj("Additional/StepToStepOpenDoor");
+        var off = rod.transform.Find("Element Rod Up Off")!.gameObject;
+        Assert.False(r.gs.door!.activeSelf);
+        Assert.Null(rod.GetComponent<RodActivationPlatformLeft>());
+        for (int i = 1; i <= 12; i++)
+        {
+            LevelRoom.Touch(rod, "Player");
+            Assert.Equal(i % 2 == 0, off.activeSelf);
+            Assert.True(door.transform.localScale.y > 0, $"touch {i}");
+        }
+        LevelRoom.Touch(rod, "Player");
+        float gone = door.transform.localScale.y;
+        Assert.True(gone < 0 && gone > -0.05f, $"after 13 touches {gone}");
+        LevelRoom.Touch(rod, "Player");
+        Assert.Equal(gone, door.transform.localScale.y);
+        Assert.Equal(1f, door.transform.localScale.x);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(new Vector3(1, 1, 1), door.transform.localScale);
+    }
+}

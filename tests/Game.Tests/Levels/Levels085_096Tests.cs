@@ -1,0 +1,204 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Levels;
+
+/// <summary>Levels 85 to 96 in the real game scene: each trick is needed, and the page's edge cases.</summary>
+public class Levels085_096Tests
+{
+    [Theory]
+    [InlineData(85)]
+    [InlineData(87)]
+    [InlineData(89)]
+    [InlineData(90)]
+    [InlineData(92)]
+    [InlineData(95)]
+    public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
+
+    static RigidbodyConstraints2D Held(GameObject o) => o.GetComponent<Rigidbody2D>()!.constraints;
+
+    [Fact]
+    public void Level_87_the_platforms_hang_until_touched_and_a_death_hangs_them_back_at_their_starts()
+    {
+        var r = new LevelRoom(87);
+        var right = r.gs.platformRight!;
+        var up = r.gs.elementsMainPlatfroms!.transform.Find("Element Platform Up")!.gameObject;
+        var rightStart = LevelRoom.Xy(right);
+        var upStart = LevelRoom.Xy(up);
+        r.Seconds(3);
+        Assert.Equal(rightStart, LevelRoom.Xy(right));
+        Assert.Equal(upStart, LevelRoom.Xy(up));
+        Assert.Equal(RigidbodyConstraints2D.FreezeAll, Held(right));
+
+        // Stood on, each sinks; the right one straight down.
+        r.Hero.transform.position = new Vector3(right.transform.position.x + 0.4f, right.transform.position.y + 0.4f, 0);
+        r.Seconds(1);
+        Assert.True(right.transform.position.y < rightStart.y - 0.1f, "the right platform sinks once touched");
+        Assert.Equal(rightStart.x, right.transform.position.x, 3);
+        r.Hero.transform.position = new Vector3(upStart.x - 0.3f, upStart.y - 0.2f, 0);
+        r.Seconds(1);
+        Assert.True(up.transform.position.y < upStart.y - 0.1f, "the upper platform sinks once touched");
+
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(rightStart, LevelRoom.Xy(right));
+        Assert.Equal(upStart, LevelRoom.Xy(up));
+        Assert.Equal(RigidbodyConstraints2D.FreezeAll, Held(right));
+        Assert.Equal(RigidbodyConstraints2D.FreezeAll, Held(up));
+        r.Seconds(1);
+        Assert.Equal(rightStart, LevelRoom.Xy(right));
+    }
+
+    [Fact]
+    public void Level_92_the_lever_sends_the_lift_to_the_right_platforms_height_where_it_stays_until_a_death()
+    {
+        var r = new LevelRoom(92);
+        var lift = r.gs.platformLeft!;
+        Assert.Null(lift.GetComponent<PlatformLeftActivationDownUp>());
+        lift.GetComponent<PlatformLeftMotion>()!.EnableMotion();
+        r.Seconds(3);
+        Assert.Equal(new Vector2(-2.03f, r.gs.platformRight!.transform.position.y), LevelRoom.Xy(lift));
+        r.Seconds(3);
+        Assert.Equal(new Vector2(-2.03f, r.gs.platformRight!.transform.position.y), LevelRoom.Xy(lift));
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(1.1f, lift.transform.position.y, 3);
+    }
+
+    [Fact]
+    public void Level_92_a_death_brings_every_beam_back_bright_and_deadly()
+    {
+        var r = new LevelRoom(92);
+        r.Seconds(1.5f);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        foreach (var cam in new[] { "Camera Right", "Camera Floor", "Camera Middle" })
+        {
+            var beam = r.Obj($"Additional/CamerasPatrol/{cam}/Beam");
+            Assert.True(beam.GetComponent<SpriteRenderer>()!.color.a > 0.95f, cam);
+            Assert.False(beam.GetComponent<CameraRay>()!.disable, cam);
+        }
+    }
+
+    [Fact]
+    public void Level_90_the_lever_is_dead_and_a_death_leaves_it_alone()
+    {
+        var r = new LevelRoom(90);
+        var rod = r.gs.rod!;
+        Assert.Null(rod.GetComponent<RodSwitch>());
+        Assert.Null(rod.GetComponent<RodActivationPlatformLeft>());
+        Assert.False(r.gs.rodDiedOff);
+        LevelRoom.Touch(rod, "Player");
+        r.Seconds(2);
+        Assert.Equal(1.1f, r.gs.platformLeft!.transform.position.y, 3);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(1.1f, r.gs.platformLeft!.transform.position.y, 3);
+    }
+
+    [Fact]
+    public void Level_90_the_burnt_rope_lets_the_lift_down_to_the_right_platform_and_a_death_ties_it_up_again()
+    {
+        var r = new LevelRoom(90);
+        var lift = r.gs.platformLeft!;
+        var torch = r.gs.elementsDecors!.transform.Find("Elements Torchs/Element Torch Centre")!.gameObject;
+        var torchStart = torch.transform.position;
+        var burn = r.Obj("Additional/TorchBurnRope/Burn Rope");
+        torch.transform.position = burn.transform.position;
+        r.Frames(3);
+        Assert.False(r.Obj("Additional/TorchBurnRope/Extra Rope").activeSelf);
+        Assert.False(burn.GetComponent<BoxCollider2D>()!.enabled);
+        r.Seconds(3);
+        Assert.Equal(new Vector2(-2.03f, r.gs.platformRight!.transform.position.y), LevelRoom.Xy(lift));
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(1.1f, lift.transform.position.y, 3);
+        Assert.Equal(torchStart, torch.transform.position);
+        Assert.True(r.Obj("Additional/TorchBurnRope/Extra Rope").activeSelf);
+        Assert.True(burn.GetComponent<BoxCollider2D>()!.enabled);
+        r.Seconds(2);
+        Assert.Equal(1.1f, lift.transform.position.y, 3);
+    }
+
+    [Fact]
+    public void Level_85_the_guard_looks_only_while_facing_left_and_a_death_empties_the_bush_and_puts_it_back()
+    {
+        var r = new LevelRoom(85);
+        var guard = r.Obj("Additional/BushAndSecurity/Guard");
+        var view = r.Obj("Additional/BushAndSecurity/Guard/View").GetComponent<BoxCollider2D>()!;
+        var bush = r.Obj("Additional/BushAndSecurity/Bush");
+        var bushStart = bush.transform.position;
+        Assert.Equal(-1f, guard.transform.localScale.x);
+        Assert.False(view.enabled);
+        r.Seconds(4.1f);
+        Assert.Equal(1f, guard.transform.localScale.x);
+        Assert.True(view.enabled);
+
+        LevelRoom.Touch(bush, "Player");
+        Assert.True(bush.GetComponent<Brush>()!.brushPosHero);
+        r.Frames(2);
+        Assert.Equal(r.Hero.transform.position, bush.transform.position);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.False(bush.GetComponent<Brush>()!.brushPosHero);
+        Assert.True(bush.GetComponent<BoxCollider2D>()!.enabled);
+        Assert.Equal(bushStart, bush.transform.position);
+    }
+
+    static void Leave(GameObject cell, GameObject who) => MethodCaller.Call(cell.GetComponent<PainterColor>()!, "OnTriggerExit2D", who.GetComponent<Collider2D>()!);
+    static void Reach(GameObject cell, GameObject who) => MethodCaller.Call(cell.GetComponent<PainterColor>()!, "OnTriggerEnter2D", who.GetComponent<Collider2D>()!);
+
+    [Fact]
+    public void Level_89_a_left_cell_kills_at_the_next_touch_the_key_washes_every_cell_and_a_death_mends_them_all()
+    {
+        var r = new LevelRoom(89);
+        Assert.True(r.gs.platformLeft!.transform.Find("PainterYellow")!.gameObject.activeSelf);
+        var cell = r.Obj("Additional/PainterColorsRun/Floor Cell 3");
+        var other = r.Obj("Additional/PainterColorsRun/Down Cell 2");
+        Leave(cell, r.Hero);
+        Leave(other, r.Hero);
+        Assert.True(cell.CompareTag("Spin"));
+        Reach(cell, r.Hero);
+        Assert.False(cell.GetComponent<BoxCollider2D>()!.enabled);
+
+        // The key washes the cells but leaves the one he fell through open until a death.
+        r.gs.key!.SetActive(false);
+        r.Frames(1);
+        Assert.True(other.CompareTag("Untagged"));
+        Assert.True(cell.CompareTag("Untagged"));
+        Assert.False(cell.GetComponent<BoxCollider2D>()!.enabled);
+
+        r.gs.key!.SetActive(true);
+        Leave(other, r.Hero);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.True(other.CompareTag("Untagged"));
+        Assert.True(cell.GetComponent<BoxCollider2D>()!.enabled);
+        Assert.Equal(r.Obj("Additional/PainterColorsRun").GetComponent<PainterColorsRun>()!.colorGreen, other.GetComponent<SpriteRenderer>()!.color);
+    }
+
+    [Fact]
+    public void Level_95_the_lever_starts_the_groups_lift_and_a_death_stops_it_and_restarts_the_light_at_green()
+    {
+        var r = new LevelRoom(95);
+        var lift = r.Obj("Additional/ObjectsColorsTraffic/Platform Left");
+        var green = r.Obj("Additional/ObjectsColorsTraffic/Platform Right");
+        Assert.Equal(1.957f, r.gs.keyObject!.transform.position.y, 3);
+        Assert.True(green.GetComponent<BoxCollider2D>()!.enabled);
+        Assert.False(lift.GetComponent<BoxCollider2D>()!.enabled);
+        r.gs.rod!.GetComponent<RodActivationPlatformLeft>()!.Enable();
+        r.Seconds(6);
+        Assert.True(lift.GetComponent<PlatformLeftMotion>()!.enableMotion);
+        Assert.True(lift.transform.position.y < 1f);
+        // Past green and yellow, red is lit: the lift is solid, the green platform a ghost.
+        Assert.True(lift.GetComponent<BoxCollider2D>()!.enabled);
+        Assert.False(green.GetComponent<BoxCollider2D>()!.enabled);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.False(lift.GetComponent<PlatformLeftMotion>()!.enableMotion);
+        Assert.Equal(1.1f, lift.transform.position.y, 3);
+        Assert.True(green.GetComponent<BoxCollider2D>()!.enabled);
+        Assert.False(lift.GetComponent<BoxCollider2D>()!.enabled);
+        Assert.Equal(0.5f, lift.GetComponent<SpriteRenderer>()!.color.a, 3);
+    }
+}

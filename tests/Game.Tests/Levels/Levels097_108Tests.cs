@@ -1,0 +1,120 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Levels;
+
+/// <summary>Levels 97 to 108 in the real game scene: each trick is needed, and the edge cases of the page.</summary>
+public class Levels097_108Tests
+{
+    [Theory]
+    [InlineData(97)]
+    [InlineData(102)]
+    public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
+
+    static GameObject Point(LevelRoom r, int n) => r.Obj($"Additional/DrawFigures/Point {n}/Cap/Point");
+
+    /// <summary>The hero steps onto point <paramref name="n"/> and, unless told, off it again, as the physics step reports it.</summary>
+    static void Walk(LevelRoom r, int n, bool leave = true)
+    {
+        // A stand-in for the hero's collider, well away from the room so that nothing bumps into it.
+        var walker = new GameObject("walker") { tag = "Player" };
+        walker.transform.position = new Vector3(40, 40, 0);
+        var body = walker.AddComponent<BoxCollider2D>();
+        body.isTrigger = true;
+        var p = Point(r, n);
+        foreach (var sc in p.GetComponents<Script>()) MethodCaller.Call(sc, "OnTriggerEnter2D", body);
+        r.Frames(1);
+        if (!leave) return;
+        foreach (var sc in p.GetComponents<Script>()) MethodCaller.Call(sc, "OnTriggerExit2D", body);
+        r.Frames(1);
+    }
+
+    static string Drawn(LevelRoom r) => string.Concat(new[] { "lineRedDown", "lineRedLeft", "lineRedUp", "lineRedRight", "lineRedRightUp", "lineRedLeftUp" }
+        .Select(l => r.Obj("Additional/DrawFigures/Slate/" + l).activeSelf ? "o" : "-"));
+
+    static string Deadly(LevelRoom r) => string.Concat(Enumerable.Range(1, 5).Select(i => Point(r, i).CompareTag("Spin") ? "x" : "."));
+
+    // Points: 1 upper left, 2 lower left, 3 roof, 4 lower right, 5 upper right. Edges: down, left, up, right, right roof, left roof.
+    [Theory]
+    [InlineData("1245315", "oooooo", true, "xxxxx")]
+    [InlineData("5421351", "oooooo", true, "xxxxx")]
+    [InlineData("12", "-o----", false, "xxx.x")]      // on 2: 1 back along the drawn edge, 3 and 5 apart are deadly; 4 is next
+    [InlineData("124", "oo----", false, "xxxx.")]
+    [InlineData("1245", "oo-o--", false, ".x.xx")]    // on 5: 1 and 3 still to draw
+    [InlineData("24531", "o--ooo", false, "x.xx.")]  // a stroke begun at a corner of two edges ends with one edge left
+    public void Level_97_walking_the_house_draws_its_edges_and_only_all_six_open_the_door(string path, string drawn, bool open, string deadly)
+    {
+        var r = new LevelRoom(97);
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+        Assert.Equal(".....", Deadly(r));
+        foreach (char c in path) Walk(r, c - '0');
+        Assert.Equal(drawn, Drawn(r));
+        Assert.Equal(deadly, Deadly(r));
+        r.Seconds(1.5f);
+        Assert.Equal(open, r.DoorLeaf == 0f);
+    }
+
+    [Fact]
+    public void Level_97_a_point_not_joined_kills_standing_still_changes_nothing_and_a_death_wipes_the_drawing_and_shuts_the_open_door()
+    {
+        var r = new LevelRoom(97);
+        Walk(r, 2, leave: false);
+        Assert.True(Point(r, 3).CompareTag("Spin"));
+        r.Frames(30);
+        Assert.Equal("------", Drawn(r));
+        Assert.True(Point(r, 2).GetComponent<ButtonDrawRedLine>()!.on);
+        // The hero walks from 2 straight into the roof point: it is deadly.
+        var at = Point(r, 3).transform.position;
+        r.Hero.transform.position = new Vector3(at.x, at.y + 0.16f, 0);
+        r.Frames(5);
+        Assert.Equal(1, r.loads);
+        Assert.Equal(r.Death.heroPosStart, r.Hero.transform.position);
+        Assert.Equal(".....", Deadly(r));
+        Assert.False(Point(r, 2).GetComponent<ButtonDrawRedLine>()!.on);
+        Assert.Equal(Color.white, r.Obj("Additional/DrawFigures/Slate/Circle 2").GetComponent<SpriteRenderer>()!.color);
+
+        foreach (char c in "1245315") Walk(r, c - '0');
+        r.Seconds(1.5f);
+        Assert.Equal(0f, r.DoorLeaf);
+        r.Death.RaiseDeath();
+        r.Seconds(1.5f);
+        Assert.Equal("------", Drawn(r));
+        Assert.Equal(1f, r.DoorLeaf);
+    }
+
+    static int Shown(GameObject parent) => parent.transform.Children.Count(c => c.gameObject.activeSelf);
+
+    [Fact]
+    public void Level_102_the_room_shows_three_windows_three_torches_five_bricks_and_only_335_opens_the_lock_for_good()
+    {
+        var r = new LevelRoom(102);
+        var decors = r.gs.elementsDecors!.transform;
+        Assert.Equal((3, 3, 5), (Shown(decors.Find("Elements Windows")!.gameObject), Shown(decors.Find("Elements Torchs")!.gameObject),
+            Shown(decors.Find("Elements Bricks")!.gameObject)));
+        // No brick is drawn behind something else: the count is what the player sees.
+        var exit = r.gs.exit!.transform.position;
+        foreach (Transform b in decors.Find("Elements Bricks")!.Children)
+            if (b.gameObject.activeSelf) Assert.False(MathF.Abs(b.position.x - exit.x) < 0.4f && MathF.Abs(b.position.y - exit.y) < 0.6f, b.name);
+        Assert.False(r.gs.key!.activeSelf);
+        var block = r.gs.blockCastle!;
+        var setting = block.GetComponent<GameCastleSetting>()!;
+        Assert.Equal(335, setting.numberCode);
+        GameButtonCastle Wheel(string n) => block.transform.Find("Castle/" + n)!.GetComponent<GameButtonCastle>()!;
+        void Turn(string n, int ups) { for (int i = 0; i < ups; i++) Wheel(n).ClickUp(); setting.Number(); }
+        // 336 (the hidden brick counted too), 353 and 533 leave the door shut.
+        Turn("Left", 3); Turn("Centre", 3); Turn("Right", 6);
+        Assert.Equal(336, setting.NumberCastle);
+        Turn("Centre", 2); Turn("Right", 7);
+        Assert.Equal(353, setting.NumberCastle);
+        r.Seconds(1);
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+        Turn("Centre", 8); Turn("Right", 2);
+        Assert.Equal(335, setting.NumberCastle);
+        r.Seconds(1);
+        Assert.Equal(0f, r.DoorLeaf);
+        r.Death.RaiseDeath();
+        r.Seconds(2);
+        Assert.False(r.gs.key!.activeSelf);
+        Assert.Equal(0f, r.DoorLeaf);
+    }
+}
