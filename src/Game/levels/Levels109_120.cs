@@ -9,6 +9,7 @@ public partial class GameSettings
 {
     partial void Levels109_120(Action?[] t)
     {
+        t[114] = LevelBubbleSave;
         t[116] = LevelPipeKey;
     }
 
@@ -19,6 +20,16 @@ public partial class GameSettings
         Move(keyObject, k.x, PipeKey.TopY);
         ShowGroup("PipeKey");
         Titles(116);
+        SharedHint(textHard);
+    }
+
+    // Spikes on the lift; a soap bubble makes every spike of the room harmless for a while.
+    void LevelBubbleSave()
+    {
+        ShowGroup("BubbleSave");
+        Show(Under(platformLeft, "Element Spins Platform Left Up"));
+        Show(Under(platformLeft, "Element Spins Collider Up"));
+        Titles(114);
         SharedHint(textHard);
     }
 }

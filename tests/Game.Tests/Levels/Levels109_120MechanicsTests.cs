@@ -141,4 +141,119 @@ public class Levels109_120MechanicsTests
         Assert.Equal(new Vector2(2, 1.5f), LevelRoom.Xy(shot));
         Assert.Equal(new Vector2(-1, 0), LevelRoom.Xy(walker));
     }
+
+    const string Bubbles = """
+        objects:
+          - name: Hero
+            pos: [1, 2]
+          - name: Big
+            active: false
+            components: [ SpriteRenderer, { BubbleSaveBig: { hero: Hero } } ]
+          - name: Small
+            components: [ { CircleCollider2D: { isTrigger: true } }, { BubbleSaveSmall: { bubbleBig: Big, timeBubble: 2 } } ]
+          - name: Small Forever
+            components: [ { CircleCollider2D: { isTrigger: true } }, { BubbleSaveSmall: { bubbleBig: Big, timeBubble: 0 } } ]
+          - { name: Spike, tag: Spin }
+          - name: Keeper
+            components: [ { BubbleSave: { bubblesSmall: [ Small, Small Forever ], bubbleBig: Big, spinsCollider: Spike } } ]
+        """;
+
+    [Fact]
+    public void A_shield_stays_steady_for_its_time_then_blinks_five_times_and_bursts_while_the_spikes_turn_harmless_and_back()
+    {
+        var s = new MiniScene(Bubbles);
+        s.Frames(2);
+        Assert.Equal(BubbleSave.Deadly, s.Obj("Spike").tag);
+        MiniScene.Enter(s.Obj("Small"), Body("Box"));
+        Assert.False(s.Obj("Big").activeSelf);
+        MiniScene.Enter(s.Obj("Small"), Body("Player"));
+        s.Frames(1);
+        var big = s.Get<BubbleSaveBig>("Big");
+        Assert.True(s.Obj("Big").activeSelf);
+        Assert.False(s.Obj("Small").activeSelf);
+        Assert.Equal(new Vector2(1, 2), LevelRoom.Xy(s.Obj("Big")));
+        Assert.Equal(BubbleSave.Harmless, s.Obj("Spike").tag);
+        s.Frames(110);
+        Assert.Equal((0, 1f), (big.Counter, big.Alpha));
+        s.Frames(70);
+        Assert.Equal(1, big.Counter);
+        Assert.True(big.Alpha < 0.9f);
+        s.Frames(60 * 9 - 60);
+        Assert.True(s.Obj("Big").activeSelf);
+        s.Frames(120);
+        Assert.False(s.Obj("Big").activeSelf);
+        Assert.Equal(1f, s.Obj("Big").GetComponent<SpriteRenderer>()!.color.a);
+        s.Frames(1);
+        Assert.Equal(BubbleSave.Deadly, s.Obj("Spike").tag);
+    }
+
+    [Fact]
+    public void A_shield_of_no_time_never_blinks_and_a_death_bursts_it_and_brings_the_small_bubbles_back()
+    {
+        var s = new MiniScene(Bubbles);
+        s.Frames(2);
+        MiniScene.Enter(s.Obj("Small Forever"), Body("Player"));
+        s.Frames(60 * 30);
+        Assert.True(s.Obj("Big").activeSelf);
+        Assert.Equal((0, 1f), (s.Get<BubbleSaveBig>("Big").Counter, s.Get<BubbleSaveBig>("Big").Alpha));
+        HeroDiedActivation.diedSwitchLevel.Raise();
+        s.Frames(1);
+        Assert.False(s.Obj("Big").activeSelf);
+        Assert.True(s.Obj("Small").activeSelf && s.Obj("Small Forever").activeSelf);
+        Assert.Equal(BubbleSave.Deadly, s.Obj("Spike").tag);
+    }
+
+    [Fact]
+    public void A_timed_bubble_shows_0_in_its_last_second_kills_when_it_runs_out_and_the_chain_starts_again_at_its_first()
+    {
+        var s = new MiniScene("""
+            objects:
+              - name: Hero
+                components: [ CapsuleCollider2D, HeroDiedActivation ]
+              - { name: Text, components: [ TextMesh ] }
+              - name: One
+                components: [ { CircleCollider2D: { isTrigger: true } }, { BubbleTime: { hero: Hero, nextBubbleTime: Two, textTimer: Text, timeStandart: 2 } } ]
+              - name: Two
+                active: false
+                components: [ { CircleCollider2D: { isTrigger: true } }, { BubbleTime: { hero: Hero, textTimer: Text, timeStandart: 1.5 } } ]
+              - name: Chain
+                components: [ { BubblesTime: { bubbles: [ One, Two ] } } ]
+            """);
+        var text = s.Get<TextMesh>("Text");
+        s.Frames(30);
+        Assert.Equal("1", text.text);
+        MiniScene.Enter(s.Obj("One"), Body("Player"));
+        Assert.True(s.Obj("Two").activeSelf);
+        Assert.False(s.Obj("One").activeSelf);
+        s.Frames(45);
+        Assert.Equal("0", text.text);
+        int deaths = HeroDiedActivation.diedSwitchLevel.Count;
+        s.Frames(50);
+        Assert.Equal(deaths + 1, HeroDiedActivation.diedSwitchLevel.Count);
+        s.Frames(1);
+        Assert.True(s.Obj("One").activeSelf);
+        Assert.False(s.Obj("Two").activeSelf);
+        Assert.True(s.Obj("Text").activeSelf);
+        Assert.True(s.Get<BubbleTime>("One").TimeLeft > 1.5f, "the first bubble counts again from its full time");
+    }
+
+    [Fact]
+    public void The_last_bubble_of_a_chain_taken_in_time_shows_nothing_more_and_a_restorer_brings_a_burst_bubble_back()
+    {
+        var s = new MiniScene("""
+            objects:
+              - { name: Text, components: [ TextMesh ] }
+              - name: Last
+                components: [ { CircleCollider2D: { isTrigger: true } }, { BubbleTime: { textTimer: Text, timeStandart: 3 } } ]
+              - name: Restorer
+                components: [ { BubbleBoom: { bubble: Last } } ]
+            """);
+        s.Frames(2);
+        MiniScene.Enter(s.Obj("Last"), Body("Player"));
+        Assert.False(s.Obj("Last").activeSelf);
+        Assert.Equal("3", s.Get<TextMesh>("Text").text);
+        HeroDiedActivation.diedSwitchLevel.Raise();
+        s.Frames(1);
+        Assert.True(s.Obj("Last").activeSelf);
+    }
 }

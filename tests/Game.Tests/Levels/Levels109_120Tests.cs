@@ -7,6 +7,7 @@ namespace Game.Tests.Levels;
 public class Levels109_120Tests
 {
     [Theory]
+    [InlineData(114)]
     [InlineData(116)]
     public void Neither_the_first_rooms_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
@@ -28,5 +29,25 @@ public class Levels109_120Tests
         r.Death.RaiseDeath();
         r.Seconds(1);
         Assert.Equal(start, LevelRoom.Xy(key));
+    }
+
+    [Fact]
+    public void Level_114_the_lift_carries_spikes_that_the_bubble_makes_harmless_until_it_bursts_or_the_hero_dies()
+    {
+        var r = new LevelRoom(114);
+        var lift = r.gs.platformLeft!;
+        var spikes = lift.transform.Find("Element Spins Collider Up")!.gameObject;
+        Assert.True(spikes.activeSelf && lift.transform.Find("Element Spins Platform Left Up")!.gameObject.activeSelf);
+        Assert.Equal(BubbleSave.Deadly, spikes.tag);
+        var small = r.Obj("Additional/BubbleSave/Bubble Small");
+        MiniScene.Enter(small, r.Hero);
+        r.Frames(2);
+        Assert.Equal(BubbleSave.Harmless, spikes.tag);
+        Assert.Equal(BubbleSave.Harmless, r.gs.elementsMainPlatfroms!.transform.Find("Element Wall Up/Element Spins Collider")!.tag);
+        r.Death.RaiseDeath();
+        r.Seconds(1);
+        Assert.True(small.activeSelf);
+        Assert.False(r.Obj("Additional/BubbleSave/Bubble Big").activeSelf);
+        Assert.Equal(BubbleSave.Deadly, spikes.tag);
     }
 }
