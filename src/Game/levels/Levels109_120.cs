@@ -11,6 +11,7 @@ public partial class GameSettings
     {
         t[114] = LevelBubbleSave;
         t[116] = LevelPipeKey;
+        t[119] = LevelLoading;
     }
 
     // Pulling the lever sends the key along the ventilation duct to the lever's ledge.
@@ -31,5 +32,25 @@ public partial class GameSettings
         Show(Under(platformLeft, "Element Spins Collider Up"));
         Titles(114);
         SharedHint(textHard);
+    }
+
+    // The lever loads the door: every touch adds 5 to the count after the level number, and 100 opens it.
+    // The key only kills.
+    void LevelLoading()
+    {
+        platformLeftOff = false;
+        Tag(key, "Spin");
+        Of<RodSwitch>(rod).switchValue = true;
+        Add<RodLoading>(rod, c =>
+        {
+            c.textLevel = textLevel;
+            c.door = door;
+        });
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        var left = Need(platformLeft).transform.position;
+        Move(platformLeft, left.x, Need(platformRight).transform.position.y);
+        Remove<RodActivationPlatformLeft>(rod);
+        Remove<KeyVanish>(key);
+        OwnHint(119);
     }
 }

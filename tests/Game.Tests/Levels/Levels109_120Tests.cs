@@ -9,6 +9,7 @@ public class Levels109_120Tests
     [Theory]
     [InlineData(114)]
     [InlineData(116)]
+    [InlineData(119)]
     public void Neither_the_first_rooms_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Fact]
@@ -49,5 +50,52 @@ public class Levels109_120Tests
         Assert.True(small.activeSelf);
         Assert.False(r.Obj("Additional/BubbleSave/Bubble Big").activeSelf);
         Assert.Equal(BubbleSave.Deadly, spikes.tag);
+    }
+
+    [Fact]
+    public void Level_119_each_touch_of_the_lever_adds_5_the_door_opens_at_exactly_100_and_a_death_starts_again_at_5()
+    {
+        var r = new LevelRoom(119);
+        var title = r.gs.textLevel!;
+        var rod = r.gs.rod!;
+        Assert.Equal("119. 5", title.text);
+        for (int i = 0; i < 18; i++)
+        {
+            MiniScene.Enter(rod, r.Hero);
+            r.Frames(1);
+            Assert.True(DoorActivation.IsShut(r.gs.door!), $"the door opened at {title.text}");
+        }
+        Assert.Equal("119. 95", title.text);
+        LevelRoom.Touch(rod, "Box");
+        Assert.Equal("119. 95", title.text);
+        MiniScene.Enter(rod, r.Hero);
+        r.Seconds(1);
+        Assert.Equal("119. 100", title.text);
+        Assert.False(DoorActivation.IsShut(r.gs.door!));
+        MiniScene.Enter(rod, r.Hero);
+        Assert.Equal("119. 100", title.text);
+
+        r.Death.RaiseDeath();
+        r.Seconds(1);
+        Assert.Equal("119. 5", title.text);
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+    }
+
+    [Fact]
+    public void Level_119_the_key_kills_and_opens_nothing_and_the_lift_waits_at_the_right_platforms_height_through_a_death()
+    {
+        var r = new LevelRoom(119);
+        var lift = r.gs.platformLeft!;
+        Assert.Equal(r.gs.platformRight!.transform.position.y, lift.transform.position.y, 3);
+        Assert.Null(r.gs.rod!.GetComponent<RodActivationPlatformLeft>());
+        var motion = lift.GetComponent<PlatformLeftMotion>()!;
+        motion.EnableMotion();
+        int deaths = HeroDiedActivation.diedSwitchLevel.Count;
+        MiniScene.Enter(r.Hero, r.gs.key!);
+        Assert.Equal(deaths + 1, HeroDiedActivation.diedSwitchLevel.Count);
+        r.Seconds(1);
+        Assert.True(r.gs.key!.activeSelf);
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+        Assert.True(motion.enableMotion);
     }
 }
