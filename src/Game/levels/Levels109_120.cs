@@ -9,6 +9,7 @@ public partial class GameSettings
 {
     partial void Levels109_120(Action?[] t)
     {
+        t[109] = LevelBoothCopyHero;
         t[114] = LevelBubbleSave;
         t[116] = LevelPipeKey;
         t[119] = LevelLoading;
@@ -52,5 +53,17 @@ public partial class GameSettings
         Remove<RodActivationPlatformLeft>(rod);
         Remove<KeyVanish>(key);
         OwnHint(119);
+    }
+
+    // A booth clones the hero; the swap button in the lower right corner hands the controls from one to the other.
+    void LevelBoothCopyHero()
+    {
+        Hide(rod);
+        Remove<PlatformLeftActivationDownUp>(platformLeft);
+        MoveHero(BoothCopyHero.HeroStart.x, BoothCopyHero.HeroStart.y);
+        var group = ShowGroup("BoothCopyHero");
+        ButtonSets.BindHeroTwo(joystick, Of<HeroController>(group.transform.Find("Clone")!.gameObject));
+        Titles(109);
+        OwnHint(109);
     }
 }

@@ -256,4 +256,45 @@ public class Levels109_120MechanicsTests
         s.Frames(1);
         Assert.True(s.Obj("Last").activeSelf);
     }
+
+    static string Joystick(params string[] names) =>
+        "  - name: Joystick\n    children:\n" + string.Concat(names.Select(n => $"      - {{ name: {n}, active: false }}\n"));
+
+    [Theory]
+    [InlineData(false, false, "Button Left HeroTwo,Button Right HeroTwo,Button Jump HeroTwo,Button Change Heros")]
+    [InlineData(true, false, "Button Left Spider,Button Right Spider,Button Up Spider,Button Down Spider")]
+    [InlineData(false, true, "Button Left Security,Button Right Security,Button Jump Security")]
+    [InlineData(true, true, "Button Left Security,Button Right Security,Button Jump Security")]
+    public void A_booth_takes_only_the_hero_and_its_switch_hands_over_the_buttons_of_its_body_the_guards_before_the_spiders(
+        bool spider, bool security, string shown)
+    {
+        var all = new[] { "Button Left", "Button Right", "Button Jump", "Button Left HeroTwo", "Button Right HeroTwo", "Button Jump HeroTwo",
+            "Button Change Heros", "Button Left Spider", "Button Right Spider", "Button Up Spider", "Button Down Spider",
+            "Button Left Security", "Button Right Security", "Button Jump Security" };
+        var s = new MiniScene("objects:\n" + Joystick(all) + $$"""
+              - name: Hero
+                components: [ Rigidbody2D, HeroController ]
+              - { name: Second, active: false }
+              - name: Switch
+                active: false
+                components: [ { HeroActiveTwoBooth: { heroTwo: Second, joystick: Joystick, spider: {{spider.ToString().ToLowerInvariant()}}, security: {{security.ToString().ToLowerInvariant()}} } } ]
+              - name: Entrance
+                components: [ { BoxCollider2D: { isTrigger: true } }, { CopyHeroActiveTwoBooth: { heroActiveTwoBooth: Switch, hero: Hero, joystick: Joystick } } ]
+            """);
+        foreach (var n in new[] { "Button Left", "Button Right", "Button Jump" }) s.Obj("Joystick/" + n).SetActive(true);
+        s.Frames(2);
+        s.Get<HeroController>("Hero").moveInput = 1;
+        MiniScene.Enter(s.Obj("Entrance"), Body("Box"));
+        Assert.True(s.Obj("Entrance").activeSelf);
+        Assert.False(s.Obj("Switch").activeSelf);
+        MiniScene.Enter(s.Obj("Entrance"), Body("Player"));
+        Assert.False(s.Obj("Entrance").activeSelf);
+        Assert.True(s.Obj("Switch").activeSelf);
+        Assert.Equal(0, s.Get<HeroController>("Hero").moveInput);
+        Assert.DoesNotContain(all, n => s.Obj("Joystick/" + n).activeSelf);
+        s.Get<HeroActiveTwoBooth>("Switch").ActiveTwoHero();
+        Assert.True(s.Obj("Second").activeSelf);
+        Assert.False(s.Obj("Switch").activeSelf);
+        Assert.Equal(shown.Split(','), all.Where(n => s.Obj("Joystick/" + n).activeSelf));
+    }
 }

@@ -7,6 +7,7 @@ namespace Game.Tests.Levels;
 public class Levels109_120Tests
 {
     [Theory]
+    [InlineData(109)]
     [InlineData(114)]
     [InlineData(116)]
     [InlineData(119)]
@@ -97,5 +98,42 @@ public class Levels109_120Tests
         Assert.True(r.gs.key!.activeSelf);
         Assert.True(DoorActivation.IsShut(r.gs.door!));
         Assert.True(motion.enableMotion);
+    }
+
+    [Fact]
+    public void Level_109_the_lift_stays_up_and_after_a_death_the_clone_is_gone_the_booth_ready_and_only_the_heros_buttons_shown()
+    {
+        var r = new LevelRoom(109);
+        var lift = r.gs.platformLeft!;
+        var top = LevelRoom.Xy(lift);
+        r.Seconds(5);
+        Assert.Equal(top, LevelRoom.Xy(lift));
+
+        var booth = "Additional/BoothCopyHero/";
+        var clone = r.Obj(booth + "Clone");
+        var cloneStart = LevelRoom.Xy(clone);
+        MiniScene.Enter(r.Obj(booth + "Booth/Entrance"), r.Hero);
+        Assert.False(r.Obj("Canvas Game/Joystick/Button Left").activeSelf);
+        r.Seconds(2);
+        Assert.True(clone.activeSelf);
+        Assert.True(r.Obj("Canvas Game/Joystick/Button Change Heros").activeSelf);
+        Assert.True(r.Obj("Canvas Game/Joystick/Button Right HeroTwo").activeSelf);
+        clone.transform.position = new Vector3(1, -2, 0);
+        r.Hero.transform.localScale = new Vector3(0.5f, 0.5f, 1);
+        r.Hero.transform.position = new Vector3(0.5f, -2, 0);
+
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.True(MathF.Abs(r.Hero.transform.position.x + 3.031f) < 0.01f, $"hero at {r.Hero.transform.position.x} {r.Hero.transform.position.y}");
+        Assert.Equal(-0.872f, r.Hero.transform.position.y, 1);
+        Assert.Equal(new Vector3(1, 1, 1), r.Hero.transform.localScale);
+        Assert.False(clone.activeSelf);
+        Assert.Equal(cloneStart, LevelRoom.Xy(clone));
+        Assert.True(r.Obj(booth + "Booth/Entrance").activeSelf);
+        Assert.False(r.Obj(booth + "Booth/Glow").activeSelf);
+        foreach (var name in new[] { "Button Left", "Button Right", "Button Jump" })
+            Assert.True(r.Obj("Canvas Game/Joystick/" + name).activeSelf, name);
+        foreach (var name in new[] { "Button Left HeroTwo", "Button Right HeroTwo", "Button Jump HeroTwo", "Button Change Heros" })
+            Assert.False(r.Obj("Canvas Game/Joystick/" + name).activeSelf, name);
     }
 }
