@@ -13,6 +13,7 @@ public partial class GameSettings
         t[114] = LevelBubbleSave;
         t[116] = LevelPipeKey;
         t[119] = LevelLoading;
+        t[120] = LevelBossFlySneezed;
     }
 
     // Pulling the lever sends the key along the ventilation duct to the lever's ledge.
@@ -65,5 +66,16 @@ public partial class GameSettings
         ButtonSets.BindHeroTwo(joystick, Of<HeroController>(group.transform.Find("Clone")!.gameObject));
         Titles(109);
         OwnHint(109);
+    }
+
+    // The sneezing fly: dodge its bumblebees, beat its bombs back into it.
+    void LevelBossFlySneezed()
+    {
+        BossLevel("Bumblebee", "FlySneezed");
+        SortingOrder(hero, 20);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Left Down", "Element Platform Right Up");
+        var h = Need(hero).transform.position;
+        MoveHero(h.x, 0.32f);
+        OwnHint(120);
     }
 }

@@ -297,4 +297,111 @@ public class Levels109_120MechanicsTests
         Assert.False(s.Obj("Switch").activeSelf);
         Assert.Equal(shown.Split(','), all.Where(n => s.Obj("Joystick/" + n).activeSelf));
     }
+
+    const string Fly = """
+        objects:
+          - { name: Hero, pos: [-3, 0.32] }
+          - name: Door
+            components: [ DoorActivation, Animation ]
+            children:
+              - { name: Element Door }
+          - { name: Spikes }
+          - name: Fly
+            tag: Boss
+            components:
+              - { BoxCollider2D: { isTrigger: true } }
+              - BossFlySneezed: { hero: Hero, spins: Spikes, door: Door, miniMob: "@Mob", bomb: "@Bomb", spawnMob: Spawn Mob, spawnBomb: Spawn Bomb }
+          - { name: Spawn Mob, pos: [2, 5] }
+          - { name: Spawn Bomb, pos: [2, 6] }
+        templates:
+          - { name: Mob, tag: Mob }
+          - name: Bomb
+            tag: Bomb
+            components: [ { BoxCollider2D: { isTrigger: true } }, { BossFlySneezedMob: { movePos: -6 } } ]
+        """;
+
+    [Theory]
+    [InlineData(-2f, -0.739f, -0.9179397f)]
+    [InlineData(0f, 0.416f, 0.224f)]
+    [InlineData(0.32f, 5f, 6f)]
+    public void The_fly_moves_its_release_points_to_the_heros_lane_and_leaves_them_above_it(float heroY, float mobY, float bombY)
+    {
+        var s = new MiniScene(Fly);
+        s.Obj("Hero").transform.position = new Vector3(-3, heroY, 0);
+        s.Frames(2);
+        Assert.Equal((mobY, bombY), (s.Obj("Spawn Mob").transform.position.y, s.Obj("Spawn Bomb").transform.position.y));
+        Assert.Equal(2f, s.Obj("Spawn Mob").transform.position.x);
+    }
+
+    [Fact]
+    public void Three_bumblebees_come_before_the_first_bomb_then_three_to_five_before_each_next()
+    {
+        var s = new MiniScene(Fly);
+        s.Frames(2);
+        var fly = s.Get<BossFlySneezed>("Fly");
+        string Sneeze()
+        {
+            int mobs = EngineObject.FindObjectsOfType<Transform>().Count(t => t.gameObject.CompareTag("Mob"));
+            fly.Instantiate();
+            return EngineObject.FindObjectsOfType<Transform>().Count(t => t.gameObject.CompareTag("Mob")) > mobs ? "m" : "b";
+        }
+        Assert.Equal("mmmb", string.Concat(Enumerable.Range(0, 4).Select(_ => Sneeze())));
+        for (int round = 0; round < 20; round++)
+        {
+            int run = fly.CountMob;
+            Assert.InRange(run, 3, 5);
+            Assert.Equal(new string('m', run) + "b", string.Concat(Enumerable.Range(0, run + 1).Select(_ => Sneeze())));
+        }
+    }
+
+    [Fact]
+    public void A_bomb_struck_by_the_hero_turns_back_twice_as_fast_each_time_and_once_clear_of_the_fly_it_blows_up_on_it()
+    {
+        var s = new MiniScene(Fly);
+        s.Frames(2);
+        s.Get<BossFlySneezed>("Fly").Instantiate();
+        for (int i = 0; i < 3; i++) s.Get<BossFlySneezed>("Fly").Instantiate();
+        var bomb = EngineObject.FindObjectsOfType<BossFlySneezedMob>().Single();
+        s.Frames(1);
+        Assert.Equal((3f, 6f), (bomb.Speed, bomb.PosY));
+        MiniScene.Enter(bomb.gameObject, Body("Player"));
+        Assert.Equal((6f, 0f, 6), (bomb.Speed, bomb.PosY, bomb.movePos));
+        MiniScene.Enter(bomb.gameObject, Body("Player"));
+        Assert.Equal((12f, -6), (bomb.Speed, bomb.movePos));
+
+        MiniScene.Enter(bomb.gameObject, Body("Boss"));
+        Assert.True(bomb != null, "a bomb still inside the fly does not blow up");
+        foreach (var sc in bomb!.GetComponents<Script>()) MethodCaller.Call(sc, "OnTriggerExit2D", s.Obj("Fly").GetComponent<Collider2D>()!);
+        Assert.True(bomb.gameObject.CompareTag("Box"));
+        MiniScene.Enter(bomb.gameObject, Body("Spin"));
+        s.Frames(1);
+        Assert.True(bomb == null);
+    }
+
+    [Fact]
+    public void The_third_hit_beats_the_fly_its_spikes_go_and_the_door_opens_and_a_hidden_hero_stops_the_sneezing()
+    {
+        var s = new MiniScene(Fly);
+        s.Frames(2);
+        var fly = s.Get<BossFlySneezed>("Fly");
+        for (int hit = 1; hit <= 3; hit++)
+        {
+            MiniScene.Enter(s.Obj("Fly"), Body("Mob"));
+            Assert.False(fly.StopShot);
+            MiniScene.Enter(s.Obj("Fly"), Body("Box"));
+            Assert.True(fly.StopShot);
+            fly.EndBlink();
+            Assert.Equal(3 - hit, fly.Health);
+            Assert.Equal(hit == 3, !s.Obj("Spikes").activeSelf);
+            Assert.Equal(hit == 3, fly.StopShot);
+        }
+        s.Frames(60);
+        Assert.False(DoorActivation.IsShut(s.Obj("Door")));
+
+        var again = new MiniScene(Fly);
+        again.Frames(2);
+        again.Obj("Hero").SetActive(false);
+        again.Frames(1);
+        Assert.True(again.Get<BossFlySneezed>("Fly").StopShot);
+    }
 }

@@ -11,6 +11,7 @@ public class Levels109_120Tests
     [InlineData(114)]
     [InlineData(116)]
     [InlineData(119)]
+    [InlineData(120)]
     public void Neither_the_first_rooms_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Fact]
@@ -135,5 +136,21 @@ public class Levels109_120Tests
             Assert.True(r.Obj("Canvas Game/Joystick/" + name).activeSelf, name);
         foreach (var name in new[] { "Button Left HeroTwo", "Button Right HeroTwo", "Button Jump HeroTwo", "Button Change Heros" })
             Assert.False(r.Obj("Canvas Game/Joystick/" + name).activeSelf, name);
+    }
+
+    [Fact]
+    public void Level_120_stores_the_bumblebee_portrait_that_level_264_shares_and_its_first_death_is_final()
+    {
+        var r = new LevelRoom(120, s => s.SetString("Boss Bumblebee", "Close"));
+        Assert.Equal("Open", r.store.GetString("Boss Bumblebee"));
+        Assert.True(r.Death.once);
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+        Assert.Equal(0.32f, r.Death.heroPosStart.y, 3);
+        Assert.Equal(20, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        r.Death.RaiseDeath();
+        Assert.False(r.Hero.activeSelf);
+        int loads = r.loads;
+        r.Seconds(2.2f);
+        Assert.Equal(loads + 1, r.loads);
     }
 }
