@@ -12,8 +12,9 @@ public static class HeadlessFrames
         var rt = Scenes.GameRuntime(level);
         Engine.Screen.width = 1280;
         Engine.Screen.height = 720;
-        // The level's set-up, first routines and caches all happen in the first frames.
-        for (int i = 0; i < 600; i++) rt.Frame(Engine.HeadlessHost.FrameTime);
+        // The level's set-up, first routines and caches all happen in the first frames; the rest of the warm-up gives
+        // the runtime time to compile the frame's code fully (a shorter one measures half-compiled code).
+        for (int i = 0; i < 5000; i++) rt.Frame(Engine.HeadlessHost.FrameTime);
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         if (sampler != null) sampler.on = true;

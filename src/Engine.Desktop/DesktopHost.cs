@@ -14,28 +14,12 @@ public static class DesktopHost
     /// player's input and fixes the frame time, so a replay looks the same in the window as headless.</summary>
     public static int Run(Runtime runtime, ProgramOptions options, string title, Func<int, bool>? beforeFrame = null)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            Console.Error.WriteLine("No display to open the game window on (DISPLAY is not set). Run with --headless, or under a display server such as xvfb-run.");
-            return 1;
-        }
-
-        // raylib's warnings (tall glyphs and the like) are noise here; its errors still show.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        // Vertical sync stays off; the frame rate is held by the target instead. No multisampling: sprites come
-        // smoothed from the sprite atlas, and the rest is text and thin lines with soft edges of their own.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        var (startW, startH) = FrameStats.WindowSize(StartWidth, StartHeight);
-        Raylib.InitWindow(startW, startH, title);
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("The game window could not be opened.");
-            return 1;
-        }
+        if (!Raylib.IsWindowReady() && !OpenWindow(title)) return 1;
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's back key
-        int targetFps = Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
-        Raylib.SetTargetFPS(FrameStats.Uncapped ? 0 : targetFps);
+        // The frame rate is held by the pacer, not by raylib.
+        Raylib.SetTargetFPS(0);
+        var pacer = new FramePacer();
         var stats = new FrameStats();
 
         bool capture = options.Screenshot != null;
@@ -58,8 +42,6 @@ public static class DesktopHost
                 if (beforeFrame == null && !capture) PollInput(runtime.input);
                 float dt = scripted ? HeadlessHost.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
                 runtime.Frame(dt);
-                if (!FrameStats.Uncapped && Application.targetFrameRate > 0 && Application.targetFrameRate != targetFps)
-                    Raylib.SetTargetFPS(targetFps = Application.targetFrameRate);
 
                 Raylib.BeginDrawing();
                 drawer.Draw(runtime.drawList, Screen.width, Screen.height);
@@ -79,6 +61,7 @@ public static class DesktopHost
                 }
                 Raylib.EndDrawing();
                 stats.FrameShown();
+                pacer.Wait(FrameStats.Uncapped ? 0 : Application.targetFrameRate > 0 ? Application.targetFrameRate : 60);
             }
             stats.Report();
         }
@@ -92,6 +75,34 @@ public static class DesktopHost
             Raylib.CloseWindow();
         }
         return status;
+    }
+
+    /// <summary>Opens the game window (once). The program opens it while the catalogues load on another thread,
+    /// since making the window takes about as long; <see cref="Run"/> opens it if nobody has. False, with the reason
+    /// on the error stream, when there is no display or the window cannot be made.</summary>
+    public static bool OpenWindow(string title)
+    {
+        if (Raylib.IsWindowReady()) return true;
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.Error.WriteLine("No display to open the game window on (DISPLAY is not set). Run with --headless, or under a display server such as xvfb-run.");
+            return false;
+        }
+
+        // raylib's warnings (tall glyphs and the like) are noise here; its errors still show.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        // Vertical sync stays off; the frame rate is held by the target instead. No multisampling: sprites come
+        // smoothed from the sprite atlas, and the rest is text and thin lines with soft edges of their own.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        SoftwareDrawing.LimitThreads();
+        var (startW, startH) = FrameStats.WindowSize(StartWidth, StartHeight);
+        Raylib.InitWindow(startW, startH, title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("The game window could not be opened.");
+            return false;
+        }
+        return true;
     }
 
     /// <summary>Puts text on the desktop's clipboard (the window must be open).</summary>

@@ -29,19 +29,23 @@ internal sealed unsafe class RaylibDrawer : IDisposable
     bool premultiplied;
     readonly RoomLayers rooms = new();
     readonly Action<DrawCommand, float, float> drawIntoLayer;
-    readonly RoomLayers.BoxOf boxOf = BoxOf;
+    readonly RoomLayers.BoxOf boxOf;
 
     public RaylibDrawer(string fontsFolder)
     {
         this.fontsFolder = fontsFolder;
         drawIntoLayer = DrawIntoLayer;
+        boxOf = BoxOf;
     }
 
-    /// <summary>A sprite command's box in window pixels, a pixel wider all round for its soft edge.</summary>
-    static bool BoxOf(in DrawCommand c, out (float x0, float y0, float x1, float y1) box)
+    /// <summary>A sprite command's box in window pixels, a pixel wider all round for its soft edge, and whether its
+    /// picture is made yet (one drawn as a mesh meanwhile must not go into a room picture).</summary>
+    bool BoxOf(in DrawCommand c, out (float x0, float y0, float x1, float y1) box, out bool pictured)
     {
         box = default;
+        pictured = false;
         if (c.kind != DrawKind.Sprite || Sprites.Get(c.name) is not SpriteDef def) return false;
+        pictured = atlas.Find(def, c.transform) != null;
         var (lo, hi) = def.DrawnBounds;
         var m = c.transform;
         float cx = (lo.x + hi.x) / 2, cy = (lo.y + hi.y) / 2, hx = (hi.x - lo.x) / 2, hy = (hi.y - lo.y) / 2;
@@ -61,6 +65,7 @@ internal sealed unsafe class RaylibDrawer : IDisposable
 
     void Prepare(DrawList list)
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         atlas.BeginFrame();
         frameSprites.Clear();
         foreach (var c in list.Commands)
@@ -70,13 +75,20 @@ internal sealed unsafe class RaylibDrawer : IDisposable
             AtlasEntry? picture = null;
             if (def != null)
             {
-                try { picture = atlas.Get(def, c.transform); }
+                bool inTime = firstFrameDrawn && System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds < RasteriseBudgetMs;
+                try { picture = inTime ? atlas.Get(def, c.transform) : atlas.Find(def, c.transform); }
                 catch (Exception e) { Log.Warn($"rasterising sprite '{c.name}' failed: {e.Message}"); }
             }
             frameSprites.Add((def, picture));
         }
         rooms.Prepare(list.Commands, drawIntoLayer, boxOf);
+        firstFrameDrawn = true;
     }
+
+    /// <summary>Time a frame may spend making sprite pictures; what is left waits for the next frames and is drawn as
+    /// a mesh meanwhile. The first frame makes none, so the window shows something as early as it can.</summary>
+    const double RasteriseBudgetMs = 4;
+    bool firstFrameDrawn;
 
     void DrawIntoLayer(DrawCommand c, float dx, float dy)
     {
@@ -84,12 +96,14 @@ internal sealed unsafe class RaylibDrawer : IDisposable
         var m = Affine2.Then(c.transform, Affine2.Translation(dx, dy));
         if (atlas.Find(def, c.transform) is AtlasEntry picture) SpriteAtlas.DrawEntry(picture, m, c.color);
         else SpriteAtlas.DrawMesh(def.Mesh, m, c.color);
+        Brighten(def, m, c.color);
     }
 
     void Paint(DrawList list, int width, int height)
     {
         screenW = width; screenH = height;
-        Raylib.ClearBackground(new RColor(0, 0, 0, 255));
+        // A room picture that fills the window covers every pixel: clearing first would be work for nothing.
+        if (!rooms.FillsWindow(width, height)) Raylib.ClearBackground(new RColor(0, 0, 0, 255));
         Rlgl.DisableBackfaceCulling();
         clips.Clear();
         nextSprite = 0;
@@ -180,7 +194,7 @@ internal sealed unsafe class RaylibDrawer : IDisposable
 
     static byte B(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
-    /// <summary>Colours above 1 are clamped here, at the last moment, never in the engine's values.</summary>
+    /// <summary>Colours above 1 are clamped here, at the last moment, never in the engine's values (sprites brighten instead).</summary>
     static RColor ToRaylib(EColor c) => new(B(c.r), B(c.g), B(c.b), B(c.a));
 
     void DrawSprite(in DrawCommand c)
@@ -191,25 +205,15 @@ internal sealed unsafe class RaylibDrawer : IDisposable
         Blend(premultipliedColours: true);
         if (picture != null) SpriteAtlas.DrawEntry(picture, c.transform, c.color);
         else SpriteAtlas.DrawMesh(def.Mesh, c.transform, c.color);
+        Brighten(def, c.transform, c.color);
     }
 
-    static void DrawTriangles(List<V2> pts, List<EColor> cols, Affine2 m, EColor tint)
+    /// <summary>A tint above 1 brightens toward white (the hit flash of bosses is a tint of 3): the drawing once more,
+    /// flat white, as opaque as the tint is above 1.</summary>
+    static void Brighten(SpriteDef def, in Affine2 m, EColor tint)
     {
-        const int chunk = 3 * 1000;
-        for (int start = 0; start < pts.Count; start += chunk)
-        {
-            int end = Math.Min(pts.Count, start + chunk);
-            Rlgl.CheckRenderBatchLimit(end - start);
-            Rlgl.Begin(DrawMode.Triangles);
-            for (int i = start; i < end; i++)
-            {
-                var k = cols[i];
-                Rlgl.Color4ub(B(k.r * Mathf.Clamp01(tint.r)), B(k.g * Mathf.Clamp01(tint.g)), B(k.b * Mathf.Clamp01(tint.b)), B(k.a * Mathf.Clamp01(tint.a)));
-                var p = m.Apply(pts[i]);
-                Rlgl.Vertex2f(p.x, p.y);
-            }
-            Rlgl.End();
-        }
+        float white = Mathf.Clamp01(MathF.Min(tint.r, MathF.Min(tint.g, tint.b)) - 1f) * Mathf.Clamp01(tint.a);
+        if (white > 0) SpriteAtlas.DrawMeshWhite(def.Mesh, m, white);
     }
 
     void DrawRect(in DrawCommand c)
@@ -235,9 +239,9 @@ internal sealed unsafe class RaylibDrawer : IDisposable
         var mesh = new SpriteMesh();
         Tessellator.Stroke(mesh, c.points.ToList(), MathF.Max(c.width, 1f), EColor.white, c.loop);
         // Colour runs from the first point's to the last point's along the line.
-        var cmd = c;
-        var cols = mesh.points.Select(p => LineColour(cmd, p)).ToList();
-        DrawTriangles(mesh.points, cols, Affine2.Identity, EColor.white);
+        for (int i = 0; i < mesh.points.Count; i++) mesh.colors[i] = LineColour(c, mesh.points[i]);
+        Blend(premultipliedColours: true);
+        SpriteAtlas.DrawMesh(mesh, Affine2.Identity, EColor.white);
     }
 
     static EColor LineColour(in DrawCommand c, V2 p)

@@ -29,7 +29,7 @@ internal sealed class RoomLayers : IDisposable
         // The run the picture was made from, and which of its sprites are in it.
         public DrawCommand[] kept = Array.Empty<DrawCommand>();
         public bool[] inPicture = Array.Empty<bool>();
-        public int keptRun, keptCount;
+        public int keptRun, keptCount, spritesVersion;
         // The run of the last frame and, per place, for how many frames it has not changed.
         public DrawCommand[] last = Array.Empty<DrawCommand>();
         public int[] stillFor = Array.Empty<int>();
@@ -47,7 +47,7 @@ internal sealed class RoomLayers : IDisposable
 
     /// <summary>Looks at the frame's list and makes or drops pictures. Must run before anything is drawn on the screen.
     /// <paramref name="drawSprite"/> draws one sprite command (premultiplied blending on) moved by the given offset;
-    /// <paramref name="boxOf"/> gives a sprite command's box in window pixels (false: unknown).</summary>
+    /// <paramref name="boxOf"/> gives a sprite command's box in window pixels (false: unknown) and whether it may be kept.</summary>
     public void Prepare(List<DrawCommand> list, Action<DrawCommand, float, float> drawSprite, BoxOf boxOf)
     {
         frame.Clear();
@@ -72,10 +72,14 @@ internal sealed class RoomLayers : IDisposable
         for (int k = cam; k < layers.Count; k++) { layers[k].valid = false; layers[k].lastRun = -1; }
     }
 
-    public delegate bool BoxOf(in DrawCommand c, out (float x0, float y0, float x1, float y1) box);
+    public delegate bool BoxOf(in DrawCommand c, out (float x0, float y0, float x1, float y1) box, out bool ready);
 
     /// <summary>Whether camera <paramref name="camera"/> (in list order) shows its picture this frame.</summary>
     public bool Used(int camera) => camera < frame.Count && frame[camera] is { used: true };
+
+    /// <summary>Whether the first camera shows a picture this frame that covers the whole window.</summary>
+    public bool FillsWindow(int width, int height) =>
+        frame.Count > 0 && frame[0] is { used: true } l && l.x <= 0 && l.y <= 0 && l.x + l.w >= width && l.y + l.h >= height;
 
     /// <summary>Whether list entry <paramref name="index"/> of a camera that shows its picture is drawn by the picture.</summary>
     public bool InPicture(int camera, int index)
@@ -105,7 +109,9 @@ internal sealed class RoomLayers : IDisposable
         list.CopyTo(start, l.last, 0, run);
         (l.lastRun, l.lastX, l.lastY, l.lastW, l.lastH, l.lastClear) = (run, x0, y0, w, h, clear);
 
-        if (l.valid && !(x0 == l.x && y0 == l.y && w == l.w && h == l.h && clear == l.clear && run == l.keptRun)) l.valid = false;
+        // A drawing redefined in the catalogue keeps its name: the picture cannot tell, so it goes.
+        if (l.valid && !(x0 == l.x && y0 == l.y && w == l.w && h == l.h && clear == l.clear && run == l.keptRun
+                         && l.spritesVersion == Sprites.Version)) l.valid = false;
         if (l.valid)
         {
             for (int i = 0; i < run && l.valid; i++)
@@ -134,8 +140,8 @@ internal sealed class RoomLayers : IDisposable
         for (int i = 0; i < run; i++)
         {
             var c = list[start + i];
-            bool known = boxOf(c, out var box);
-            bool ok = known && l.stillFor[i] >= StillFrames && !TouchesLive(box);
+            bool known = boxOf(c, out var box, out bool ready);
+            bool ok = known && ready && l.stillFor[i] >= StillFrames && !TouchesLive(box);
             candidate[i] = ok;
             if (ok) n++;
             else if (!AddLive(known, box)) { for (int k = i + 1; k < run; k++) candidate[k] = false; break; }
@@ -150,7 +156,7 @@ internal sealed class RoomLayers : IDisposable
         for (int i = 0; i < run; i++)
         {
             var c = list[start + i];
-            bool known = boxOf(c, out var box);
+            bool known = boxOf(c, out var box, out _);
             if (inPicture[i]) { if (!known || TouchesLive(box)) return false; }
             else if (!AddLive(known, box)) return !AnyAfter(inPicture, i + 1, run);
         }
@@ -211,6 +217,7 @@ internal sealed class RoomLayers : IDisposable
         Array.Copy(candidate, l.inPicture, run);
         l.keptRun = run;
         l.keptCount = count;
+        l.spritesVersion = Sprites.Version;
         (l.x, l.y, l.w, l.h, l.clear) = (x, y, w, h, clear);
         l.valid = true;
         l.longerFor = 0;

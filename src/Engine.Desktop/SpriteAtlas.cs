@@ -16,24 +16,9 @@ internal sealed class AtlasEntry
     public float left, right, bottom, top;
 }
 
-/// <summary>The sizes at which a drawing is rasterised: steps of an eighth of an octave, so a sprite
-/// is redrawn only when its shown size changes by about a tenth, never for a pixel or two.</summary>
-internal static class SizeBuckets
-{
-    public const int StepsPerOctave = 8;
-
-    /// <summary>The step at or above <paramref name="pixelsPerUnit"/>: the picture is never drawn smaller than it is shown.</summary>
-    public static int Of(float pixelsPerUnit) => (int)MathF.Ceiling(MathF.Log2(MathF.Max(pixelsPerUnit, 1e-3f)) * StepsPerOctave - 1e-3f);
-
-    public static float Scale(int bucket) => MathF.Pow(2f, bucket / (float)StepsPerOctave);
-
-    /// <summary>The bucket of each axis of a sprite-to-window map.</summary>
-    public static (int bx, int by) Of(in Affine2 m) => (Of(MathF.Sqrt(m.a * m.a + m.b * m.b)), Of(MathF.Sqrt(m.c * m.c + m.d * m.d)));
-}
-
 internal sealed class SpriteAtlas : IDisposable
 {
-    const int PageSize = 2048;
+    const int PageSize = 1024;
     /// <summary>Larger pictures get a texture of their own.</summary>
     const int ShelfLimit = 512;
     /// <summary>No picture side is rasterised above this; a sprite shown larger is stretched.</summary>
@@ -41,7 +26,7 @@ internal sealed class SpriteAtlas : IDisposable
     /// <summary>Transparent texels around each picture, so its smoothed edge is not cut off.</summary>
     const int Pad = 2;
     /// <summary>Above this many texels of pages the cache starts again (a long session through many window sizes).</summary>
-    const long Budget = 6L * PageSize * PageSize;
+    const long Budget = 24L * 1024 * 1024;
 
     readonly Dictionary<(SpriteDef def, int bx, int by), AtlasEntry> entries = new();
     readonly List<RenderTexture2D> pages = new();
@@ -191,6 +176,27 @@ internal sealed class SpriteAtlas : IDisposable
                 var k = cols[i];
                 float a = k.a * ta;
                 Rlgl.Color4ub(B(k.r * tr * a), B(k.g * tg * a), B(k.b * tb * a), B(a));
+                var p = m.Apply(pts[i]);
+                Rlgl.Vertex2f(p.x, p.y);
+            }
+            Rlgl.End();
+        }
+    }
+
+    /// <summary>Draws a drawing's shapes flat white, <paramref name="amount"/> opaque (premultiplied blend).</summary>
+    public static void DrawMeshWhite(SpriteMesh mesh, in Affine2 m, float amount)
+    {
+        var pts = mesh.points; var cols = mesh.colors;
+        const int chunk = 3 * 1000;
+        for (int start = 0; start < pts.Count; start += chunk)
+        {
+            int end = Math.Min(pts.Count, start + chunk);
+            Rlgl.CheckRenderBatchLimit(end - start);
+            Rlgl.Begin(DrawMode.Triangles);
+            for (int i = start; i < end; i++)
+            {
+                byte a = B(cols[i].a * amount);
+                Rlgl.Color4ub(a, a, a, a);
                 var p = m.Apply(pts[i]);
                 Rlgl.Vertex2f(p.x, p.y);
             }

@@ -41,6 +41,15 @@ public static class Program
         ReplayScript? script = null;
         try { if (o.Replay != null) script = ReplayScript.Load(o.Replay); }
         catch (ReplayException e) { error.WriteLine(e.Message); return 2; }
+        if (!o.Headless)
+        {
+            // The window takes as long to make as the catalogues take to load: both at once. A load that fails
+            // here fails again below, on this thread, and is reported there.
+            var catalogues = Task.Run(() => { try { GameRuntimeSetup.Register(); } catch (Exception) { } });
+            bool opened = DesktopHost.OpenWindow(GameBoot.Title);
+            catalogues.Wait();
+            if (!opened) return 1;
+        }
         string dataDir = o.ResolveDataDir();
         SettingsStore settings;
         try { settings = SettingsStore.Open(Path.Combine(dataDir, "settings.json")); }

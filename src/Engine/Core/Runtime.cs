@@ -104,7 +104,7 @@ public sealed class Runtime
         var scene = new Scene(name);
         ActiveScene = scene;
         scenes.Build(name, scene);
-        orderDirty = true;
+        MarkOrderDirty();
         foreach (var root in scene.roots.ToArray())
             if (root.activeSelfFlag && !root.destroyed && !root.activeInHierarchyCache) PropagateActive(root, true);
         foreach (var s in systems) s.OnSceneLoaded();
@@ -133,7 +133,7 @@ public sealed class Runtime
         root.scene?.roots.Remove(root);
         SetScene(root, keptScene);
         keptScene.roots.Insert(0, root);
-        orderDirty = true;
+        MarkOrderDirty();
     }
 
     static void SetScene(GameObject go, Scene s)
@@ -301,7 +301,11 @@ public sealed class Runtime
         }
     }
 
-    internal void MarkOrderDirty() => orderDirty = true;
+    internal void MarkOrderDirty() { orderDirty = true; HierarchyVersion++; }
+
+    /// <summary>Goes up whenever the order of scripts may have changed: objects shown, hidden, moved in the tree, made or
+    /// destroyed, components added, removed, switched on or off. Per-frame passes keep what they found while it stays.</summary>
+    public int HierarchyVersion { get; private set; }
 
     static bool Runs(Script s) => s.isActiveAndEnabled && !s.gameObject.destroyPending;
 
@@ -377,7 +381,7 @@ public sealed class Runtime
     internal void PropagateActive(GameObject go, bool now)
     {
         go.activeInHierarchyCache = now;
-        orderDirty = true;
+        MarkOrderDirty();
         foreach (var c in go.components.ToArray())
         {
             if (go.activeInHierarchyCache != now || go.destroyed) break;
@@ -398,7 +402,7 @@ public sealed class Runtime
         if (!c.awoken)
         {
             c.awoken = true;
-            orderDirty = true;
+            MarkOrderDirty();
             try { c.Awake(); }
             catch (Exception e) when (Fail(e)) { }
         }
@@ -420,14 +424,14 @@ public sealed class Runtime
 
     internal void OnComponentEnabledChanged(Component c)
     {
-        orderDirty = true;
+        MarkOrderDirty();
         if (!c.gameObject.activeInHierarchyCache || !c.awoken) return;
         if (c.enabledFlag) ActivateComponent(c); else DeactivateComponent(c);
     }
 
     internal void OnParentChanged(GameObject go)
     {
-        orderDirty = true;
+        MarkOrderDirty();
         var p = go.transform.parent;
         bool want = go.activeSelfFlag && (p == null ? go.scene != null : p.gameObject.activeInHierarchyCache);
         if (want != go.activeInHierarchyCache) PropagateActive(go, want);
@@ -457,14 +461,14 @@ public sealed class Runtime
             DeactivateComponent(c);
             c.destroyed = true;
             if (c is Script s) StopRoutines(s);
-            orderDirty = true;
+            MarkOrderDirty();
             pendingDestroys.Add(c);
         }
         else if (obj is GameObject go)
         {
             if (go.destroyPending) return;
             MarkPending(go);
-            orderDirty = true;
+            MarkOrderDirty();
             pendingDestroys.Add(go);
         }
     }
@@ -506,7 +510,7 @@ public sealed class Runtime
                 c.gameObject.components.Remove(c);
                 try { c.OnDestroy(); } catch (Exception e) when (Fail(e)) { }
             }
-            orderDirty = true;
+            MarkOrderDirty();
             return;
         }
         if (obj is not GameObject go || go.destroyed) return;
@@ -515,7 +519,7 @@ public sealed class Runtime
         var p = go.transform.parent;
         if (p != null) p.RemoveChildNoNotify(go.transform);
         else go.scene?.roots.Remove(go);
-        orderDirty = true;
+        MarkOrderDirty();
     }
 
     void DestroyTree(GameObject go)
@@ -567,7 +571,7 @@ public sealed class Runtime
     void FinishCopy(GameObject copy)
     {
         copy.name += "(Clone)";
-        orderDirty = true;
+        MarkOrderDirty();
         var p = copy.transform.parent;
         bool active = copy.activeSelfFlag && (p == null || p.gameObject.activeInHierarchyCache) && copy.scene != null;
         if (active) PropagateActive(copy, true);

@@ -34,6 +34,10 @@ public abstract class Collider2D : Component
     internal readonly List<Fixture> fixtures = new();
     internal bool registered, needsRebuild;
     internal ColliderBuild built;
+    // Counts the shape's rebuilds; with its body's pose stamp it tells when a trigger's box kept below is stale.
+    internal int shapeVersion;
+    internal int boxPoseStamp = int.MinValue, boxShapeVersion = -1;
+    internal nkast.Aether.Physics2D.Collision.AABB box;
     // Where the collider sits on its body, as last worked out, and the stamp of its transforms then.
     internal int poseStamp = int.MinValue;
     internal Transform? poseAnchor;

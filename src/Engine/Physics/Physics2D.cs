@@ -65,16 +65,21 @@ public static class Physics2D
         int layerMask = DefaultRaycastLayers, bool? hitTriggers = null)
         => Cast(origin, direction, distance, layerMask, hitTriggers, first: false).ToArray();
 
+    /// <summary>The hits along a ray, nearest first, in the system's own list: callers read or copy it before the next query
+    /// (rays are cast every step by game code, and should make no garbage).</summary>
     static List<RaycastHit2D> Cast(Vector2 origin, Vector2 direction, float distance, int mask, bool? hitTriggers, bool first)
     {
-        var result = new List<RaycastHit2D>();
         var sys = PhysicsSystem.Current;
         var dir = direction.normalized;
-        if (sys == null || dir.sqrMagnitude == 0 || distance < 0 || float.IsNaN(distance)) return result;
+        if (sys == null || dir.sqrMagnitude == 0 || distance < 0 || float.IsNaN(distance)) return new List<RaycastHit2D>();
         sys.SyncPending();
+        var q = sys.rayQuery ??= new RayQuery();
+        var result = q.result;
+        result.Clear();
         bool triggers = hitTriggers ?? sys.settings.queriesHitTriggers;
         if (float.IsInfinity(distance) || distance > UnlimitedRayLength) distance = UnlimitedRayLength;
-        var seen = new HashSet<Collider2D>();
+        var seen = q.seen;
+        seen.Clear();
         if (sys.settings.queriesStartInColliders)
         {
             foreach (var c in PointHits(sys, origin, mask, triggers))
@@ -88,39 +93,69 @@ public static class Physics2D
         var p1 = new AVec(origin.x, origin.y);
         var end = origin + dir * distance;
         var p2 = new AVec(end.x, end.y);
-        var hits = new List<(float frac, RaycastHit2D hit)>();
-        sys.world.RayCast((f, point, normal, frac) =>
-        {
-            if (!Accept(f, mask, triggers, out var c)) return -1;
-            hits.Add((frac, new RaycastHit2D
-            {
-                collider = c, point = new Vector2(point.X, point.Y), normal = new Vector2(normal.X, normal.Y),
-                distance = frac * distance, fraction = frac,
-            }));
-            return first ? frac : 1;
-        }, p1, p2);
-        hits.Sort((a, b) => a.frac.CompareTo(b.frac));
+        var hits = q.hits;
+        hits.Clear();
+        (q.mask, q.triggers, q.first, q.distance) = (mask, triggers, first, distance);
+        sys.world.RayCast(q.rayReport, p1, p2);
+        hits.Sort(ByFraction);
         foreach (var (_, h) in hits)
         {
             if (!seen.Add(h.collider!)) continue;
             result.Add(h);
             if (first) break;
         }
+        hits.Clear();
+        seen.Clear();
         return result;
     }
 
+    static readonly Comparison<(float frac, RaycastHit2D hit)> ByFraction = (a, b) => a.frac.CompareTo(b.frac);
+
+    /// <summary>The colliders that contain a point, by serial, in the system's own list (read or copy it before the next query).</summary>
     static List<Collider2D> PointHits(PhysicsSystem sys, Vector2 point, int mask, bool triggers)
     {
-        var found = new List<Collider2D>();
-        var p = new AVec(point.x, point.y);
+        var q = sys.rayQuery ??= new RayQuery();
+        var found = q.points;
+        found.Clear();
+        (q.mask, q.triggers, q.point) = (mask, triggers, new AVec(point.x, point.y));
         var box = new AABB(new AVec(point.x - 1e-4f, point.y - 1e-4f), new AVec(point.x + 1e-4f, point.y + 1e-4f));
-        sys.world.QueryAABB(f =>
-        {
-            if (Accept(f, mask, triggers, out var c) && !found.Contains(c) && f.TestPoint(ref p)) found.Add(c);
-            return true;
-        }, ref box);
-        found.Sort((a, b) => a.serial.CompareTo(b.serial));
+        sys.world.QueryAABB(q.pointReport, ref box);
+        if (found.Count > 1) found.Sort(BySerial);
         return found;
+    }
+
+    /// <summary>The lists and callbacks of ray and point queries, made once per physics system.</summary>
+    internal sealed class RayQuery
+    {
+        public readonly List<RaycastHit2D> result = new();
+        public readonly HashSet<Collider2D> seen = new();
+        public readonly List<(float frac, RaycastHit2D hit)> hits = new();
+        public readonly List<Collider2D> points = new();
+        public readonly nkast.Aether.Physics2D.Dynamics.RayCastReportFixtureDelegate rayReport;
+        public readonly nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate pointReport;
+        public int mask;
+        public bool triggers, first;
+        public float distance;
+        public AVec point;
+
+        public RayQuery()
+        {
+            rayReport = (f, point, normal, frac) =>
+            {
+                if (!Accept(f, mask, triggers, out var c)) return -1;
+                hits.Add((frac, new RaycastHit2D
+                {
+                    collider = c, point = new Vector2(point.X, point.Y), normal = new Vector2(normal.X, normal.Y),
+                    distance = frac * distance, fraction = frac,
+                }));
+                return first ? frac : 1;
+            };
+            pointReport = f =>
+            {
+                if (Accept(f, mask, triggers, out var c) && !points.Contains(c) && f.TestPoint(ref point)) points.Add(c);
+                return true;
+            };
+        }
     }
 
     /// <summary>A collider that contains the point (triggers count unless told otherwise), or null.</summary>
@@ -151,27 +186,59 @@ public static class Physics2D
     public static Collider2D[] OverlapCircleAll(Vector2 point, float radius, int layerMask = DefaultRaycastLayers, bool? hitTriggers = null)
         => Circle(point, radius, layerMask, hitTriggers, first: false).ToArray();
 
+    /// <summary>The colliders overlapping the circle, by serial. With <paramref name="first"/> the list is the system's
+    /// own, kept for the next query (ground checks run every step and should make no garbage).</summary>
     static List<Collider2D> Circle(Vector2 point, float radius, int mask, bool? hitTriggers, bool first)
     {
-        var found = new List<Collider2D>();
         var sys = PhysicsSystem.Current;
-        if (sys == null) return found;
+        if (sys == null) return new List<Collider2D>();
         sys.SyncPending();
-        bool triggers = hitTriggers ?? sys.settings.queriesHitTriggers;
-        radius = MathF.Max(radius, 1e-5f);
-        var circle = new CircleShape(radius, 0f);
-        var xc = new ATransform(new AVec(point.x, point.y), 0f);
-        var box = new AABB(new AVec(point.x - radius, point.y - radius), new AVec(point.x + radius, point.y + radius));
-        sys.world.QueryAABB(f =>
+        var q = sys.circleQuery ??= new CircleQuery();
+        var found = first ? q.found : new List<Collider2D>();
+        found.Clear();
+        q.Begin(found, point, MathF.Max(radius, 1e-5f), mask, hitTriggers ?? sys.settings.queriesHitTriggers);
+        var box = new AABB(new AVec(point.x - q.circle.Radius, point.y - q.circle.Radius), new AVec(point.x + q.circle.Radius, point.y + q.circle.Radius));
+        try { sys.world.QueryAABB(q.report, ref box); }
+        finally { q.End(); }
+        if (found.Count > 1) found.Sort(BySerial);
+        if (first && found.Count > 1) found.RemoveRange(1, found.Count - 1);
+        return found;
+    }
+
+    static readonly Comparison<Collider2D> BySerial = (a, b) => a.serial.CompareTo(b.serial);
+
+    /// <summary>The state of one circle query, with its callback made once.</summary>
+    internal sealed class CircleQuery
+    {
+        public readonly List<Collider2D> found = new();
+        public readonly CircleShape circle = new(1f, 0f);
+        public readonly nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate report;
+        List<Collider2D>? into;
+        ATransform xc;
+        int mask;
+        bool triggers;
+
+        public CircleQuery() => report = Report;
+
+        public void Begin(List<Collider2D> list, Vector2 point, float radius, int layerMask, bool hitTriggers)
         {
+            into = list;
+            circle.Radius = radius;
+            xc = new ATransform(new AVec(point.x, point.y), 0f);
+            mask = layerMask;
+            triggers = hitTriggers;
+        }
+
+        public void End() => into = null;
+
+        bool Report(Fixture f)
+        {
+            var found = into!;
             if (!Accept(f, mask, triggers, out var c) || found.Contains(c)) return true;
             var xf = f.Body.GetTransform();
             for (int i = 0; i < f.Shape.ChildCount; i++)
                 if (nkast.Aether.Physics2D.Collision.Collision.TestOverlap(circle, 0, f.Shape, i, ref xc, ref xf)) { found.Add(c); break; }
             return true;
-        }, ref box);
-        found.Sort((a, b) => a.serial.CompareTo(b.serial));
-        if (first && found.Count > 1) found.RemoveRange(1, found.Count - 1);
-        return found;
+        }
     }
 }

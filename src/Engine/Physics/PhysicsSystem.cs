@@ -465,6 +465,7 @@ public sealed class PhysicsSystem : EngineSystem
             }
         }
         c.KeepShape();
+        c.shapeVersion++;
         c.built = k;
         c.needsRebuild = false;
         h.massDirty = true;
@@ -751,6 +752,25 @@ public sealed class PhysicsSystem : EngineSystem
             if (c.host == null || !c.built.trigger || c.fixtures.Count == 0) continue;
             queryCollider = c;
             bool still = c.host.rb == null;
+            if (still && c.fixtures.Count == 1 && c.fixtures[0].Shape.ChildCount == 1)
+            {
+                // The common case, a box or circle without a body: its box is worked out again only when it moved or changed.
+                var f0 = c.fixtures[0];
+                if (c.boxPoseStamp != c.host.poseStamp || c.boxShapeVersion != c.shapeVersion)
+                {
+                    var xf0 = f0.Body.GetTransform();
+                    f0.Shape.ComputeAABB(out c.box, ref xf0, 0);
+                    (c.boxPoseStamp, c.boxShapeVersion) = (c.host.poseStamp, c.shapeVersion);
+                }
+                queryFixture = f0;
+                queryChild = 0;
+                for (int k = 0; k < bodyShapes.Count; k++)
+                {
+                    var (other, otherBox) = bodyShapes[k];
+                    if (AABB.TestOverlap(ref c.box, ref otherBox)) TriggerCandidate(other);
+                }
+                continue;
+            }
             foreach (var f in c.fixtures)
             {
                 queryFixture = f;
@@ -794,6 +814,8 @@ public sealed class PhysicsSystem : EngineSystem
 
     readonly nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate triggerQuery;
     readonly List<(Fixture fixture, AABB box)> bodyShapes = new();
+    internal Physics2D.CircleQuery? circleQuery;
+    internal Physics2D.RayQuery? rayQuery;
     Collider2D? queryCollider;
     Fixture? queryFixture;
     int queryChild;

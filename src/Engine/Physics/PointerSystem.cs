@@ -102,7 +102,8 @@ public sealed class PointerSystem : EngineSystem
         var input = Runtime.input;
         Follow(primary, input.pointer, input.PointerDown, input.PointerHeld, input.PointerUp);
 
-        var present = new HashSet<int>();
+        var present = presentFingers;
+        present.Clear();
         foreach (var t in input.Touches)
         {
             present.Add(t.fingerId);
@@ -114,12 +115,18 @@ public sealed class PointerSystem : EngineSystem
             Follow(track!, t.position, !known, !ended, ended);
             if (ended) fingers.Remove(t.fingerId);
         }
-        foreach (var id in fingers.Keys.Where(id => !present.Contains(id)).ToArray())
+        if (fingers.Count == 0) return;
+        goneFingers.Clear();
+        foreach (var id in fingers.Keys) if (!present.Contains(id)) goneFingers.Add(id);
+        foreach (var id in goneFingers)
         {
             Release(fingers[id]);
             fingers.Remove(id);
         }
     }
+
+    readonly HashSet<int> presentFingers = new();
+    readonly List<int> goneFingers = new();
 
     void Follow(Track t, Vector2 px, bool down, bool held, bool up)
     {

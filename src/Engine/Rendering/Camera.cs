@@ -47,14 +47,11 @@ public sealed class Camera : Component
     {
         get
         {
-            Camera? best = null; int bestIndex = int.MaxValue;
-            foreach (var c in Live())
-            {
-                if (!c.CompareTag("MainCamera")) continue;
-                int i = c.OrderIndex();
-                if (i < bestIndex) { best = c; bestIndex = i; }
-            }
-            return best;
+            // Taps and screen points ask for it every frame: walk the list as it is, in registration (scene) order.
+            lock (enabledCameras)
+                foreach (var c in enabledCameras)
+                    if (!c.destroyed && c.isActiveAndEnabled && c.CompareTag("MainCamera")) return c;
+            return null;
         }
     }
 

@@ -7,6 +7,7 @@
 // - In the Render step every system appends its commands. Systems run in their registration order, and the UI
 //   system comes before the render system, so the render system puts the room (all cameras) in front of
 //   whatever is already in the list. The result is always: cameras in depth order, then the UI on top.
+//   A renderer whose drawing lies wholly outside a camera's view adds nothing for that camera.
 // - After the frame the window backend draws the list from first to last. Nobody touches it in between.
 //
 // What each kind means:

@@ -53,7 +53,7 @@ public sealed class LineRenderer : Renderer
     internal override void Emit(in RenderContext ctx)
     {
         if (positions.Length < 2) return;
-        var m = useWorldSpace ? ctx.worldToWindow : Affine2.Then(LocalToWorld(), ctx.worldToWindow);
+        var m = useWorldSpace ? ctx.worldToWindow : Affine2.Then(CachedLocalToWorld(), ctx.worldToWindow);
         var pts = new Vector2[positions.Length];
         for (int i = 0; i < pts.Length; i++) pts[i] = m.Apply(positions[i]);
         ctx.list.Add(new DrawCommand

@@ -44,7 +44,7 @@ public sealed class MeshQuad : Renderer, IBoundsProvider, IPointerTarget
     {
         if (texture == null || Texture2D.Find(texture.id) == null) return;
         // The command maps the texture's unit square (v = 0 at its bottom row) into the window.
-        var m = Affine2.Then(Affine2.Then(Affine2.Translation(-0.5f, -0.5f), LocalToWorld()), ctx.worldToWindow);
+        var m = Affine2.Then(Affine2.Then(Affine2.Translation(-0.5f, -0.5f), CachedLocalToWorld()), ctx.worldToWindow);
         if (!ctx.Shows(m, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f))) return;
         ctx.list.Add(new DrawCommand { kind = DrawKind.Texture, texture = texture.id, transform = m, color = color });
     }

@@ -7,6 +7,11 @@ namespace Engine;
 public sealed class RenderSystem : EngineSystem
 {
     readonly List<Renderer> renderers = new();
+    // The shown renderers in scene order, kept while the scene's tree and switches stay as they were.
+    readonly List<Renderer> collected = new();
+    int collectedVersion = -1;
+    int sortedCount = -1;
+    long[] lastKeys = Array.Empty<long>();
     readonly List<Camera> cameras = new();
     readonly Stack<Transform> walk = new();
     long[] sortKeys = Array.Empty<long>();
@@ -61,18 +66,33 @@ public sealed class RenderSystem : EngineSystem
     /// <summary>Shown, enabled renderers in draw order: by sorting order, ties in scene order.</summary>
     void CollectRenderers()
     {
-        renderers.Clear();
-        Runtime.VisitActiveObjects(walk, renderers, static (go, into) =>
+        if (collectedVersion != Runtime.HierarchyVersion)
         {
-            foreach (var c in go.components)
-                if (c is Renderer r && r.enabled && !r.destroyed) into.Add(r);
-        });
-        int n = renderers.Count;
-        if (sortKeys.Length < n) { sortKeys = new long[n * 2]; sortItems = new Renderer[n * 2]; }
+            collected.Clear();
+            Runtime.VisitActiveObjects(walk, collected, static (go, into) =>
+            {
+                foreach (var c in go.components)
+                    if (c is Renderer r && r.enabled && !r.destroyed) into.Add(r);
+            });
+            collectedVersion = Runtime.HierarchyVersion;
+            sortedCount = -1;
+        }
+        int n = collected.Count;
+        if (sortKeys.Length < n) { sortKeys = new long[n * 2]; sortItems = new Renderer[n * 2]; lastKeys = new long[n * 2]; }
         // The scene position breaks ties, so every key differs and the sort keeps scene order among equal orders.
-        for (int i = 0; i < n; i++) { sortKeys[i] = ((long)renderers[i].sortingOrder << 32) | (uint)i; sortItems[i] = renderers[i]; }
+        bool same = sortedCount == n;
+        for (int i = 0; i < n; i++)
+        {
+            long k = ((long)collected[i].sortingOrder << 32) | (uint)i;
+            same &= lastKeys[i] == k;
+            sortKeys[i] = lastKeys[i] = k;
+            sortItems[i] = collected[i];
+        }
+        if (same) { Array.Clear(sortItems, 0, n); return; }
         Array.Sort(sortKeys, sortItems, 0, n);
-        for (int i = 0; i < n; i++) { renderers[i] = sortItems[i]; sortItems[i] = null!; }
+        renderers.Clear();
+        for (int i = 0; i < n; i++) { renderers.Add(sortItems[i]); sortItems[i] = null!; }
+        sortedCount = n;
     }
 
     /// <summary>The renderers of the last frame in the order they were drawn (tests and tools).</summary>

@@ -69,6 +69,18 @@ public abstract class Renderer : Component, IPointerOrder
         return new Affine2(ex.x, ex.y, ey.x, ey.y, o.x, o.y);
     }
 
+    // The map above as last worked out, and the transform stamp it belongs to: a renderer that did not move
+    // (most of a room) costs no transform walk per camera and frame.
+    int worldStamp = int.MinValue;
+    Affine2 worldCache;
+
+    internal Affine2 CachedLocalToWorld()
+    {
+        int stamp = transform.ChainStamp();
+        if (stamp != worldStamp) { worldCache = LocalToWorld(); worldStamp = stamp; }
+        return worldCache;
+    }
+
     /// <summary>Adds this renderer's commands for one camera.</summary>
     internal abstract void Emit(in RenderContext ctx);
 }
@@ -112,7 +124,7 @@ public sealed class SpriteRenderer : Renderer, IBoundsProvider
     {
         if (Def() is not SpriteDef d) return;
         var local = Affine2.Scaling(flipX ? -1 : 1, flipY ? -1 : 1);
-        var m = Affine2.Then(Affine2.Then(local, LocalToWorld()), ctx.worldToWindow);
+        var m = Affine2.Then(Affine2.Then(local, CachedLocalToWorld()), ctx.worldToWindow);
         var (lo, hi) = d.DrawnBounds;
         if (!ctx.Shows(m, (lo + hi) * 0.5f, (hi - lo) * 0.5f)) return;
         ctx.list.Add(new DrawCommand { kind = DrawKind.Sprite, name = sprite, transform = m, color = color });

@@ -41,7 +41,7 @@ public sealed class TextMesh : Renderer
     internal override void Emit(in RenderContext ctx)
     {
         if (string.IsNullOrEmpty(text)) return;
-        var m = Affine2.Then(LocalToWorld(), ctx.worldToWindow);
+        var m = Affine2.Then(CachedLocalToWorld(), ctx.worldToWindow);
         var origin = m.Apply(Vector2.zero);
         float ux = m.a, uy = m.b;                       // where the object's x axis points in the window
         float lineHeight = characterSize * MathF.Sqrt(m.c * m.c + m.d * m.d);

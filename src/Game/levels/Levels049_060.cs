@@ -10,6 +10,7 @@ public partial class GameSettings
     {
         t[49] = LevelTeleportersToOne;
         t[50] = LevelCastleCodeTextCountDots;
+        t[51] = LevelLeftPlatformSlow;
         t[52] = LevelKeyCold;
         t[53] = LevelButtonOpenDoor;
         t[54] = LevelFloorUp;
@@ -36,6 +37,18 @@ public partial class GameSettings
         DoorCastleNumber(635);
         Titles(50);
         OwnHint(50);
+    }
+
+    // The left lift crawls down and back once per pull of the lever; the key hangs where only the moving lift gets near.
+    void LevelLeftPlatformSlow()
+    {
+        Move(keyObject, -1.14f, 1.37f);
+        Hide(elementsMainPlatfroms, "Element Platform Up/Element Spins Centre Up Down", "Element Platform Up/Element Spins Collider Down",
+            "Element Platform Left Up/Element Spins Left Up", "Element Platform Left Up/Element Spins Collider");
+        Add<PlatformLeftActivationSlow>(platformLeft, s => s.rod = rod);
+        Remove<PlatformLeftActivationDownUp>(platformLeft);
+        Titles(51);
+        OwnHint(51);
     }
 
     // The key is frozen in ice; a torch dragged onto the ice melts it.

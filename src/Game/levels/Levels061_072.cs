@@ -1,6 +1,4 @@
-// Level page 6, levels 61 to 72: the leaving platform, the racing lift, the room squeezed from the sides, the sticks,
-// the lever that lowers a door, the tree and the clock, the door to push, the turning platforms, the higher jump among
-// blinking spikes, the lever to drag, the room squeezed from above and the Flower.
+// Level page 6, levels 61 to 72: the leaving platform, the racing lift and the lever that lowers a door.
 using Engine;
 
 namespace Game;
@@ -33,32 +31,6 @@ public partial class GameSettings
             "Element Platform Left Up/Element Spins Left Up", "Element Platform Left Up/Element Spins Collider");
         Titles(62);
         OwnHint(62);
-    }
-
-    // The whole room is squeezed from the sides; the key has to be taken before it is too narrow.
-    void LevelFlattenX()
-    {
-        Remove<HeroStandPlatform>(hero);
-        Add<LevelObjectsFlatten>(levelObjects).FlattenXY(true, 0.2f, 0.03f);
-        Titles(63);
-        SharedHint(text_9_10);
-    }
-
-    // The whole room is squeezed from top to bottom; the key has to be taken in time.
-    void LevelFlattenY()
-    {
-        Remove<HeroStandPlatform>(hero);
-        Move(rod, 2.49f, 0.14f);
-        Add<LevelObjectsFlatten>(levelObjects).FlattenXY(false, 0.2f, 0.02f);
-        Hide(elementsMainPlatfroms, "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider",
-            "Element Platform Left Up/Element Spins Left Up", "Element Platform Left Up/Element Spins Collider",
-            "Element Platform Up/Element Spins Centre Up Down", "Element Platform Up/Element Spins Collider Down",
-            "Element Platform Up/Element Spins Centre Up Left", "Element Platform Up/Element Spins Collider Left",
-            "Element Platform Up/Element Spins Centre Up Right", "Element Platform Up/Element Spins Collider Right");
-        Hide(platformLeft, "Element Spins Platform Left", "Element Spins Collider");
-        Hide(platformRight, "Element Spins Platform Right");
-        Titles(71);
-        SharedHint(text_9_10);
     }
 
     // Every touch of the lever lowers the group's door a step; touched often enough, it is gone.

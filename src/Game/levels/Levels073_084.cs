@@ -9,13 +9,28 @@ public partial class GameSettings
 {
     partial void Levels073_084(Action?[] t)
     {
+        t[73] = LevelBoxsGravityBesideDoor;
         t[74] = LevelRodKeyCloseDoor;
         t[75] = LevelEraseEverything;
+        t[76] = LevelFloorAndCeilingHeroStay;
         t[77] = LevelMirrorButtonsControl;
         t[78] = LevelSwitchGravityHero;
         t[79] = LevelObjectFlyLeft;
         t[80] = LevelGenerateRandomPosBoxs;
+        t[83] = LevelFloorUpDownAndSpines;
         t[84] = LevelBossBacon;
+    }
+
+    // The lever on the floor turns a crate stack's gravity over; drag its cap aside and the crates fly up out of the way.
+    void LevelBoxsGravityBesideDoor()
+    {
+        Of<HeroController>(hero).whatIsGround = layerMask;
+        Hide(platformRight);
+        Move(rod, 0.604f, -2.198f);
+        Add<RodGravityBoxs>(rod, r => r.BoxsGravity = Under(additional, "BoxsGravity"));
+        ShowGroup("BoxsGravity");
+        Titles(73);
+        OwnHint(73);
     }
 
     // Taking the key or pulling the lever slams a spiked portcullis down on that spot: run left at once.
@@ -77,6 +92,21 @@ public partial class GameSettings
         foreach (var p in pieces) p.layer = 2;
     }
 
+    // Floor and ceiling close in while the hero stands still and draw back while he runs.
+    void LevelFloorAndCeilingHeroStay()
+    {
+        Hide(elementsMainPlatfroms, "Element Wall Down");
+        ShowGroup("FloorAndCeiling");
+        var f = Of<FloorAndCeiling>(Under(additional, "FloorAndCeiling"));
+        f.run = false;
+        f.speed = 0.8f;
+        MoveX(keyObject, -1.67f);
+        Move(rod, 3.05f, 1.249f);
+        Hide(platformRight, "Element Spins Platform Right/Right Centre Up Spins", "Element Spins Platform Right/Right Centre Collider Up");
+        Titles(76);
+        SharedHint(textHard);
+    }
+
     // The lever swaps the left and right buttons, the key swaps them back.
     void LevelMirrorButtonsControl()
     {
@@ -119,6 +149,22 @@ public partial class GameSettings
         ShowGroup("GenerateRandomPosBoxs");
         Titles(80);
         OwnHint(80);
+    }
+
+    // A spiked floor rises from the bottom of the room and sinks back; ride it up to the key hung under the ceiling.
+    void LevelFloorUpDownAndSpines()
+    {
+        Hide(keyObject);
+        Hide(rod);
+        Hide(elementsMainPlatfroms, "Element Wall Down");
+        ShowGroup("FloorUpDownAndSpines");
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Down", "Element Wall Up/Element Spins Up",
+            "Element Wall Up/Element Spins Collider", "Element Platform Up");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Titles(83);
+        SharedHint(textHard);
     }
 
     // Bacon spits balls along the hero's ledge; jump them, and the pillow springs them back into it. Three hits.

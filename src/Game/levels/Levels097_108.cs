@@ -34,6 +34,8 @@ public partial class GameSettings
     void LevelCastleCodeCountDecors()
     {
         Hide(elementsDecors, "Elements Bricks/Element Bricks Left Down");
+        // The last brick patch would hide behind the exit's glow; here it has to be counted.
+        Move(Under(elementsDecors, "Elements Bricks/Element Bricks Right Down"), 3.7f, -0.72f);
         DoorCastleNumber(335);
         Titles(102);
         OwnHint(102);

@@ -41,4 +41,32 @@ public class MovedByGameTests
         // The motor holds it at the new place instead of dragging it back to where the hinge was made.
         Assert.Equal(1f, lift.transform.position.y, 1);
     }
+
+    [Fact]
+    public void Shapes_follow_game_code_that_moves_or_scales_only_an_object_above_them()
+    {
+        var lab = new Lab();
+        // A wall piece and a spike zone without bodies, hung under one parent that game code slides and stretches.
+        var rack = new GameObject("Rack");
+        var wall = lab.Box("Wall", 0, 0, 1, 1);
+        wall.transform.SetParent(rack.transform, false);
+        var zone = lab.Box("Zone", 3, 0, 1, 1, trigger: true);
+        zone.transform.SetParent(rack.transform, false);
+        var probe = zone.AddComponent<ContactProbe>();
+        var crate = lab.Box("Crate", 23, 0, 0.5f, 0.5f, body: RigidbodyType2D.Kinematic);
+        lab.Step(2);
+        Assert.Same(wall.GetComponent<BoxCollider2D>(), Physics2D.OverlapPoint(new Vector2(0, 0)));
+
+        rack.transform.position = new Vector3(10, 0, 0);
+        lab.Step();
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(0, 0)));
+        Assert.Same(wall.GetComponent<BoxCollider2D>(), Physics2D.OverlapPoint(new Vector2(10, 0)));
+        Assert.Empty(probe.Take());
+
+        // Stretched to five times its width about the rack, the zone (now 5 wide, around x = 25) reaches the crate.
+        rack.transform.localScale = new Vector3(5, 1, 1);
+        lab.Step();
+        Assert.Same(wall.GetComponent<BoxCollider2D>(), Physics2D.OverlapPoint(new Vector2(12.4f, 0)));
+        Assert.Contains("TriggerEnter Crate", probe.Take());
+    }
 }

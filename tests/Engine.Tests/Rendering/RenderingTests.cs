@@ -5,7 +5,7 @@ namespace Engine.Tests.Rendering;
 [Collection("Runtime")]
 public class RenderingTests
 {
-    static Runtime NewRuntime()
+    internal static Runtime NewRuntime()
     {
         Screen.width = 1280; Screen.height = 720;
         var rt = new Runtime(new RuntimeOptions { WithDefaultSystems = false });
@@ -14,7 +14,7 @@ public class RenderingTests
         return rt;
     }
 
-    static Camera MakeCamera(string name, float size, Vector3 pos, string tag = "MainCamera")
+    internal static Camera MakeCamera(string name, float size, Vector3 pos, string tag = "MainCamera")
     {
         var go = new GameObject(name) { tag = tag };
         go.transform.position = pos;
@@ -23,7 +23,7 @@ public class RenderingTests
         return cam;
     }
 
-    static SpriteRenderer Sprite(string name, int order, Transform? parent = null)
+    internal static SpriteRenderer Sprite(string name, int order, Transform? parent = null)
     {
         var go = new GameObject(name);
         if (parent != null) go.transform.SetParent(parent, false);

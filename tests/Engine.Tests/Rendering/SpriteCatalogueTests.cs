@@ -19,8 +19,8 @@ public class SpriteCatalogueTests
             Assert.True(d.Mesh.TriangleCount > 0, $"{n} draws nothing");
         }
         Assert.True(Palette.TryGet("stoneTop", out _));
-        // About two dozen room colours and a handful for colour-coded pieces.
-        Assert.True(Palette.All.Count is >= 20 and <= 48);
+        // About two dozen room colours, a handful for colour-coded pieces and one for each boss.
+        Assert.True(Palette.All.Count is >= 20 and <= 72);
         // Shapes stay about their box; the hero is about half a unit tall.
         Assert.Equal(0.5f, Sprites.Get("hero")!.Size.y, 3);
     }

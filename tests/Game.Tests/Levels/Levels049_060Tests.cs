@@ -22,6 +22,7 @@ public class Levels049_060Tests
     [Theory]
     [InlineData(49)]
     [InlineData(50)]
+    [InlineData(51)]
     [InlineData(52)]
     [InlineData(53)]
     [InlineData(54)]
@@ -72,6 +73,50 @@ public class Levels049_060Tests
         r.Seconds(1);
         Assert.False(r.gs.key!.activeSelf);
         Assert.Equal(leaf, r.DoorLeaf);
+    }
+
+    [Fact]
+    public void Level_51_one_pull_is_one_slow_trip_down_and_back_and_a_death_sends_the_next_trip_down_first()
+    {
+        var r = new LevelRoom(51);
+        var lift = r.gs.platformLeft!;
+        var motion = lift.GetComponent<PlatformLeftMotion>()!;
+        var leverOn = r.gs.rod!.transform.Find("Element Rod Up On")!.gameObject;
+        var start = LevelRoom.Xy(lift);
+        Assert.Null(lift.GetComponent<PlatformLeftActivationDownUp>());
+        Assert.Equal(new Vector2(-1.14f, 1.37f), LevelRoom.Xy(r.gs.keyObject!));
+
+        LevelRoom.Touch(r.gs.rod!, "Player");
+        Assert.True(leverOn.activeSelf);
+        float low = start.y;
+        for (int i = 0; i < 45 * 60; i++) { r.Frames(1); low = MathF.Min(low, lift.transform.position.y); }
+        // A crawl: 2.3 down and 2.3 back at 0.1 a second, so at 45 s it is still on its way.
+        Assert.Equal(-1.2f, low, 3);
+        Assert.True(motion.enableMotion);
+        Assert.InRange(start.y - lift.transform.position.y, 0.05f, 0.15f);
+        r.Seconds(1.5f);
+        Assert.Equal(start, LevelRoom.Xy(lift));
+        Assert.False(motion.enableMotion);
+        Assert.False(leverOn.activeSelf);
+        r.Seconds(1);
+        Assert.Equal(start, LevelRoom.Xy(lift));
+
+        // The next touch starts the next trip, down again.
+        LevelRoom.Touch(r.gs.rod!, "Player");
+        r.Seconds(1);
+        Assert.InRange(start.y - lift.transform.position.y, 0.08f, 0.12f);
+
+        // Killed on the lift's way back up: home, lever off, and the next trip still goes down first.
+        r.Seconds(29);
+        Assert.True(lift.transform.position.y > -1.2f + 0.5f);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(start, LevelRoom.Xy(lift));
+        Assert.False(motion.enableMotion || leverOn.activeSelf);
+        LevelRoom.Touch(r.gs.rod!, "Player");
+        r.Seconds(1);
+        Assert.True(motion.enableMotion);
+        Assert.InRange(start.y - lift.transform.position.y, 0.08f, 0.12f);
     }
 
     [Fact]

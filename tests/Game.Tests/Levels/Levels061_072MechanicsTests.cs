@@ -500,4 +500,58 @@ public class Levels061_072MechanicsTests
         Die(m);
         Assert.Equal(new Vector2(2, 0), Xy(m, "Spike"));
     }
+
+    [Fact]
+    public void Flower_throws_after_5_s_shows_the_groups_in_turn_and_only_the_weight_box_rearms_it_until_the_last()
+    {
+        var m = new MiniScene($$"""
+            objects:
+            {{MiniScene.Door("Door")}}
+              - { name: One, active: false }
+              - { name: Two, active: false }
+              - { name: Three, active: false }
+              - { name: Blast, active: false }
+              - name: Flower
+                components: [ { BossFlower: { boxsOne: One, boxsTwo: Two, boxsThree: Three, door: Door } } ]
+              - name: Bomb Box
+                components: [ { BossFlowerBox: { bossFlower: Flower, bombFlash: Blast } } ]
+              - name: Weight Box
+                components: [ { BossFlowerBox: { bossFlower: Flower, bombFlash: Blast, full: ./Full, weight: ./Weight } } ]
+                children:
+                  - { name: Full }
+                  - { name: Weight, active: false }
+              - name: Spike
+                tag: Spin
+                components: [ { BoxCollider2D: { isTrigger: true } } ]
+            """);
+        var flower = m.Get<BossFlower>("Flower");
+        m.Frames(290);
+        Assert.False(flower.stop);
+        m.Frames(15);
+        Assert.True(flower.stop);
+        // A countdown parked at 0 waits for the clip's events, whatever time passes.
+        m.Frames(400);
+        Assert.Equal(0f, flower.timer);
+        flower.EndFire();
+        Assert.True(m.Obj("One").activeSelf);
+        Assert.Equal(2, flower.Counter);
+        m.Get<BossFlowerBox>("Bomb Box").Touched();
+        m.Frames(1);
+        Assert.Null(m.rt.ActiveScene.RootObjects.FirstOrDefault(o => o.name == "Bomb Box"));
+        Assert.Contains(m.rt.ActiveScene.RootObjects, o => o.name.StartsWith("Blast") && o.activeSelf);
+        Assert.True(flower.stop);
+        m.Get<BossFlowerBox>("Weight Box").Touched();
+        Assert.False(flower.stop);
+        Assert.Equal(5f, flower.timer);
+        Assert.True(m.Obj("Weight Box/Weight").activeSelf);
+        Assert.False(m.Obj("Weight Box/Full").activeSelf);
+        flower.Fire(); flower.EndFire(); flower.Fire(); flower.EndFire();
+        Assert.True(m.Obj("Three").activeSelf);
+        Assert.Equal(0, flower.Counter);
+        m.Get<BossFlowerBox>("Weight Box").Touched();
+        Assert.True(flower.stop);
+        MiniScene.Enter(m.Obj("Flower"), m.Obj("Spike"));
+        Assert.True(flower.Defeated);
+        Assert.True(m.Get<Engine.Animation>("Door").IsPlaying("Game Door Open"));
+    }
 }

@@ -7,12 +7,15 @@ namespace Game.Tests.Levels;
 public class Levels073_084Tests
 {
     [Theory]
+    [InlineData(73)]
     [InlineData(74)]
     [InlineData(75)]
+    [InlineData(76)]
     [InlineData(77)]
     [InlineData(78)]
     [InlineData(79)]
     [InlineData(80)]
+    [InlineData(83)]
     [InlineData(84)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
@@ -196,5 +199,78 @@ public class Levels073_084Tests
         Assert.Equal(loads, r.loads);
         r.Seconds(0.2f);
         Assert.Equal(loads + 1, r.loads);
+    }
+
+    [Fact]
+    public void Level_83_the_key_under_the_ceiling_opens_the_door_the_floor_then_sinks_for_good_and_a_death_brings_both_back()
+    {
+        var r = new LevelRoom(83);
+        var floor = r.Obj("Additional/FloorUpDownAndSpines/Floor");
+        var key = r.Obj("Additional/FloorUpDownAndSpines/Key/Element Key");
+        const float bottom = -2.027f;
+        r.Seconds(2);
+        Assert.True(floor.transform.position.y > bottom + 1.5f);
+        // The hero standing on the left platform is lifted off it.
+        Assert.True(r.Hero.transform.position.y > -0.7f);
+        LevelRoom.Touch(key, "Player");
+        Assert.False(key.activeSelf);
+        r.Seconds(6);
+        Assert.Equal(bottom, floor.transform.position.y, 3);
+        r.Seconds(2);
+        Assert.Equal(bottom, floor.transform.position.y, 3);
+        r.Death.RaiseDeath();
+        r.Seconds(1.5f);
+        Assert.True(key.activeSelf);
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+        Assert.True(floor.transform.position.y > bottom + 0.5f);
+    }
+
+    [Fact]
+    public void Level_76_floor_and_ceiling_close_in_from_the_first_frame_turn_back_the_moment_he_runs_and_a_death_puts_them_back()
+    {
+        var r = new LevelRoom(76, frames: 1);
+        var floor = r.Obj("Additional/FloorAndCeiling/Floor").transform;
+        var ceiling = r.Obj("Additional/FloorAndCeiling/Ceiling").transform;
+        var hero = r.Hero.GetComponent<HeroController>()!;
+        Assert.Equal(-1.67f, r.gs.keyObject!.transform.position.x, 3);
+        Assert.Equal(new Vector2(3.05f, 1.249f), LevelRoom.Xy(r.gs.rod!));
+        r.Frames(30);
+        float f = floor.position.y, c = ceiling.position.y;
+        Assert.True(f > 0.25f + 0.3f && c < 2.13f - 0.3f, $"{f} {c}");
+        hero.MoveRight();
+        r.Frames(2);
+        Assert.True(floor.position.y < f && ceiling.position.y > c);
+        hero.MoveStop();
+        r.Frames(20);
+        r.Death.RaiseDeath();
+        r.Frames(1);
+        Assert.InRange(floor.position.y, 0.25f, 0.28f);
+        Assert.InRange(ceiling.position.y, 2.1f, 2.13f);
+    }
+
+    [Fact]
+    public void Level_73_the_lever_turns_every_crate_over_at_once_a_second_touch_changes_nothing_and_a_death_puts_them_back()
+    {
+        var r = new LevelRoom(73);
+        var crates = Enumerable.Range(1, 3).Select(i => r.Obj($"Additional/BoxsGravity/Box {i}").GetComponent<Rigidbody2D>()!).ToArray();
+        var platform = r.Obj("Additional/BoxsGravity/Platform");
+        Assert.Equal(new Vector2(0.604f, -2.198f), LevelRoom.Xy(r.gs.rod!));
+        Assert.All(crates, c => Assert.Equal(1f, c.gravityScale));
+        LevelRoom.Touch(r.gs.rod!, "Player");
+        Assert.All(crates, c => Assert.Equal(-1f, c.gravityScale));
+        Assert.All(crates, c => Assert.Equal(RigidbodyConstraints2D.FreezePositionX | RigidbodyConstraints2D.FreezeRotation, c.constraints));
+        LevelRoom.Touch(r.gs.rod!, "Player");
+        Assert.All(crates, c => Assert.Equal(-1f, c.gravityScale));
+        // Capped by the platform they stay; with it gone they fly up.
+        r.Seconds(1);
+        Assert.True(crates[2].transform.position.y < -0.7f);
+        platform.transform.position = new Vector3(-3.3f, 1.95f, 0);
+        r.Seconds(1.5f);
+        Assert.True(crates[0].transform.position.y > 0.5f);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(new Vector2(2.3f, -0.66f), LevelRoom.Xy(platform));
+        Assert.Equal(-2.0f, crates[0].transform.position.y, 2);
+        Assert.All(crates, c => Assert.Equal(1f, c.gravityScale));
     }
 }
