@@ -11,6 +11,7 @@ public partial class GameSettings
     {
         t[109] = LevelBoothCopyHero;
         t[114] = LevelBubbleSave;
+        t[115] = LevelSawDestroyer;
         t[116] = LevelPipeKey;
         t[119] = LevelLoading;
         t[120] = LevelBossFlySneezed;
@@ -77,5 +78,20 @@ public partial class GameSettings
         var h = Need(hero).transform.position;
         MoveHero(h.x, 0.32f);
         OwnHint(120);
+    }
+
+    // The finger drags a saw through the closed gates; every death is final.
+    void LevelSawDestroyer()
+    {
+        if (heroDied != null)
+        {
+            heroDied.once = true;
+            heroDied.pinCollider = true;
+        }
+        Tag(platformRight, "Door");
+        Tag(platformLeft, "Door");
+        ShowGroup("SawDestroyer");
+        Titles(115);
+        OwnHint(115);
     }
 }

@@ -9,6 +9,7 @@ public class Levels109_120Tests
     [Theory]
     [InlineData(109)]
     [InlineData(114)]
+    [InlineData(115)]
     [InlineData(116)]
     [InlineData(119)]
     [InlineData(120)]
@@ -151,6 +152,30 @@ public class Levels109_120Tests
         Assert.False(r.Hero.activeSelf);
         int loads = r.loads;
         r.Seconds(2.2f);
+        Assert.Equal(loads + 1, r.loads);
+    }
+
+    [Fact]
+    public void Level_115_the_saw_cuts_gates_and_lifts_alike_but_not_the_room_and_the_first_death_reloads_the_level_2_s_later()
+    {
+        var r = new LevelRoom(115);
+        var saw = r.Obj("Additional/SawDestroyer/Saw");
+        foreach (var hit in new[] { r.Obj("Additional/SawDestroyer/Gate Rod"), r.gs.platformRight!, r.gs.platformLeft! })
+        {
+            MiniScene.Collide(saw, hit);
+            Assert.False(hit.activeSelf, hit.name);
+        }
+        var ground = r.gs.elementsMainPlatfroms!.transform.Find("Element Platform Up/Element Platform Up Up")!.gameObject;
+        MiniScene.Collide(saw, ground);
+        Assert.True(ground.activeSelf);
+        Assert.True(r.Obj("Additional/SawDestroyer/Gate Key").activeSelf);
+
+        int loads = r.loads;
+        r.Death.RaiseDeath();
+        Assert.False(r.Hero.activeSelf);
+        r.Seconds(1.9f);
+        Assert.Equal(loads, r.loads);
+        r.Seconds(0.3f);
         Assert.Equal(loads + 1, r.loads);
     }
 }
