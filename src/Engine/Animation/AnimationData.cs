@@ -34,17 +34,81 @@ public sealed class AnimationCurve
     /// exactly the last value, in between a straight blend (or the earlier key for steps, texts and flags).</summary>
     public object Sample(float t)
     {
+        if (valueType == typeof(float)) return SampleFloat(t);
+        if (valueType == typeof(Color) && values.Length > 0) return SampleColor(t);
+        return SampleObject(t);
+    }
+
+    /// <summary>A flag or text curve's value at <paramref name="t"/> (the key's own object: nothing is made).</summary>
+    public object SampleObject(float t)
+    {
         int n = times.Length;
-        if (n == 0) return valueType == typeof(float) ? 0f : values.Length > 0 ? values[0] : 0f;
-        if (t <= times[0]) return values[0];
-        if (t >= times[n - 1]) return values[n - 1];
+        if (n == 0) return values.Length > 0 ? values[0] : 0f;
+        return values[Key(t, out _)];
+    }
+
+    /// <summary>A number curve's value at <paramref name="t"/>, without boxing.</summary>
+    public float SampleFloat(float t)
+    {
+        var k = Floats();
+        if (k.Length == 0 || times.Length == 0) return 0f;
+        int i = Key(t, out float f);
+        return f == 0 ? k[i] : k[i] + (k[i + 1] - k[i]) * f;
+    }
+
+    /// <summary>A colour curve's value at <paramref name="t"/>, without boxing.</summary>
+    public Color SampleColor(float t)
+    {
+        var k = Colors();
+        if (k.Length == 0) return default;
+        if (times.Length == 0) return k[0];
+        int i = Key(t, out float f);
+        if (f == 0) return k[i];
+        Color ca = k[i], cb = k[i + 1];
+        return new Color(ca.r + (cb.r - ca.r) * f, ca.g + (cb.g - ca.g) * f, ca.b + (cb.b - ca.b) * f, ca.a + (cb.a - ca.a) * f);
+    }
+
+    /// <summary>The key at or before <paramref name="t"/> and how far towards the next one to blend (0 for none).</summary>
+    int Key(float t, out float f)
+    {
+        f = 0;
+        int n = times.Length;
+        if (t <= times[0]) return 0;
+        if (t >= times[n - 1]) return n - 1;
         int i = 0;
         while (i + 1 < n && times[i + 1] <= t) i++;
-        if (times[i] == t || step || (valueType != typeof(float) && valueType != typeof(Color))) return values[i];
-        float f = (t - times[i]) / (times[i + 1] - times[i]);
-        if (valueType == typeof(float)) { float a = (float)values[i], b = (float)values[i + 1]; return a + (b - a) * f; }
-        var ca = (Color)values[i]; var cb = (Color)values[i + 1];
-        return new Color(ca.r + (cb.r - ca.r) * f, ca.g + (cb.g - ca.g) * f, ca.b + (cb.b - ca.b) * f, ca.a + (cb.a - ca.a) * f);
+        if (times[i] == t || step || (valueType != typeof(float) && valueType != typeof(Color))) return i;
+        f = (t - times[i]) / (times[i + 1] - times[i]);
+        return i;
+    }
+
+    // The member writer last used, and the component class it was made for.
+    internal MemberAccess.MemberSlot? slot;
+    internal Type? slotFor;
+
+    // The keys unboxed once, made again if the values are replaced.
+    object[]? typedFrom;
+    float[] floatKeys = Array.Empty<float>();
+    Color[] colorKeys = Array.Empty<Color>();
+
+    float[] Floats()
+    {
+        if (!ReferenceEquals(typedFrom, values))
+        {
+            floatKeys = Array.ConvertAll(values, v => v is float x ? x : Convert.ToSingle(v, System.Globalization.CultureInfo.InvariantCulture));
+            typedFrom = values;
+        }
+        return floatKeys;
+    }
+
+    Color[] Colors()
+    {
+        if (!ReferenceEquals(typedFrom, values))
+        {
+            colorKeys = Array.ConvertAll(values, v => (Color)v);
+            typedFrom = values;
+        }
+        return colorKeys;
     }
 }
 

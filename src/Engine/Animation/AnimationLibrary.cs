@@ -437,31 +437,90 @@ internal static class MemberAccess
 
     public static Type? TypeOf(Type t, string name) => Find(t, name) is { set: not null } a ? a.type : null;
 
-    public static void Set(Component c, string member, string part, object value)
+    /// <summary>The typed writer of a member curve on components of class <paramref name="t"/> (null when it has no such
+    /// writable member); made once per class, member and part.</summary>
+    public static MemberSlot? Slot(Type t, string member, string part)
     {
-        var a = Find(c.GetType(), member);
-        if (a is not { set: not null } acc) return;
-        if (part.Length == 0)
+        lock (slots)
         {
-            if (acc.type == typeof(int)) value = (int)MathF.Round((float)value);
-            // Flags and names are only written on a change (switching a renderer on and off has a cost); numbers always.
-            if (value is bool or string && Equals(acc.get(c), value)) return;
-            acc.set(c, value);
-            return;
+            if (slots.TryGetValue((t, member, part), out var hit)) return hit;
+            MemberSlot? made = null;
+            const BindingFlags F = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.FlattenHierarchy;
+            var f = t.GetField(name: member, F);
+            MemberInfo? m = f != null && !f.IsInitOnly ? f : t.GetProperty(member, F) is { CanRead: true, CanWrite: true } p ? p : null;
+            if (m != null)
+            {
+                var type = m is FieldInfo fi ? fi.FieldType : ((PropertyInfo)m).PropertyType;
+                made = (type, part) switch
+                {
+                    _ when type == typeof(float) && part.Length == 0 => new Typed<float>(t, m, (a, c, k, time) => a.set(c, k.SampleFloat(time))),
+                    _ when type == typeof(int) && part.Length == 0 => new Typed<int>(t, m, (a, c, k, time) => a.set(c, (int)MathF.Round(k.SampleFloat(time)))),
+                    // Flags and names are only written on a change (switching a renderer on and off has a cost); numbers always.
+                    _ when type == typeof(bool) => new Typed<bool>(t, m, (a, c, k, time) =>
+                    {
+                        bool v = (bool)k.SampleObject(time);
+                        if (a.get(c) != v) a.set(c, v);
+                    }),
+                    _ when type == typeof(string) => new Typed<string>(t, m, (a, c, k, time) =>
+                    {
+                        var v = (string)k.SampleObject(time);
+                        if (a.get(c) != v) a.set(c, v);
+                    }),
+                    _ when type == typeof(Color) && part.Length == 0 => new Typed<Color>(t, m, (a, c, k, time) => a.set(c, k.SampleColor(time))),
+                    _ when type == typeof(Color) => new Typed<Color>(t, m, (a, c, k, time) =>
+                    {
+                        var col = a.get(c);
+                        float v = k.SampleFloat(time);
+                        switch (part) { case "r": col.r = v; break; case "g": col.g = v; break; case "b": col.b = v; break; default: col.a = v; break; }
+                        a.set(c, col);
+                    }),
+                    _ when type == typeof(Vector2) => new Typed<Vector2>(t, m, (a, c, k, time) =>
+                    {
+                        var v2 = a.get(c);
+                        float v = k.SampleFloat(time);
+                        if (part == "x") v2.x = v; else v2.y = v;
+                        a.set(c, v2);
+                    }),
+                    _ when type == typeof(Vector3) => new Typed<Vector3>(t, m, (a, c, k, time) =>
+                    {
+                        var v3 = a.get(c);
+                        float v = k.SampleFloat(time);
+                        if (part == "x") v3.x = v; else if (part == "y") v3.y = v; else v3.z = v;
+                        a.set(c, v3);
+                    }),
+                    _ => null,
+                };
+            }
+            slots[(t, member, part)] = made;
+            return made;
         }
-        float v = (float)value;
-        var box = acc.get(c);
-        switch (box)
+    }
+
+    static readonly Dictionary<(Type, string, string), MemberSlot?> slots = new();
+
+    /// <summary>Writes one member curve's value onto a component.</summary>
+    internal abstract class MemberSlot
+    {
+        public abstract void Write(Component c, AnimationCurve curve, float time);
+    }
+
+    // Reads and writes the member as its own type through compiled accessors, so no value is boxed on the way.
+    sealed class Typed<T> : MemberSlot
+    {
+        public readonly Func<Component, T> get;
+        public readonly Action<Component, T> set;
+        readonly Action<Typed<T>, Component, AnimationCurve, float> write;
+
+        public Typed(Type t, MemberInfo m, Action<Typed<T>, Component, AnimationCurve, float> write)
         {
-            case Color col:
-                switch (part) { case "r": col.r = v; break; case "g": col.g = v; break; case "b": col.b = v; break; default: col.a = v; break; }
-                acc.set(c, col); break;
-            case Vector2 v2:
-                if (part == "x") v2.x = v; else v2.y = v;
-                acc.set(c, v2); break;
-            case Vector3 v3:
-                if (part == "x") v3.x = v; else if (part == "y") v3.y = v; else v3.z = v;
-                acc.set(c, v3); break;
+            var c = System.Linq.Expressions.Expression.Parameter(typeof(Component), "c");
+            var v = System.Linq.Expressions.Expression.Parameter(typeof(T), "v");
+            var member = System.Linq.Expressions.Expression.MakeMemberAccess(System.Linq.Expressions.Expression.Convert(c, t), m);
+            get = System.Linq.Expressions.Expression.Lambda<Func<Component, T>>(member, c).Compile();
+            set = System.Linq.Expressions.Expression.Lambda<Action<Component, T>>(System.Linq.Expressions.Expression.Assign(member, v), c, v).Compile();
+            this.write = write;
         }
+
+        public override void Write(Component c, AnimationCurve curve, float time) => write(this, c, curve, time);
     }
 }

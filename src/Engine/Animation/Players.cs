@@ -70,27 +70,33 @@ internal sealed class ClipCursor
                     continue;
                 }
             }
-            ApplyCurve(c, b.t!, b.c, c.Sample(time));
+            ApplyCurve(c, b.t!, b.c, time);
         }
     }
 
-    static void ApplyCurve(AnimationCurve c, Transform t, Component? comp, object value)
+    static void ApplyCurve(AnimationCurve c, Transform t, Component? comp, float time)
     {
         switch (c.target)
         {
-            case CurveTarget.LocalPositionX: { var p = t.localPosition; float v = (float)value; if (p.x != v) t.localPosition = new Vector3(v, p.y, p.z); break; }
-            case CurveTarget.LocalPositionY: { var p = t.localPosition; float v = (float)value; if (p.y != v) t.localPosition = new Vector3(p.x, v, p.z); break; }
-            case CurveTarget.LocalScaleX: { var s = t.localScale; float v = (float)value; if (s.x != v) t.localScale = new Vector3(v, s.y, s.z); break; }
-            case CurveTarget.LocalScaleY: { var s = t.localScale; float v = (float)value; if (s.y != v) t.localScale = new Vector3(s.x, v, s.z); break; }
+            case CurveTarget.LocalPositionX: { var p = t.localPosition; float v = c.SampleFloat(time); if (p.x != v) t.localPosition = new Vector3(v, p.y, p.z); break; }
+            case CurveTarget.LocalPositionY: { var p = t.localPosition; float v = c.SampleFloat(time); if (p.y != v) t.localPosition = new Vector3(p.x, v, p.z); break; }
+            case CurveTarget.LocalScaleX: { var s = t.localScale; float v = c.SampleFloat(time); if (s.x != v) t.localScale = new Vector3(v, s.y, s.z); break; }
+            case CurveTarget.LocalScaleY: { var s = t.localScale; float v = c.SampleFloat(time); if (s.y != v) t.localScale = new Vector3(s.x, v, s.z); break; }
             case CurveTarget.RotationZ:
             {
-                var q = Quaternion.EulerZ((float)value);
+                var q = Quaternion.EulerZ(c.SampleFloat(time));
                 var r = t.localRotation;
                 if (r.x != q.x || r.y != q.y || r.z != q.z || r.w != q.w) t.localRotation = q;
                 break;
             }
-            case CurveTarget.Active: t.gameObject.SetActive((bool)value); break;
-            case CurveTarget.Member: if (comp != null) MemberAccess.Set(comp, c.member, c.part, value); break;
+            case CurveTarget.Active: t.gameObject.SetActive((bool)c.SampleObject(time)); break;
+            case CurveTarget.Member:
+                if (comp == null) break;
+                // The writer is kept on the curve for the class it was made for.
+                var type = comp.GetType();
+                if (c.slotFor != type) (c.slot, c.slotFor) = (MemberAccess.Slot(type, c.member, c.part), type);
+                c.slot?.Write(comp, c, time);
+                break;
         }
     }
 
@@ -172,7 +178,7 @@ public sealed class Animation : Component
         foreach (var e in scratch)
         {
             if (destroyed || gameObject.destroyPending || !gameObject.activeInHierarchy || !enabled) break;
-            AnimationSystem.Guard(rt, () => ClipCursor.Fire(gameObject, c, e));
+            AnimationSystem.Fire(rt, gameObject, c, e);
         }
     }
 }
@@ -271,7 +277,7 @@ public sealed class Animator : Component
         foreach (var e in scratch)
         {
             if (destroyed || gameObject.destroyPending || !gameObject.activeInHierarchy || !enabled || state != s) break;
-            AnimationSystem.Guard(rt, () => ClipCursor.Fire(gameObject, s.Clip, e));
+            AnimationSystem.Fire(rt, gameObject, s.Clip, e);
         }
     }
 
@@ -328,9 +334,10 @@ public sealed class AnimationSystem : EngineSystem
         finally { list.Clear(); }
     }
 
-    internal static void Guard(Runtime rt, Action a)
+    /// <summary>Fires one clip event; what it throws is reported unless the runtime is strict.</summary>
+    internal static void Fire(Runtime rt, GameObject go, AnimationClip clip, AnimationEvent ev)
     {
-        try { a(); }
+        try { ClipCursor.Fire(go, clip, ev); }
         catch (Exception e) when (!rt.strict) { rt.Report(e); }
     }
 }

@@ -123,11 +123,13 @@ public sealed class AudioSource : Component
         if (g != lastGain)
         {
             lastGain = g;
-            int v = voice;
-            Safe(() => output!.SetGain(v, g));
+            SetGain(voice, g);
         }
         return true;
     }
+
+    // Apart from Advance, so a frame whose gain stays makes no closure.
+    void SetGain(int v, float g) => Safe(() => output!.SetGain(v, g));
 
     protected internal override void OnEnable()
     {
@@ -151,6 +153,8 @@ public sealed class AudioSystem : EngineSystem
 
     public AudioSystem(Runtime rt) : base(rt) { }
 
+    readonly List<AudioSource> advancing = new();
+
     internal static void Track(AudioSource s)
     {
         lock (playing) if (!playing.Contains(s)) playing.Add(s);
@@ -162,10 +166,12 @@ public sealed class AudioSystem : EngineSystem
     public override void EndFrame()
     {
         float dt = Runtime.time.unscaledDelta;
-        AudioSource[] list;
-        lock (playing) list = playing.ToArray();
+        // A copy, as advancing a source can start or stop others; the buffer is kept between frames.
+        var list = advancing;
+        lock (playing) list.AddRange(playing);
         foreach (var s in list)
             if (!s.Advance(dt)) lock (playing) playing.Remove(s);
+        list.Clear();
         try { AudioOutput.Current.Update(); }
         catch (Exception e) { Log.Warn("audio update: " + e.Message); }
     }

@@ -95,21 +95,35 @@ public sealed class InputState
     /// </summary>
     public void SetTouches(IEnumerable<(int id, Vector2 position)> down)
     {
-        var next = new List<Touch>();
-        var seen = new HashSet<int>();
-        foreach (var (id, pos) in down)
+        // The window hands over its own list every frame: read it by index, so the frame makes no garbage.
+        if (down is IReadOnlyList<(int id, Vector2 position)> list)
         {
-            if (!seen.Add(id)) continue;
-            int i = touches.FindIndex(t => t.fingerId == id && t.phase != TouchPhase.Ended);
-            // A finger set twice before a frame runs keeps its Began, or the press would be lost.
-            var phase = i < 0 || touches[i].phase == TouchPhase.Began ? TouchPhase.Began
-                : touches[i].position == pos ? TouchPhase.Stationary : TouchPhase.Moved;
-            next.Add(new Touch(id, pos, phase));
+            for (int k = 0; k < list.Count; k++) NextTouch(list[k].id, list[k].position);
         }
+        else
+            foreach (var (id, pos) in down) NextTouch(id, pos);
         foreach (var t in touches)
-            if (!seen.Contains(t.fingerId) && t.phase != TouchPhase.Ended) next.Add(t with { phase = TouchPhase.Ended });
+            if (!seenTouches.Contains(t.fingerId) && t.phase != TouchPhase.Ended) nextTouches.Add(t with { phase = TouchPhase.Ended });
         touches.Clear();
-        touches.AddRange(next);
+        touches.AddRange(nextTouches);
+        nextTouches.Clear();
+        seenTouches.Clear();
+    }
+
+    // Buffers of SetTouches, kept between frames.
+    readonly List<Touch> nextTouches = new();
+    readonly HashSet<int> seenTouches = new();
+
+    void NextTouch(int id, Vector2 pos)
+    {
+        if (!seenTouches.Add(id)) return;
+        int i = -1;
+        for (int k = 0; k < touches.Count; k++)
+            if (touches[k].fingerId == id && touches[k].phase != TouchPhase.Ended) { i = k; break; }
+        // A finger set twice before a frame runs keeps its Began, or the press would be lost.
+        var phase = i < 0 || touches[i].phase == TouchPhase.Began ? TouchPhase.Began
+            : touches[i].position == pos ? TouchPhase.Stationary : TouchPhase.Moved;
+        nextTouches.Add(new Touch(id, pos, phase));
     }
 
     public IReadOnlyList<Touch> Touches => touches;

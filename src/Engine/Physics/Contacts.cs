@@ -161,6 +161,8 @@ public struct ContactPoint2D
 
 /// <summary>A solid contact as seen from the side receiving the callback.</summary>
 /// <remarks>
+/// The physics system reuses its instances (and their contact arrays): a collision is good only during the callback
+/// that receives it, so copy what you need to keep.
 /// As game code has always read it: <see cref="collider"/> is the collider that came in (the other side's) and
 /// <see cref="otherCollider"/> the receiver's own. <see cref="gameObject"/> is the other body's object (the other
 /// collider's object when it has no body): that is what tag and name tests read.
@@ -182,4 +184,13 @@ public sealed class Collision2D
     /// <summary>The other side's velocity minus this side's, after the step.</summary>
     public Vector2 relativeVelocity;
     public ContactPoint2D GetContact(int i) => contacts[i];
+
+    // Contact arrays kept by length for reuse: a contact has one or two points, rarely more.
+    ContactPoint2D[]?[] buffers = Array.Empty<ContactPoint2D[]?>();
+
+    internal ContactPoint2D[] ContactBuffer(int count)
+    {
+        if (count >= buffers.Length) Array.Resize(ref buffers, count + 1);
+        return buffers[count] ??= new ContactPoint2D[count];
+    }
 }

@@ -712,7 +712,9 @@ public sealed class PhysicsSystem : EngineSystem
     void CollectPairs()
     {
         next.Clear();
-        foreach (Contact ct in world.ContactList)
+        // The library's list is a ring around its head; walked by hand, as its enumerator is boxed on every step.
+        var head = world.ContactList;
+        for (Contact ct = head.Next; ct != head; ct = ct.Next)
         {
             if (!ct.IsTouching || !ct.Enabled) continue;
             var fa = ct.FixtureA;
@@ -904,6 +906,8 @@ public sealed class PhysicsSystem : EngineSystem
     Collider2D? sendOther;
     Collision2D? sendCollision;
     Action<Script>[]? callbacks;
+    readonly List<Collision2D> collisionPool = new();
+    int sendDepth;
 
     Action<Script>[] Callbacks() => callbacks ??= new Action<Script>[]
     {
@@ -923,6 +927,7 @@ public sealed class PhysicsSystem : EngineSystem
         if (receivers.Count == 0) return;
         var call = Callbacks()[which];
         var (keptOther, keptCollision) = (sendOther, sendCollision);
+        bool nested = false;
         try
         {
             if (p.trigger)
@@ -931,18 +936,20 @@ public sealed class PhysicsSystem : EngineSystem
                 foreach (var s in receivers) Runtime.Deliver(s, call);
                 return;
             }
-            var col = new Collision2D
-            {
-                collider = other,
-                otherCollider = self,
-                gameObject = otherRb != null ? otherRb.gameObject : other.gameObject,
-                rigidbody = otherRb,
-                otherRigidbody = selfRb,
-                relativeVelocity = vOther - vSelf,
-            };
+            // One instance per nesting depth, reused: a callback's collision is good only while the callback runs.
+            if (sendDepth == collisionPool.Count) collisionPool.Add(new Collision2D());
+            var col = collisionPool[sendDepth++];
+            nested = true;
+            col.collider = other;
+            col.otherCollider = self;
+            col.gameObject = otherRb != null ? otherRb.gameObject : other.gameObject;
+            col.rigidbody = otherRb;
+            col.otherRigidbody = selfRb;
+            col.relativeVelocity = vOther - vSelf;
+            col.contacts = Array.Empty<ContactPoint2D>();
             if (ph != Phase.Exit && p.points.Count > 0)
             {
-                var cps = new ContactPoint2D[p.points.Count];
+                var cps = col.ContactBuffer(p.points.Count);
                 for (int i = 0; i < cps.Length; i++)
                 {
                     var n = p.points[i].normal;
@@ -954,7 +961,19 @@ public sealed class PhysicsSystem : EngineSystem
             sendCollision = col;
             foreach (var s in receivers) Runtime.Deliver(s, call);
         }
-        finally { (sendOther, sendCollision) = (keptOther, keptCollision); }
+        finally
+        {
+            (sendOther, sendCollision) = (keptOther, keptCollision);
+            if (nested)
+            {
+                // Let go of the objects, so a kept instance holds no finished scene.
+                var col = collisionPool[--sendDepth];
+                col.collider = col.otherCollider = null!;
+                col.gameObject = null!;
+                col.rigidbody = col.otherRigidbody = null;
+                col.contacts = Array.Empty<ContactPoint2D>();
+            }
+        }
     }
 
     static readonly string[] callbackNames =

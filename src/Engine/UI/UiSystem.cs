@@ -195,9 +195,12 @@ public sealed class UiSystem : EngineSystem
     void Fingers(InputState input)
     {
         if (input.Touches.Count == 0 && fingers.Count == 0) return;
-        var present = new HashSet<int>();
-        foreach (var t in input.Touches)
+        var present = presentFingers;
+        present.Clear();
+        var touches = input.Touches;
+        for (int i = 0; i < touches.Count; i++)
         {
+            var t = touches[i];
             present.Add(t.fingerId);
             bool known = fingers.TryGetValue(t.fingerId, out var press);
             if (known && t.phase == TouchPhase.Began) { PointerUp(press!, press!.lastPointer); fingers.Remove(t.fingerId); known = false; }
@@ -215,13 +218,20 @@ public sealed class UiSystem : EngineSystem
                 fingers.Remove(t.fingerId);
             }
         }
-        foreach (var id in fingers.Keys.Where(id => !present.Contains(id)).ToArray())
+        goneFingers.Clear();
+        foreach (var id in fingers.Keys) if (!present.Contains(id)) goneFingers.Add(id);
+        foreach (var id in goneFingers)
         {
             var p = fingers[id];
             fingers.Remove(id);
             PointerUp(p, p.lastPointer);
         }
+        goneFingers.Clear();
     }
+
+    // Buffers of Fingers, kept between frames.
+    readonly HashSet<int> presentFingers = new();
+    readonly List<int> goneFingers = new();
 
     int FreeFingerSource()
     {

@@ -9,10 +9,13 @@ public partial class GameSettings
     partial void Levels085_096(Action?[] t)
     {
         t[85] = LevelBushAndSecurity;
+        t[86] = LevelTeleporters;
         t[87] = LevelPlatformsFalls;
+        t[88] = LevelJumpersDownWall;
         t[89] = LevelPainterColorsRun;
         t[90] = LevelTorchBurnRope;
         t[92] = LevelCamerasPatrol;
+        t[93] = LevelPress;
         t[95] = LevelObjectsColorsTraffic;
     }
 
@@ -115,5 +118,50 @@ public partial class GameSettings
     {
         var t = Need(piece).transform;
         t.position = new Vector3(t.position.x, y, 0);
+    }
+
+    // A system of portals: the only ways past the bars on the floor.
+    void LevelTeleporters()
+    {
+        ShowGroup("Teleporters");
+        SortingOrder(hero, 9);
+        Titles(86);
+        SharedHint(textHard);
+    }
+
+    // Springboards on the floor throw the hero up.
+    void LevelJumpersDownWall()
+    {
+        ShowGroup("JumpersDownWall");
+        Titles(88);
+        SharedHint(textHard);
+    }
+
+    // Presses slide there and back across the emptied room; every death is final.
+    void LevelPress()
+    {
+        if (heroDied != null) heroDied.once = true;
+        MoveHero(-3.457f, -2);
+        Hide(keyObject);
+        Hide(rod);
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(table);
+        Hide(elementsMainPlatfroms, "Element Platform Up", "Element Platform Down", "Element Platform Left Down", "Element Platform Left Up",
+            "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        ShowGroup("Press");
+        foreach (var d in new[] { "Elements Torchs/Element Torch Left", "Elements Torchs/Element Torch Centre", "Elements Torchs/Element Torch Right",
+            "Elements Bricks/Element Bricks Left Down", "Elements Bricks/Element Bricks Left Up", "Elements Bricks/Element Bricks Centre",
+            "Elements Bricks/Element Bricks Centre Up", "Elements Bricks/Element Bricks Right Centre", "Elements Bricks/Element Bricks Right Down",
+            "Elements Windows/Element Window Left", "Elements Windows/Element Window Centre", "Elements Windows/Element Window Up" })
+            SortingOrder(Under(elementsDecors, d), -1);
+        SortingOrder(Under(elementsDecors, "Elements Rope Mechanism/Element Rope Left"), -2);
+        SortingOrder(Under(elementsDecors, "Elements Rope Mechanism/Element Rope Right"), -2);
+        foreach (var d in new[] { "Elements Rope Mechanism/Element Rope Left Shade", "Elements Rope Mechanism/Element Rope Right Shade",
+            "Elements Rope Mechanism/Element Mechanism Up", "Elements Rope Mechanism/Element Mechanism Down" })
+            SortingOrder(Under(elementsDecors, d), -1);
+        Titles(93);
+        SharedHint(textHard);
     }
 }

@@ -10,7 +10,11 @@ public partial class GameSettings
     partial void Levels097_108(Action?[] t)
     {
         t[97] = LevelDrawFigures;
+        t[98] = LevelPlatformsFallsTwo;
         t[102] = LevelCastleCodeCountDecors;
+        t[105] = LevelThreeKeyAndGarbage;
+        t[106] = LevelBombActivateSeconds;
+        t[108] = LevelBossOnion;
     }
 
     // A house of five points drawn in one stroke by walking from point to point; no title.
@@ -30,6 +34,39 @@ public partial class GameSettings
         OwnHint(97);
     }
 
+    // Every platform the hero lands on gives way under him and falls.
+    void LevelPlatformsFallsTwo()
+    {
+        var up = Under(elementsMainPlatfroms, "Element Platform Up");
+        var down = Under(elementsMainPlatfroms, "Element Platform Down");
+        var upRight = Under(elementsMainPlatfroms, "Element Platform Right Up");
+        var upLeft = Under(elementsMainPlatfroms, "Element Platform Left Up");
+        Add<HeroPlatformsFalls>(hero, h =>
+        {
+            h.morePlatform = true;
+            h.platformRight = platformRight;
+            h.platformUp = up;
+            h.platformDown = down;
+            h.platformUpLeft = upLeft;
+            h.platformUpRight = upRight;
+        });
+        Add<Rigidbody2D>(platformRight, rb =>
+        {
+            rb.constraints = RigidbodyConstraints2D.FreezeAll;
+            rb.mass = 100;
+            rb.gravityScale = 0.08f;
+        });
+        foreach (var p in new[] { up, down, upRight, upLeft })
+            Add<Rigidbody2D>(p, rb =>
+            {
+                rb.constraints = RigidbodyConstraints2D.FreezeAll;
+                rb.mass = 100;
+                rb.gravityScale = 0.2f;
+            });
+        Titles(98);
+        SharedHint(textHard);
+    }
+
     // A code-lock door: the code is the count of the room's windows, torches and bricks (3, 3, 5).
     void LevelCastleCodeCountDecors()
     {
@@ -39,5 +76,54 @@ public partial class GameSettings
         DoorCastleNumber(335);
         Titles(102);
         OwnHint(102);
+    }
+
+    // Three keys lie about among the garbage of a bare room; the door opens once all three are taken.
+    void LevelThreeKeyAndGarbage()
+    {
+        Hide(rod);
+        Hide(table);
+        Hide(keyObject);
+        Hide(platformLeft);
+        Hide(platformRight);
+        MoveHero(-0.642f, -2f);
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Hide(elementsMainPlatfroms, "Element Platform Up", "Element Platform Down", "Element Platform Left Up", "Element Platform Right Up",
+            "Element Platform Left Down");
+        ShowGroup("ThreeKeyAndGarbage");
+        Titles(105);
+        SharedHint(textHard);
+    }
+
+    // A bomb on a thirty-second countdown, dragged to the door: its blast is what opens the door.
+    void LevelBombActivateSeconds()
+    {
+        Hide(keyObject);
+        Tag(door, "Door");
+        var c = Add<BoxCollider2D>(door);
+        c.offset = new Vector2(-0.001762152f, -0.008520007f);
+        c.size = new Vector2(0.2187662f, 1.011613f);
+        c.isTrigger = true;
+        // Taps go through the door, so that a bomb dragged onto it is not lost to it.
+        Need(door).layer = 2;
+        ShowGroup("BombActivateSeconds");
+        Move(Under(elementsDecors, "Elements Torchs/Element Torch Centre"), 0.244f, 0.01065153f);
+        Titles(106);
+        OwnHint(106);
+    }
+
+    // The Onion: its tears flood the room five times, and each time only the perch without spikes stays dry.
+    void LevelBossOnion()
+    {
+        BossLevel("Onion", "Onion");
+        Move(door, 3.03f, -1.764f);
+        if (heroDied != null)
+        {
+            heroDied.seenDied = true;
+            heroDied.pinCollider = true;
+        }
+        Hide(table);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up", "Element Wall Up");
+        SharedHint(textHard);
     }
 }

@@ -195,8 +195,12 @@ public sealed class HouseAds : IAdMediation
     /// <summary>Hands the due events to their receivers; the card calls this first thing every frame.</summary>
     internal void Deliver()
     {
-        if (queue.Count == 0) return;
-        int now = Time.frameCount;
+        if (queue.Count > 0) DeliverDue(Time.frameCount);
+    }
+
+    // Apart from Deliver, so a frame with nothing queued makes no closure.
+    void DeliverDue(int now)
+    {
         var due = queue.Where(p => p.due <= now).ToList();
         queue.RemoveAll(p => p.due <= now);
         var rt = Runtime.Current;

@@ -256,4 +256,37 @@ public class ContactTests
         Assert.Equal(new[] { "TriggerEnter Walker" }, pz.log);
         Assert.True(Physics2D.GetIgnoreLayerCollision(9, 8));
     }
+
+    /// <summary>Writes what each collision says while its callback runs: the engine reuses the instance afterwards.</summary>
+    sealed class CollisionReader : Script
+    {
+        public readonly List<string> seen = new();
+        protected internal override void OnCollisionStay2D(Collision2D c) =>
+            seen.Add($"{c.gameObject.name} {c.collider.name}>{c.otherCollider.name} {c.rigidbody?.name ?? "-"}>{c.otherRigidbody?.name ?? "-"} "
+                + $"n={c.contacts[0].normal.y:0} k={c.contactCount}");
+    }
+
+    [Fact]
+    public void Callbacks_in_one_step_each_see_their_own_other_side_and_contacts_with_reused_collisions()
+    {
+        var lab = new Lab(-9.81f);
+        var ground = lab.Box("Ground", 0, 0, 10, 1);
+        var left = lab.Box("Left", -2, 1, 1, 1, RigidbodyType2D.Dynamic);
+        var ball = new GameObject("Ball");
+        ball.transform.position = new Vector3(2, 0.75f, 0);
+        ball.AddComponent<CircleCollider2D>().radius = 0.25f;
+        ball.AddComponent<Rigidbody2D>();
+        var onGround = ground.AddComponent<CollisionReader>();
+        var onLeft = left.AddComponent<CollisionReader>();
+        var onBall = ball.AddComponent<CollisionReader>();
+        lab.Step(20);
+        onGround.seen.Clear(); onLeft.seen.Clear(); onBall.seen.Clear();
+        lab.Step(2);
+        // The ground hears both every step, each with its own body and contact (a box rests on two points, a ball on one);
+        // each resting body hears the ground, with the normal pointing up at itself.
+        Assert.Equal(new[] { "Ball Ball>Ground Ball>- n=-1 k=1", "Ball Ball>Ground Ball>- n=-1 k=1", "Left Left>Ground Left>- n=-1 k=2", "Left Left>Ground Left>- n=-1 k=2" },
+            onGround.seen.Order());
+        Assert.Equal(new[] { "Ground Ground>Left ->Left n=1 k=2", "Ground Ground>Left ->Left n=1 k=2" }, onLeft.seen);
+        Assert.Equal(new[] { "Ground Ground>Ball ->Ball n=1 k=1", "Ground Ground>Ball ->Ball n=1 k=1" }, onBall.seen);
+    }
 }

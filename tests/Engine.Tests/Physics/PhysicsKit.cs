@@ -47,8 +47,15 @@ public sealed class ContactProbe : Script
 {
     public readonly List<string> log = new();
     public Collision2D? lastCollision;
-    protected internal override void OnCollisionEnter2D(Collision2D c) { lastCollision = c; log.Add("CollisionEnter " + c.gameObject.name); }
-    protected internal override void OnCollisionStay2D(Collision2D c) { lastCollision = c; log.Add("CollisionStay " + c.gameObject.name); }
+    protected internal override void OnCollisionEnter2D(Collision2D c) { lastCollision = Keep(c); log.Add("CollisionEnter " + c.gameObject.name); }
+    protected internal override void OnCollisionStay2D(Collision2D c) { lastCollision = Keep(c); log.Add("CollisionStay " + c.gameObject.name); }
+
+    // The engine reuses the collision it hands over: a copy is what outlives the callback.
+    static Collision2D Keep(Collision2D c) => new()
+    {
+        collider = c.collider, otherCollider = c.otherCollider, gameObject = c.gameObject, rigidbody = c.rigidbody,
+        otherRigidbody = c.otherRigidbody, relativeVelocity = c.relativeVelocity, contacts = c.contacts.ToArray(),
+    };
     protected internal override void OnCollisionExit2D(Collision2D c) => log.Add("CollisionExit " + c.gameObject.name);
     protected internal override void OnTriggerEnter2D(Collider2D o) => log.Add("TriggerEnter " + o.name);
     protected internal override void OnTriggerStay2D(Collider2D o) => log.Add("TriggerStay " + o.name);

@@ -426,4 +426,274 @@ public class Levels085_096MechanicsTests
         s.Frames(60 * 3);
         Assert.Equal("Green", Solid(s));
     }
+
+    // ---- Hero movers and pickups ----
+
+    const string Movers = """
+        objects:
+          - name: Hero
+            tag: Player
+            components:
+              - { Rigidbody2D: { bodyType: Dynamic, gravityScale: 0 } }
+              - { CapsuleCollider2D: { size: [0.3, 0.48] } }
+              - { HeroController: { jumpForce: 300, jumpForceKeyBoard: 5 } }
+          - name: Web
+            pos: [5, 5]
+            components:
+              - { SpriteRenderer: { sprite: white_square, enabled: false } }
+              - { BoxCollider2D: { enabled: false, isTrigger: true } }
+              - { WebHeroSeconds: { hero: Hero, timerStandart: 1 } }
+          - name: Wall
+            tag: PushHero
+            pos: [20, 0]
+            components: [ BoxCollider2D ]
+          - name: Pickup One
+            pos: [10, 0]
+            components:
+              - { BoxCollider2D: { isTrigger: true } }
+              - { PlusMinusGravity: { hero: Hero } }
+          - name: Pickup Two
+            pos: [12, 0]
+            components:
+              - { BoxCollider2D: { isTrigger: true } }
+              - { PlusMinusGravity: { hero: Hero } }
+        """;
+
+    [Fact]
+    public void The_web_catches_the_hero_every_period_a_sweep_frees_him_and_a_death_restarts_the_wait()
+    {
+        var s = new MiniScene(Movers);
+        var hero = s.Get<HeroController>("Hero");
+        var web = s.Get<WebHeroSeconds>("Web");
+        s.Frames(30);
+        Assert.False(web.Holding);
+        Assert.False(s.Get<SpriteRenderer>("Web").enabled);
+        s.Frames(40);
+        Assert.True(web.Holding);
+        hero.moveInput = 1;
+        s.Frames(1);
+        Assert.Equal(0f, hero.moveInput);
+        Assert.Equal(1f, hero.jumpForce);
+        MethodCaller.Call(web, "OnMouseEnter", null);
+        Assert.Equal(300f, hero.jumpForce);
+        Assert.False(s.Get<BoxCollider2D>("Web").enabled);
+        s.Frames(70);
+        Assert.True(web.Holding);
+        HeroDiedActivation.diedSwitchLevel.Raise();
+        s.Frames(1);
+        Assert.False(web.Holding);
+        Assert.Equal(5f, hero.jumpForceKeyBoard);
+    }
+
+    [Fact]
+    public void Two_gravity_pickups_one_after_the_other_give_normal_gravity_back()
+    {
+        var s = new MiniScene(Movers);
+        var body = s.Get<Rigidbody2D>("Hero");
+        body.gravityScale = 1;
+        s.Frames(1);
+        MiniScene.Enter(s.Obj("Pickup One"), s.Obj("Hero"));
+        Assert.Equal(-1f, body.gravityScale);
+        Assert.False(s.Obj("Pickup One").activeSelf);
+        MiniScene.Enter(s.Obj("Pickup Two"), s.Obj("Hero"));
+        Assert.Equal(1f, body.gravityScale);
+        Assert.Equal(1f, s.Obj("Hero").transform.localScale.y);
+    }
+
+    [Fact]
+    public void A_self_running_hero_turns_at_a_push_wall_and_keeps_his_way_through_a_death()
+    {
+        var s = new MiniScene(Movers);
+        var push = s.Obj("Hero").AddComponent<HeroPush>();
+        push.hero = s.Obj("Hero");
+        s.Frames(1);
+        Assert.Equal(1f, s.Get<HeroController>("Hero").moveInput);
+        MethodCaller.Call(push, "OnTriggerEnter2D", s.Get<BoxCollider2D>("Wall"));
+        s.Frames(1);
+        Assert.Equal(-1f, s.Get<HeroController>("Hero").moveInput);
+        HeroDiedActivation.diedSwitchLevel.Raise();
+        s.Frames(2);
+        Assert.Equal(-1f, s.Get<HeroController>("Hero").moveInput);
+    }
+
+    // ---- Moving traps ----
+
+    [Fact]
+    public void The_press_restorer_puts_the_presses_back_restarts_the_key_chain_and_takes_the_hero_off()
+    {
+        var s = new MiniScene("""
+            objects:
+              - name: Hero
+              - { name: Key One, active: false }
+              - { name: Key Two }
+              - name: Press A
+                pos: [1, 2]
+              - name: Restorer
+                components:
+                  - { Press: { keys: [Key One, Key Two], press: [Press A], heroTransform: Hero } }
+            """);
+        s.Frames(1);
+        s.Obj("Press A").transform.position = new Vector3(5, 5, 0);
+        s.Obj("Hero").transform.SetParent(s.Obj("Press A").transform, true);
+        HeroDiedActivation.diedSwitchLevel.Raise();
+        s.Frames(1);
+        Assert.Equal(new Vector3(1, 2, 0), s.Obj("Press A").transform.position);
+        Assert.Null(s.Obj("Hero").transform.parent);
+        Assert.True(s.Obj("Key One").activeSelf);
+        Assert.False(s.Obj("Key Two").activeSelf);
+    }
+
+    [Fact]
+    public void A_jump_driven_spear_moves_once_per_jump_and_not_while_the_hero_walks()
+    {
+        var s = new MiniScene("""
+            objects:
+              - name: Hero
+                components: [ HeroController ]
+              - name: Spear
+                pos: [0, 2]
+                components:
+                  - { Spear: { hero: Hero, noAutomaticaly: true, targetPos: [0, -1] } }
+            """);
+        var hero = s.Get<HeroController>("Hero");
+        var spear = s.Obj("Spear").transform;
+        s.Frames(1);
+        hero.moveInput = 1;
+        s.Frames(5);
+        Assert.Equal(2f, spear.position.y);
+        hero.animJump = true;
+        s.Frames(5);
+        Assert.Equal(-1f, spear.position.y);
+        hero.animJump = false;
+        s.Frames(1);
+        hero.animJump = true;
+        s.Frames(1);
+        Assert.Equal(2f, spear.position.y);
+    }
+
+    [Fact]
+    public void Water_waits_for_the_heros_first_move_and_a_death_stops_it_until_he_moves_again()
+    {
+        var s = new MiniScene("""
+            objects:
+              - name: Hero
+                components: [ HeroController ]
+              - name: Water
+                pos: [0, -2]
+                components:
+                  - { Water: { heroController: Hero } }
+            """);
+        var hero = s.Get<HeroController>("Hero");
+        s.Frames(60);
+        Assert.Equal(-2f, s.Obj("Water").transform.position.y);
+        hero.moveInput = 1;
+        s.Frames(30);
+        Assert.True(s.Obj("Water").transform.position.y > -2f);
+        hero.moveInput = 0;
+        HeroDiedActivation.diedSwitchLevel.Raise();
+        s.Frames(30);
+        Assert.Equal(-2f, s.Obj("Water").transform.position.y);
+        Assert.False(s.Get<Water>("Water").Moving);
+    }
+
+    [Fact]
+    public void The_spiked_cubes_turn_a_quarter_once_per_take_off()
+    {
+        var s = new MiniScene("""
+            objects:
+              - name: Hero
+                components: [ HeroController ]
+              - { name: Cube }
+              - name: Cubes
+                components:
+                  - { CubesSpines: { hero: Hero, cubeSpinsLeft: Cube } }
+            """);
+        var hero = s.Get<HeroController>("Hero");
+        s.Frames(1);
+        hero.isGround = false;
+        s.Frames(5);
+        Assert.Equal(-90f, s.Obj("Cube").transform.eulerAngles.z > 180 ? s.Obj("Cube").transform.eulerAngles.z - 360 : s.Obj("Cube").transform.eulerAngles.z, 2);
+        hero.isGround = true;
+        s.Frames(1);
+        hero.isGround = false;
+        s.Frames(1);
+        Assert.Equal(180f, Math.Abs(s.Obj("Cube").transform.eulerAngles.z), 2);
+    }
+
+    // ---- The Hand ----
+
+    const string Hand = """
+        objects:
+          - name: Hero
+            pos: [1, -2]
+          - name: Shadow
+            pos: [0, -2.2]
+          - name: Platform
+            components: [ SpriteRenderer, BoxCollider2D ]
+          - name: Pipe
+            components: [ BossHandPipe ]
+          - name: Button Left
+            components:
+              - { BoxCollider2D: { isTrigger: true } }
+              - { BossHandButtons: { platformRight: Platform } }
+          - name: Button Right
+            components:
+              - { BoxCollider2D: { isTrigger: true } }
+              - { BossHandButtons: {} }
+          - name: Fist
+            pos: [0, 5.255]
+            components:
+              - { BoxCollider2D: { isTrigger: true } }
+              - { BossHand: { shadow: Shadow, hero: Hero, buttonLeft: Button Left, buttonRight: Button Right } }
+        """;
+
+    [Fact]
+    public void The_fist_follows_for_3_s_then_slams_a_second_later_onto_the_last_x_it_took_at_10_per_second()
+    {
+        var s = new MiniScene(Hand);
+        var fist = s.Obj("Fist").transform;
+        s.Frames(1);
+        s.Frames(60);
+        Assert.Equal(1f, fist.position.x, 3);
+        Assert.Equal(1f, s.Obj("Shadow").transform.position.x, 3);
+        s.Frames(125);
+        // The following is over: the hero's move in the pause no longer moves the fist.
+        s.Obj("Hero").transform.position = new Vector3(-2, -2, 0);
+        for (int i = 0; i < 120 && !s.Get<BossHand>("Fist").down; i++) s.Frames(1);
+        Assert.Equal(1f, fist.position.x, 3);
+        Assert.True(s.Get<BossHand>("Fist").down);
+        float y0 = fist.position.y;
+        s.Frames(6);
+        Assert.Equal(10f * 6 / 60f, y0 - fist.position.y, 2);
+        s.Frames(60);
+        Assert.Equal(-0.56f, fist.position.y, 3);
+    }
+
+    [Fact]
+    public void A_box_under_the_blow_hurts_the_hand_and_puts_both_buttons_back()
+    {
+        var s = new MiniScene(Hand);
+        s.Frames(1);
+        var left = s.Get<BossHandButtons>("Button Left");
+        var right = s.Get<BossHandButtons>("Button Right");
+        Assert.False(s.Get<BoxCollider2D>("Platform").enabled);
+        Assert.Equal(0.3f, s.Get<SpriteRenderer>("Platform").color.a, 3);
+        LevelRoom.Touch(s.Obj("Button Left"), "Player");
+        Assert.True(s.Get<BoxCollider2D>("Platform").enabled);
+        LevelRoom.Touch(s.Obj("Button Right"), "Player");
+        Assert.True(right.on);
+        LevelRoom.Touch(s.Obj("Fist"), "Box");
+        Assert.True(s.Get<BossHand>("Fist").stopUp);
+        Assert.False(right.on);
+        Assert.False(s.Get<BoxCollider2D>("Platform").enabled);
+        // Three hurt clips beat it.
+        var hand = s.Get<BossHand>("Fist");
+        hand.EndBlink();
+        hand.EndBlink();
+        Assert.False(hand.stopPos);
+        hand.EndBlink();
+        Assert.True(hand.stopPos);
+        Assert.False(s.Obj("Shadow").activeSelf);
+        Assert.True(right.on);
+    }
 }

@@ -8,10 +8,13 @@ public class Levels085_096Tests
 {
     [Theory]
     [InlineData(85)]
+    [InlineData(86)]
     [InlineData(87)]
+    [InlineData(88)]
     [InlineData(89)]
     [InlineData(90)]
     [InlineData(92)]
+    [InlineData(93)]
     [InlineData(95)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
@@ -200,5 +203,35 @@ public class Levels085_096Tests
         Assert.True(green.GetComponent<BoxCollider2D>()!.enabled);
         Assert.False(lift.GetComponent<BoxCollider2D>()!.enabled);
         Assert.Equal(0.5f, lift.GetComponent<SpriteRenderer>()!.color.a, 3);
+    }
+
+    [Fact]
+    public void Level_88_a_springboard_throws_the_hero_up_and_springs_up_while_he_is_on_it()
+    {
+        var r = new LevelRoom(88);
+        var board = r.Obj("Additional/JumpersDownWall/Jumper Right");
+        r.Hero.transform.position = new Vector3(board.transform.position.x, -1.7f, 0);
+        r.Frames(10);
+        Assert.True(r.Hero.GetComponent<Rigidbody2D>()!.velocity.y > 5.5f || r.Hero.transform.position.y > -1.2f);
+        Assert.True(board.GetComponent<Animator>()!.GetBool("Jumper Up") || r.Hero.transform.position.y > -1.2f);
+        r.Seconds(0.5f);
+        Assert.True(r.Hero.transform.position.y > 0.2f, "thrown well above a plain jump");
+        Assert.False(board.GetComponent<Animator>()!.GetBool("Jumper Up"));
+    }
+
+    [Fact]
+    public void Level_93_the_first_death_is_final_and_reloads_the_room_2_s_later()
+    {
+        var r = new LevelRoom(93);
+        Assert.True(r.Death.once);
+        Assert.Equal(new Vector2(-3.457f, -2), new Vector2(r.Death.heroPosStart.x, r.Death.heroPosStart.y));
+        int loads = r.loads;
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.False(r.Hero.activeSelf);
+        r.Seconds(1.8f);
+        Assert.Equal(loads, r.loads);
+        r.Seconds(0.5f);
+        Assert.Equal(loads + 1, r.loads);
     }
 }

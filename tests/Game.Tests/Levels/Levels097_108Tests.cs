@@ -8,7 +8,11 @@ public class Levels097_108Tests
 {
     [Theory]
     [InlineData(97)]
+    [InlineData(98)]
     [InlineData(102)]
+    [InlineData(105)]
+    [InlineData(106)]
+    [InlineData(108)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     static GameObject Point(LevelRoom r, int n) => r.Obj($"Additional/DrawFigures/Point {n}/Cap/Point");
@@ -117,4 +121,111 @@ public class Levels097_108Tests
         Assert.False(r.gs.key!.activeSelf);
         Assert.Equal(0f, r.DoorLeaf);
     }
+
+    [Fact]
+    public void Level_105_the_door_waits_for_all_three_keys_and_a_death_brings_them_back_shuts_it_and_puts_the_hero_at_his_start()
+    {
+        var r = new LevelRoom(105);
+        Assert.Equal(new Vector3(-0.642f, -2f, 0), r.Death.heroPosStart);
+        var keys = new[] { "Key Heap", "Key Table", "Key Ledge" }.Select(k => r.Obj("Additional/ThreeKeyAndGarbage/" + k)).ToArray();
+        LevelRoom.Touch(keys[0], "Player");
+        LevelRoom.Touch(keys[2], "Player");
+        r.Seconds(1);
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+        LevelRoom.Touch(keys[1], "Player");
+        r.Seconds(1);
+        Assert.Equal(0f, r.DoorLeaf);
+        r.Hero.transform.position = new Vector3(1.5f, -2f, 0);
+        r.Frames(2);
+        r.Death.RaiseDeath();
+        r.Seconds(1.5f);
+        Assert.All(keys, k => Assert.True(k.activeSelf));
+        Assert.Equal(1f, r.DoorLeaf);
+        Assert.Equal(-0.642f, r.Hero.transform.position.x, 2);
+        Assert.InRange(r.Hero.transform.position.y, -2.05f, -1.95f);
+    }
+
+    [Fact]
+    public void Level_106_a_bomb_left_where_it_lies_opens_nothing_and_a_death_lays_a_fresh_thirty_second_bomb_and_gives_the_door_its_collider_back()
+    {
+        var r = new LevelRoom(106);
+        Assert.True(r.gs.door!.CompareTag("Door"));
+        Assert.Equal(2, r.gs.door!.layer);
+        var layer = r.Obj("Additional/BombActivateSeconds").GetComponent<BombActivateSeconds>()!;
+        var first = layer.currentBomb!;
+        Assert.Equal("29", first.transform.Find("Tag/Timer")!.GetComponent<TextMesh>()!.text);
+        r.Seconds(30.2f);
+        Assert.True(first == null);
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+        // A blast at the door switches the door's collider off; a death switches it on again.
+        var bomb = layer.currentBomb;
+        Assert.True(bomb == null);
+        r.gs.door!.GetComponent<BoxCollider2D>()!.enabled = false;
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.True(r.gs.door!.GetComponent<BoxCollider2D>()!.enabled);
+        Assert.InRange(layer.currentBomb!.GetComponent<BombBurst>()!.timer, 29.9f, 30f);
+        var again = layer.currentBomb;
+        r.Seconds(1);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.True(again == null);
+        Assert.InRange(layer.currentBomb!.GetComponent<BombBurst>()!.timer, 29.9f, 30f);
+    }
+
+    static string Gaps(LevelRoom r) => string.Concat(new[] { "One", "Two", "Three", "Four", "Five" }
+        .Select(n => r.Obj("Boss/Onion/Spins " + n).activeSelf ? "^" : "_"));
+
+    [Fact]
+    public void Level_108_five_waves_each_leave_out_another_spike_set_the_water_rises_faster_and_the_fifth_wave_opens_the_door()
+    {
+        var r = new LevelRoom(108, frames: 1);
+        Assert.Equal("Open", Prefs.GetString("Boss Onion"));
+        Assert.False(r.gs.table!.activeSelf);
+        Assert.True(r.Death.seenDied && r.Death.pinCollider && r.Death.once);
+        var onion = r.Obj("Boss/Onion/Boss Onion").GetComponent<BossOnion>()!;
+        var water = r.Obj("Boss/Onion/Water");
+        // Keep the hero out of the water for the whole fight.
+        r.Hero.GetComponent<Rigidbody2D>()!.bodyType = RigidbodyType2D.Kinematic;
+        r.Hero.transform.position = new Vector3(-3.3f, 2.5f, 0);
+        var gaps = new List<string>();
+        var speeds = new List<float>();
+        bool wasOn = false;
+        for (int f = 0; f < 60 * 80 && !onion.GetComponent<Animator>()!.GetBool("Death"); f++)
+        {
+            r.Frames(1);
+            if (onion.activeWaterUp && !wasOn) { gaps.Add(Gaps(r)); speeds.Add(onion.speedWaterUp); }
+            wasOn = onion.activeWaterUp;
+            // Between waves every set is out.
+            if (!onion.activeStart) Assert.Equal("^^^^^", Gaps(r));
+        }
+        Assert.Equal(new[] { "_^^^^", "^_^^^", "^^^_^", "^^_^^", "^^^^_" }, gaps);
+        Assert.Equal(new[] { 0.7f, 0.98f, 1.372f, 1.9208f, 2.68912f }, speeds.Select(v => MathF.Round(v, 5)));
+        Assert.False(water.activeSelf);
+        Assert.Equal(new Vector2(0, -2.5f), LevelRoom.Xy(water));
+        Assert.Equal("^^^^^", Gaps(r));
+        r.Seconds(1);
+        Assert.Equal(0f, r.DoorLeaf);
+        Assert.True(r.Hero.activeSelf);
+    }
+
+    [Fact]
+    public void Level_108_the_first_death_leaves_the_corpse_in_view_hides_the_hero_and_reloads_two_seconds_later_with_the_key_still_open()
+    {
+        var r = new LevelRoom(108);
+        r.Seconds(6);
+        var at = r.Hero.transform.position;
+        r.Death.RaiseDeath();
+        r.Frames(1);
+        Assert.False(r.Hero.activeSelf);
+        Assert.Contains(EngineObject.FindObjectsOfType<SpriteRenderer>(), s => s.sortingOrder == 20 && s.gameObject.activeInHierarchy && s.gameObject != r.Hero);
+        r.Seconds(1.8f);
+        Assert.Equal(1, r.loads);
+        r.Seconds(0.4f);
+        Assert.Equal(2, r.loads);
+        Assert.Equal("Open", Prefs.GetString("Boss Onion"));
+        // The fight starts over: the first wave is still to come.
+        Assert.InRange(r.Obj("Boss/Onion/Boss Onion").GetComponent<BossOnion>()!.timerStart, 4.5f, 5f);
+    }
 }
+
