@@ -10,6 +10,7 @@ public partial class GameSettings
     partial void Levels109_120(Action?[] t)
     {
         t[109] = LevelBoothCopyHero;
+        t[110] = LevelSpears;
         t[114] = LevelBubbleSave;
         t[115] = LevelSawDestroyer;
         t[116] = LevelPipeKey;
@@ -93,5 +94,24 @@ public partial class GameSettings
         ShowGroup("SawDestroyer");
         Titles(115);
         OwnHint(115);
+    }
+
+    // The hero starts on the right; the key waits on the far left, beyond the spears.
+    void LevelSpears()
+    {
+        if (heroDied != null) heroDied.pinCollider = true;
+        MoveHero(3.148709f, -0.872f);
+        Hide(rod);
+        ShowGroup("Spears");
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(table);
+        Move(keyObject, -3.46f, 0.32f);
+        Hide(elementsMainPlatfroms, "Element Platform Up", "Element Platform Down");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Hide(elementsMainPlatfroms, "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider");
+        Hide(elementsDecors, "Elements Torchs/Element Torch Left", "Elements Torchs/Element Torch Centre", "Elements Torchs/Element Torch Right");
+        Titles(110);
+        SharedHint(textHard);
     }
 }

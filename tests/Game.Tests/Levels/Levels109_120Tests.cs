@@ -8,6 +8,7 @@ public class Levels109_120Tests
 {
     [Theory]
     [InlineData(109)]
+    [InlineData(110)]
     [InlineData(114)]
     [InlineData(115)]
     [InlineData(116)]
@@ -177,5 +178,20 @@ public class Levels109_120Tests
         Assert.Equal(loads, r.loads);
         r.Seconds(0.3f);
         Assert.Equal(loads + 1, r.loads);
+    }
+
+    [Fact]
+    public void Level_110_a_death_that_is_not_final_puts_the_hero_back_on_the_right_and_pins_the_corpse_where_it_lands()
+    {
+        var r = new LevelRoom(110);
+        Assert.False(r.Death.once);
+        Assert.True(r.Death.pinCollider);
+        Assert.Equal(new Vector2(-3.46f, 0.32f), LevelRoom.Xy(r.gs.keyObject!));
+        r.Hero.transform.position = new Vector3(0, -2, 0);
+        r.Death.RaiseDeath();
+        r.Frames(1);
+        Assert.True(r.Hero.activeSelf);
+        Assert.Equal(3.148709f, r.Hero.transform.position.x, 2);
+        Assert.Equal(-0.872f, r.Hero.transform.position.y, 1);
     }
 }
