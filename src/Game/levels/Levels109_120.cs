@@ -1,0 +1,117 @@
+// Level page 10, levels 109 to 120: the clone booth, the spears, the lift-up jump, the bombs from the air, the
+// dragged door, the soap bubble, the saw, the ventilation pipe, the timed keys, the beams, the loading lever and
+// the sneezing fly.
+using Engine;
+
+namespace Game;
+
+public partial class GameSettings
+{
+    partial void Levels109_120(Action?[] t)
+    {
+        t[109] = LevelBoothCopyHero;
+        t[110] = LevelSpears;
+        t[114] = LevelBubbleSave;
+        t[115] = LevelSawDestroyer;
+        t[116] = LevelPipeKey;
+        t[119] = LevelLoading;
+        t[120] = LevelBossFlySneezed;
+    }
+
+    // Pulling the lever sends the key along the ventilation duct to the lever's ledge.
+    void LevelPipeKey()
+    {
+        var k = Need(keyObject).transform.position;
+        Move(keyObject, k.x, PipeKey.TopY);
+        ShowGroup("PipeKey");
+        Titles(116);
+        SharedHint(textHard);
+    }
+
+    // Spikes on the lift; a soap bubble makes every spike of the room harmless for a while.
+    void LevelBubbleSave()
+    {
+        ShowGroup("BubbleSave");
+        Show(Under(platformLeft, "Element Spins Platform Left Up"));
+        Show(Under(platformLeft, "Element Spins Collider Up"));
+        Titles(114);
+        SharedHint(textHard);
+    }
+
+    // The lever loads the door: every touch adds 5 to the count after the level number, and 100 opens it.
+    // The key only kills.
+    void LevelLoading()
+    {
+        platformLeftOff = false;
+        Tag(key, "Spin");
+        Of<RodSwitch>(rod).switchValue = true;
+        Add<RodLoading>(rod, c =>
+        {
+            c.textLevel = textLevel;
+            c.door = door;
+        });
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        var left = Need(platformLeft).transform.position;
+        Move(platformLeft, left.x, Need(platformRight).transform.position.y);
+        Remove<RodActivationPlatformLeft>(rod);
+        Remove<KeyVanish>(key);
+        OwnHint(119);
+    }
+
+    // A booth clones the hero; the swap button in the lower right corner hands the controls from one to the other.
+    void LevelBoothCopyHero()
+    {
+        Hide(rod);
+        Remove<PlatformLeftActivationDownUp>(platformLeft);
+        MoveHero(BoothCopyHero.HeroStart.x, BoothCopyHero.HeroStart.y);
+        var group = ShowGroup("BoothCopyHero");
+        ButtonSets.BindHeroTwo(joystick, Of<HeroController>(group.transform.Find("Clone")!.gameObject));
+        Titles(109);
+        OwnHint(109);
+    }
+
+    // The sneezing fly: dodge its bumblebees, beat its bombs back into it.
+    void LevelBossFlySneezed()
+    {
+        BossLevel("Bumblebee", "FlySneezed");
+        SortingOrder(hero, 20);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Left Down", "Element Platform Right Up");
+        var h = Need(hero).transform.position;
+        MoveHero(h.x, 0.32f);
+        OwnHint(120);
+    }
+
+    // The finger drags a saw through the closed gates; every death is final.
+    void LevelSawDestroyer()
+    {
+        if (heroDied != null)
+        {
+            heroDied.once = true;
+            heroDied.pinCollider = true;
+        }
+        Tag(platformRight, "Door");
+        Tag(platformLeft, "Door");
+        ShowGroup("SawDestroyer");
+        Titles(115);
+        OwnHint(115);
+    }
+
+    // The hero starts on the right; the key waits on the far left, beyond the spears.
+    void LevelSpears()
+    {
+        if (heroDied != null) heroDied.pinCollider = true;
+        MoveHero(3.148709f, -0.872f);
+        Hide(rod);
+        ShowGroup("Spears");
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(table);
+        Move(keyObject, -3.46f, 0.32f);
+        Hide(elementsMainPlatfroms, "Element Platform Up", "Element Platform Down");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Hide(elementsMainPlatfroms, "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider");
+        Hide(elementsDecors, "Elements Torchs/Element Torch Left", "Elements Torchs/Element Torch Centre", "Elements Torchs/Element Torch Right");
+        Titles(110);
+        SharedHint(textHard);
+    }
+}

@@ -1,0 +1,197 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Levels;
+
+/// <summary>Levels 109 to 120 in the real game scene: the edge cases their page names, and that each trick is needed.</summary>
+public class Levels109_120Tests
+{
+    [Theory]
+    [InlineData(109)]
+    [InlineData(110)]
+    [InlineData(114)]
+    [InlineData(115)]
+    [InlineData(116)]
+    [InlineData(119)]
+    [InlineData(120)]
+    public void Neither_the_first_rooms_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
+
+    [Fact]
+    public void Level_116_the_key_waits_in_the_duct_slides_out_while_the_lever_is_on_and_a_death_sends_it_back()
+    {
+        var r = new LevelRoom(116);
+        var key = r.gs.keyObject!;
+        var start = LevelRoom.Xy(key);
+        Assert.Equal(new Vector2(-0.75f, 1.63f), start);
+        r.Seconds(2);
+        Assert.Equal(start, LevelRoom.Xy(key));
+        r.gs.rod!.GetComponent<RodSwitch>()!.On();
+        r.Seconds(2);
+        Assert.True(key.transform.position.x > start.x + 1.2f);
+        Assert.Equal(1.63f, key.transform.position.y, 3);
+        r.Seconds(5);
+        Assert.Equal(new Vector2(3.15f, 1.63f), LevelRoom.Xy(key));
+        r.Death.RaiseDeath();
+        r.Seconds(1);
+        Assert.Equal(start, LevelRoom.Xy(key));
+    }
+
+    [Fact]
+    public void Level_114_the_lift_carries_spikes_that_the_bubble_makes_harmless_until_it_bursts_or_the_hero_dies()
+    {
+        var r = new LevelRoom(114);
+        var lift = r.gs.platformLeft!;
+        var spikes = lift.transform.Find("Element Spins Collider Up")!.gameObject;
+        Assert.True(spikes.activeSelf && lift.transform.Find("Element Spins Platform Left Up")!.gameObject.activeSelf);
+        Assert.Equal(BubbleSave.Deadly, spikes.tag);
+        var small = r.Obj("Additional/BubbleSave/Bubble Small");
+        MiniScene.Enter(small, r.Hero);
+        r.Frames(2);
+        Assert.Equal(BubbleSave.Harmless, spikes.tag);
+        Assert.Equal(BubbleSave.Harmless, r.gs.elementsMainPlatfroms!.transform.Find("Element Wall Up/Element Spins Collider")!.tag);
+        r.Death.RaiseDeath();
+        r.Seconds(1);
+        Assert.True(small.activeSelf);
+        Assert.False(r.Obj("Additional/BubbleSave/Bubble Big").activeSelf);
+        Assert.Equal(BubbleSave.Deadly, spikes.tag);
+    }
+
+    [Fact]
+    public void Level_119_each_touch_of_the_lever_adds_5_the_door_opens_at_exactly_100_and_a_death_starts_again_at_5()
+    {
+        var r = new LevelRoom(119);
+        var title = r.gs.textLevel!;
+        var rod = r.gs.rod!;
+        Assert.Equal("119. 5", title.text);
+        for (int i = 0; i < 18; i++)
+        {
+            MiniScene.Enter(rod, r.Hero);
+            r.Frames(1);
+            Assert.True(DoorActivation.IsShut(r.gs.door!), $"the door opened at {title.text}");
+        }
+        Assert.Equal("119. 95", title.text);
+        LevelRoom.Touch(rod, "Box");
+        Assert.Equal("119. 95", title.text);
+        MiniScene.Enter(rod, r.Hero);
+        r.Seconds(1);
+        Assert.Equal("119. 100", title.text);
+        Assert.False(DoorActivation.IsShut(r.gs.door!));
+        MiniScene.Enter(rod, r.Hero);
+        Assert.Equal("119. 100", title.text);
+
+        r.Death.RaiseDeath();
+        r.Seconds(1);
+        Assert.Equal("119. 5", title.text);
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+    }
+
+    [Fact]
+    public void Level_119_the_key_kills_and_opens_nothing_and_the_lift_waits_at_the_right_platforms_height_through_a_death()
+    {
+        var r = new LevelRoom(119);
+        var lift = r.gs.platformLeft!;
+        Assert.Equal(r.gs.platformRight!.transform.position.y, lift.transform.position.y, 3);
+        Assert.Null(r.gs.rod!.GetComponent<RodActivationPlatformLeft>());
+        var motion = lift.GetComponent<PlatformLeftMotion>()!;
+        motion.EnableMotion();
+        int deaths = HeroDiedActivation.diedSwitchLevel.Count;
+        MiniScene.Enter(r.Hero, r.gs.key!);
+        Assert.Equal(deaths + 1, HeroDiedActivation.diedSwitchLevel.Count);
+        r.Seconds(1);
+        Assert.True(r.gs.key!.activeSelf);
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+        Assert.True(motion.enableMotion);
+    }
+
+    [Fact]
+    public void Level_109_the_lift_stays_up_and_after_a_death_the_clone_is_gone_the_booth_ready_and_only_the_heros_buttons_shown()
+    {
+        var r = new LevelRoom(109);
+        var lift = r.gs.platformLeft!;
+        var top = LevelRoom.Xy(lift);
+        r.Seconds(5);
+        Assert.Equal(top, LevelRoom.Xy(lift));
+
+        var booth = "Additional/BoothCopyHero/";
+        var clone = r.Obj(booth + "Clone");
+        var cloneStart = LevelRoom.Xy(clone);
+        MiniScene.Enter(r.Obj(booth + "Booth/Entrance"), r.Hero);
+        Assert.False(r.Obj("Canvas Game/Joystick/Button Left").activeSelf);
+        r.Seconds(2);
+        Assert.True(clone.activeSelf);
+        Assert.True(r.Obj("Canvas Game/Joystick/Button Change Heros").activeSelf);
+        Assert.True(r.Obj("Canvas Game/Joystick/Button Right HeroTwo").activeSelf);
+        clone.transform.position = new Vector3(1, -2, 0);
+        r.Hero.transform.localScale = new Vector3(0.5f, 0.5f, 1);
+        r.Hero.transform.position = new Vector3(0.5f, -2, 0);
+
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.True(MathF.Abs(r.Hero.transform.position.x + 3.031f) < 0.01f, $"hero at {r.Hero.transform.position.x} {r.Hero.transform.position.y}");
+        Assert.Equal(-0.872f, r.Hero.transform.position.y, 1);
+        Assert.Equal(new Vector3(1, 1, 1), r.Hero.transform.localScale);
+        Assert.False(clone.activeSelf);
+        Assert.Equal(cloneStart, LevelRoom.Xy(clone));
+        Assert.True(r.Obj(booth + "Booth/Entrance").activeSelf);
+        Assert.False(r.Obj(booth + "Booth/Glow").activeSelf);
+        foreach (var name in new[] { "Button Left", "Button Right", "Button Jump" })
+            Assert.True(r.Obj("Canvas Game/Joystick/" + name).activeSelf, name);
+        foreach (var name in new[] { "Button Left HeroTwo", "Button Right HeroTwo", "Button Jump HeroTwo", "Button Change Heros" })
+            Assert.False(r.Obj("Canvas Game/Joystick/" + name).activeSelf, name);
+    }
+
+    [Fact]
+    public void Level_120_stores_the_bumblebee_portrait_that_level_264_shares_and_its_first_death_is_final()
+    {
+        var r = new LevelRoom(120, s => s.SetString("Boss Bumblebee", "Close"));
+        Assert.Equal("Open", r.store.GetString("Boss Bumblebee"));
+        Assert.True(r.Death.once);
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+        Assert.Equal(0.32f, r.Death.heroPosStart.y, 3);
+        Assert.Equal(20, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        r.Death.RaiseDeath();
+        Assert.False(r.Hero.activeSelf);
+        int loads = r.loads;
+        r.Seconds(2.2f);
+        Assert.Equal(loads + 1, r.loads);
+    }
+
+    [Fact]
+    public void Level_115_the_saw_cuts_gates_and_lifts_alike_but_not_the_room_and_the_first_death_reloads_the_level_2_s_later()
+    {
+        var r = new LevelRoom(115);
+        var saw = r.Obj("Additional/SawDestroyer/Saw");
+        foreach (var hit in new[] { r.Obj("Additional/SawDestroyer/Gate Rod"), r.gs.platformRight!, r.gs.platformLeft! })
+        {
+            MiniScene.Collide(saw, hit);
+            Assert.False(hit.activeSelf, hit.name);
+        }
+        var ground = r.gs.elementsMainPlatfroms!.transform.Find("Element Platform Up/Element Platform Up Up")!.gameObject;
+        MiniScene.Collide(saw, ground);
+        Assert.True(ground.activeSelf);
+        Assert.True(r.Obj("Additional/SawDestroyer/Gate Key").activeSelf);
+
+        int loads = r.loads;
+        r.Death.RaiseDeath();
+        Assert.False(r.Hero.activeSelf);
+        r.Seconds(1.9f);
+        Assert.Equal(loads, r.loads);
+        r.Seconds(0.3f);
+        Assert.Equal(loads + 1, r.loads);
+    }
+
+    [Fact]
+    public void Level_110_a_death_that_is_not_final_puts_the_hero_back_on_the_right_and_pins_the_corpse_where_it_lands()
+    {
+        var r = new LevelRoom(110);
+        Assert.False(r.Death.once);
+        Assert.True(r.Death.pinCollider);
+        Assert.Equal(new Vector2(-3.46f, 0.32f), LevelRoom.Xy(r.gs.keyObject!));
+        r.Hero.transform.position = new Vector3(0, -2, 0);
+        r.Death.RaiseDeath();
+        r.Frames(1);
+        Assert.True(r.Hero.activeSelf);
+        Assert.Equal(3.148709f, r.Hero.transform.position.x, 2);
+        Assert.Equal(-0.872f, r.Hero.transform.position.y, 1);
+    }
+}
