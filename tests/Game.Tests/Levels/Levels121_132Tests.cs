@@ -1,0 +1,52 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Levels;
+
+/// <summary>Levels 121 to 132 in the real game scene: each trick is needed, and the edge cases of the page.</summary>
+public class Levels121_132Tests
+{
+    [Theory]
+    [InlineData(124)]
+    public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
+
+    [Fact]
+    public void Level_124_each_pull_swaps_the_spike_sets_and_starts_the_lift_and_a_death_puts_the_standard_set_back()
+    {
+        var r = new LevelRoom(124);
+        var own = r.Obj("Additional/RodActivateSpinsSwitch");
+        var ceiling = r.gs.elementsMainPlatfroms!.transform.Find("Element Wall Up/Element Spins Collider")!.gameObject;
+        var liftSpikes = r.gs.platformLeft!.transform.Find("Element Spins Collider")!.gameObject;
+        var leverOn = r.gs.rod!.transform.Find("Element Rod Up On")!.gameObject;
+        var motion = r.gs.platformLeft!.GetComponent<PlatformLeftMotion>()!;
+        Assert.False(own.activeSelf);
+        Assert.True(ceiling.activeSelf && liftSpikes.activeSelf);
+
+        LevelRoom.Touch(r.gs.rod!, "Player");
+        r.Frames(1);
+        Assert.True(own.activeSelf);
+        Assert.False(ceiling.activeSelf || liftSpikes.activeSelf);
+        Assert.True(motion.enableMotion && leverOn.activeSelf);
+
+        LevelRoom.Touch(r.gs.rod!, "Player");
+        r.Frames(1);
+        Assert.False(own.activeSelf);
+        Assert.True(ceiling.activeSelf && liftSpikes.activeSelf);
+        // The second pull turns the lever off but leaves the lift running.
+        Assert.True(motion.enableMotion);
+        Assert.False(leverOn.activeSelf);
+
+        // Killed while the lever's set is out: the standard set is back, the lever off, and the next pull swaps again.
+        LevelRoom.Touch(r.gs.rod!, "Player");
+        r.Frames(1);
+        Assert.True(own.activeSelf);
+        r.Death.RaiseDeath();
+        r.Seconds(1.5f);
+        Assert.False(own.activeSelf);
+        Assert.True(ceiling.activeSelf && liftSpikes.activeSelf);
+        Assert.False(leverOn.activeSelf);
+        LevelRoom.Touch(r.gs.rod!, "Player");
+        r.Frames(1);
+        Assert.True(own.activeSelf);
+    }
+}
