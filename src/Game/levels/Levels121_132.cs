@@ -7,7 +7,26 @@ public partial class GameSettings
 {
     partial void Levels121_132(Action?[] t)
     {
+        t[123] = LevelHeroBird;
         t[124] = LevelRodActivateSpinsSwitch;
+    }
+
+    // The hero flies like a bird: every press of jump pushes him up again, in the air as well, a thousand times
+    // before he has to land. The spikes he would fly into are taken away.
+    void LevelHeroBird()
+    {
+        Of<HeroController>(hero).extraJumpsValue = 1000;
+        ShowGroup("HeroBird");
+        Hide(elementsMainPlatfroms, "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider",
+            "Element Platform Up/Element Spins Centre Up Right", "Element Platform Up/Element Spins Collider Right",
+            "Element Platform Up/Element Spins Centre Up Down", "Element Platform Up/Element Spins Collider Down");
+        var box = Of<BoxCollider2D>(Under(elementsMainPlatfroms, "Element Platform Up/Element Platform Up Down"));
+        box.offset = new Vector2(0.07634127f, -0.009999998f);
+        box.size = new Vector2(1.502977f, 0.1608062f);
+        Hide(platformLeft, "Element Spins Platform Left", "Element Spins Collider");
+        Hide(platformRight, "Element Spins Platform Right/Right Centre Up Spins", "Element Spins Platform Right/Right Centre Collider Up");
+        Titles(123);
+        OwnHint(123);
     }
 
     // The lever swaps the standard spikes for its own set; a second pull brings the standard ones back. It still

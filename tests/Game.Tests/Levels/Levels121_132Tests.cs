@@ -7,8 +7,35 @@ namespace Game.Tests.Levels;
 public class Levels121_132Tests
 {
     [Theory]
+    [InlineData(123)]
     [InlineData(124)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
+
+    [Fact]
+    public void Level_123_every_press_pushes_the_hero_up_in_the_air_too_and_landing_refills_the_thousand()
+    {
+        var r = new LevelRoom(123);
+        var c = r.Hero.GetComponent<HeroController>()!;
+        var rb = r.Hero.GetComponent<Rigidbody2D>()!;
+        Assert.Equal(1000, c.extraJumpsValue);
+        // On the floor in the middle of the room, with nothing above him up to the ceiling.
+        r.Hero.transform.position = new Vector3(0.8f, -1.9f, 0);
+        r.Seconds(1);
+        float floor = r.Hero.transform.position.y;
+        for (int i = 0; i < 4; i++)
+        {
+            c.MoveJump();
+            r.Frames(12);
+        }
+        Assert.Equal(996, c.ExtraJumps);
+        // Four pushes carry him far higher than one jump does.
+        Assert.True(r.Hero.transform.position.y > floor + 1.5f, $"only at {r.Hero.transform.position.y}");
+        r.Seconds(4);
+        Assert.True(MathF.Abs(rb.velocity.y) < 0.01f);
+        c.MoveJump();
+        r.Frames(1);
+        Assert.Equal(999, c.ExtraJumps);
+    }
 
     [Fact]
     public void Level_124_each_pull_swaps_the_spike_sets_and_starts_the_lift_and_a_death_puts_the_standard_set_back()
