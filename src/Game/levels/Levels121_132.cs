@@ -1,4 +1,5 @@
-// Level page 10, levels 121 to 132: the flying hero and the lever that swaps the room's spikes.
+// Level page 10, levels 121 to 132: the flying hero, the lever that swaps the room's spikes and the
+// room full of crates.
 using Engine;
 
 namespace Game;
@@ -9,6 +10,7 @@ public partial class GameSettings
     {
         t[123] = LevelHeroBird;
         t[124] = LevelRodActivateSpinsSwitch;
+        t[127] = LevelCameraFullBoxs;
     }
 
     // The hero flies like a bird: every press of jump pushes him up again, in the air as well, a thousand times
@@ -43,5 +45,24 @@ public partial class GameSettings
         Of<RodSwitch>(rod).switchValue = true;
         Titles(124);
         OwnHint(124);
+    }
+
+    // The room is full of crates that the finger wipes away, to find the key and clear the way out; every death
+    // is final.
+    void LevelCameraFullBoxs()
+    {
+        if (heroDied != null) heroDied.once = true;
+        ShowGroup("CameraFullBoxs");
+        Hide(keyObject);
+        Hide(rod);
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up", "Element Platform Down", "Element Platform Up");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Hide(elementsMainPlatfroms, "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider",
+            "Element Wall Right/Element Spins Right", "Element Wall Right/Element Spins Collider",
+            "Element Wall Left/Element Spins Left", "Element Wall Left/Element Spins Collider", "Element Platform Left Down");
+        Titles(127);
+        OwnHint(127);
     }
 }

@@ -9,6 +9,7 @@ public class Levels121_132Tests
     [Theory]
     [InlineData(123)]
     [InlineData(124)]
+    [InlineData(127)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Fact]
@@ -75,5 +76,25 @@ public class Levels121_132Tests
         LevelRoom.Touch(r.gs.rod!, "Player");
         r.Frames(1);
         Assert.True(own.activeSelf);
+    }
+
+    [Fact]
+    public void Level_127_the_key_lies_under_the_crates_the_finger_wipes_away_and_the_first_death_reloads_two_seconds_later()
+    {
+        var r = new LevelRoom(127);
+        Assert.False(r.gs.keyObject!.activeSelf);
+        var key = r.Obj("Additional/CameraFullBoxs/Key");
+        var over = r.Obj("Additional/CameraFullBoxs/Crate 6");
+        // Right behind the crate: the hero cannot reach it until the crate is gone.
+        Assert.True((LevelRoom.Xy(key) - LevelRoom.Xy(over)).magnitude < 0.05f);
+        MethodCaller.Call(over.GetComponent<ClickSetActiveFalse>()!, "OnMouseEnter", null);
+        Assert.False(over.activeSelf);
+
+        r.Death.RaiseDeath();
+        r.Seconds(1.9f);
+        Assert.Equal(1, r.loads);
+        r.Seconds(0.2f);
+        Assert.Equal(2, r.loads);
+        Assert.Equal(127, r.gs.level);
     }
 }
