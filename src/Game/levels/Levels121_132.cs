@@ -1,0 +1,68 @@
+// Level page 10, levels 121 to 132: the flying hero, the lever that swaps the room's spikes and the
+// room full of crates.
+using Engine;
+
+namespace Game;
+
+public partial class GameSettings
+{
+    partial void Levels121_132(Action?[] t)
+    {
+        t[123] = LevelHeroBird;
+        t[124] = LevelRodActivateSpinsSwitch;
+        t[127] = LevelCameraFullBoxs;
+    }
+
+    // The hero flies like a bird: every press of jump pushes him up again, in the air as well, a thousand times
+    // before he has to land. The spikes he would fly into are taken away.
+    void LevelHeroBird()
+    {
+        Of<HeroController>(hero).extraJumpsValue = 1000;
+        ShowGroup("HeroBird");
+        Hide(elementsMainPlatfroms, "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider",
+            "Element Platform Up/Element Spins Centre Up Right", "Element Platform Up/Element Spins Collider Right",
+            "Element Platform Up/Element Spins Centre Up Down", "Element Platform Up/Element Spins Collider Down");
+        var box = Of<BoxCollider2D>(Under(elementsMainPlatfroms, "Element Platform Up/Element Platform Up Down"));
+        box.offset = new Vector2(0.07634127f, -0.009999998f);
+        box.size = new Vector2(1.502977f, 0.1608062f);
+        Hide(platformLeft, "Element Spins Platform Left", "Element Spins Collider");
+        Hide(platformRight, "Element Spins Platform Right/Right Centre Up Spins", "Element Spins Platform Right/Right Centre Collider Up");
+        Titles(123);
+        OwnHint(123);
+    }
+
+    // The lever swaps the standard spikes for its own set; a second pull brings the standard ones back. It still
+    // starts the left lift at every touch.
+    void LevelRodActivateSpinsSwitch()
+    {
+        Add<RodActivateSpinsSwitch>(rod, r =>
+        {
+            r.activateSpins = Under(additional, "RodActivateSpinsSwitch");
+            r.platformLeft = platformLeft;
+            r.platformRight = platformRight;
+            r.mainPlatforms = elementsMainPlatfroms;
+        });
+        Of<RodSwitch>(rod).switchValue = true;
+        Titles(124);
+        OwnHint(124);
+    }
+
+    // The room is full of crates that the finger wipes away, to find the key and clear the way out; every death
+    // is final.
+    void LevelCameraFullBoxs()
+    {
+        if (heroDied != null) heroDied.once = true;
+        ShowGroup("CameraFullBoxs");
+        Hide(keyObject);
+        Hide(rod);
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up", "Element Platform Down", "Element Platform Up");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Hide(elementsMainPlatfroms, "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider",
+            "Element Wall Right/Element Spins Right", "Element Wall Right/Element Spins Collider",
+            "Element Wall Left/Element Spins Left", "Element Wall Left/Element Spins Collider", "Element Platform Left Down");
+        Titles(127);
+        OwnHint(127);
+    }
+}
