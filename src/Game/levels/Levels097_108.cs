@@ -12,6 +12,7 @@ public partial class GameSettings
         t[97] = LevelDrawFigures;
         t[98] = LevelPlatformsFallsTwo;
         t[102] = LevelCastleCodeCountDecors;
+        t[104] = LevelWebScenaFourSecond;
         t[105] = LevelThreeKeyAndGarbage;
         t[106] = LevelBombActivateSeconds;
         t[108] = LevelBossOnion;
@@ -76,6 +77,18 @@ public partial class GameSettings
         DoorCastleNumber(335);
         Titles(102);
         OwnHint(102);
+    }
+
+    // A web drops over the hero every few seconds and holds him; a finger swept over him tears it off.
+    void LevelWebScenaFourSecond()
+    {
+        SortingOrder(hero, 8);
+        Move(exit, 3.28f, Need(exit).transform.position.y);
+        ShowGroup("WebScenaFourSecond");
+        // Taps pass through the hero, so that the finger reaches the web drawn over him.
+        Need(hero).layer = Layers.NameToLayer("Ignore Raycast");
+        Titles(104);
+        OwnHint(104);
     }
 
     // Three keys lie about among the garbage of a bare room; the door opens once all three are taken.

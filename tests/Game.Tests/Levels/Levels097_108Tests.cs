@@ -10,6 +10,7 @@ public class Levels097_108Tests
     [InlineData(97)]
     [InlineData(98)]
     [InlineData(102)]
+    [InlineData(104)]
     [InlineData(105)]
     [InlineData(106)]
     [InlineData(108)]
@@ -120,6 +121,54 @@ public class Levels097_108Tests
         r.Seconds(2);
         Assert.False(r.gs.key!.activeSelf);
         Assert.Equal(0f, r.DoorLeaf);
+    }
+
+    static void Press(LevelRoom r, Vector2 at, bool down)
+    {
+        r.rt.input.SetPointer(InputBridge.WorldToPixels!(at), down);
+        r.Frames(1);
+    }
+
+    [Fact]
+    public void Level_104_the_web_holds_the_hero_every_five_seconds_until_a_finger_presses_through_him_onto_it()
+    {
+        var r = new LevelRoom(104);
+        Assert.Equal(3.28f, r.gs.exit!.transform.position.x, 3);
+        Assert.Equal(Layers.NameToLayer("Ignore Raycast"), r.Hero.layer);
+        Assert.Equal(8, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        var web = r.Obj("Additional/WebScenaFourSecond/Web").GetComponent<WebHeroSeconds>()!;
+        var hc = r.Hero.GetComponent<HeroController>()!;
+        float jump = hc.jumpForce;
+        // Not yet caught: the web is neither drawn nor to be pressed, and a press on the hero changes nothing.
+        r.Seconds(4.5f);
+        Assert.False(web.Holding);
+        Assert.False(web.GetComponent<SpriteRenderer>()!.enabled);
+        Press(r, LevelRoom.Xy(r.Hero), true);
+        Press(r, LevelRoom.Xy(r.Hero), false);
+        r.Seconds(0.6f);
+        Assert.True(web.Holding);
+        Assert.True(web.GetComponent<SpriteRenderer>()!.enabled);
+        Assert.Equal(1f, hc.jumpForce);
+        // Held: Right does not move him.
+        float x = r.Hero.transform.position.x;
+        r.rt.input.SetKey(Key.RightArrow, true);
+        r.Seconds(0.5f);
+        r.rt.input.SetKey(Key.RightArrow, false);
+        Assert.Equal(x, r.Hero.transform.position.x, 2);
+        // A press on the hero goes through him to the web over him and tears it off.
+        Press(r, LevelRoom.Xy(r.Hero), true);
+        Press(r, LevelRoom.Xy(r.Hero), false);
+        Assert.False(web.Holding);
+        Assert.Equal(jump, hc.jumpForce);
+        r.Seconds(4.5f);
+        Assert.False(web.Holding);
+        r.Seconds(0.6f);
+        Assert.True(web.Holding);
+        // A death lets him go too, and the count starts again.
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.False(web.Holding);
+        Assert.Equal(jump, hc.jumpForce);
     }
 
     [Fact]
