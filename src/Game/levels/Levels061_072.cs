@@ -9,6 +9,7 @@ public partial class GameSettings
     {
         t[61] = LevelUpPlatformRunLeft;
         t[62] = LevelLeftPlatformUpSpins;
+        t[64] = LevelSticksDragAndDropEasy;
         t[65] = LevelRodSwitchOpenDoor;
     }
 
@@ -31,6 +32,18 @@ public partial class GameSettings
             "Element Platform Left Up/Element Spins Left Up", "Element Platform Left Up/Element Spins Collider");
         Titles(62);
         OwnHint(62);
+    }
+
+    // The exit stands open behind sticks; a tap sends a stick flying up out of the way.
+    void LevelSticksDragAndDropEasy()
+    {
+        Hide(rod);
+        Hide(door);
+        Hide(platformRight);
+        Hide(keyObject);
+        ShowGroup("SticksDragAndDropEasy");
+        Titles(64);
+        SharedHint(text_82_83);
     }
 
     // Every touch of the lever lowers the group's door a step; touched often enough, it is gone.

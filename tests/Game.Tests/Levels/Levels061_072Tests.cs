@@ -9,6 +9,7 @@ public class Levels061_072Tests
     [Theory]
     [InlineData(61)]
     [InlineData(62)]
+    [InlineData(64)]
     [InlineData(65)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
