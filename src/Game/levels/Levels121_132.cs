@@ -1,4 +1,4 @@
-// Level page 10, levels 121 to 132: the flying hero, the lever that swaps the room's spikes and the
+// Level page 10, levels 121 to 132: crates dragged onto buttons, the flying hero, the lever that swaps the room's spikes and the
 // room full of crates.
 using Engine;
 
@@ -8,9 +8,22 @@ public partial class GameSettings
 {
     partial void Levels121_132(Action?[] t)
     {
+        t[122] = LevelButtonsAndTouchBoxsDragAndDrop;
         t[123] = LevelHeroBird;
         t[124] = LevelRodActivateSpinsSwitch;
         t[127] = LevelCameraFullBoxs;
+    }
+
+    // Crates are dragged by the finger onto floor buttons; all three pressed open the door. A crate that touches
+    // the thorns is lost, and every death is final.
+    void LevelButtonsAndTouchBoxsDragAndDrop()
+    {
+        SortingOrder(hero, 13);
+        if (heroDied != null) heroDied.once = true;
+        Hide(keyObject);
+        ShowGroup("ButtonsAndTouchBoxs");
+        Titles(122);
+        OwnHint(122);
     }
 
     // The hero flies like a bird: every press of jump pushes him up again, in the air as well, a thousand times

@@ -7,6 +7,7 @@ namespace Game.Tests.Levels;
 public class Levels121_132Tests
 {
     [Theory]
+    [InlineData(122)]
     [InlineData(123)]
     [InlineData(124)]
     [InlineData(127)]
