@@ -11,6 +11,7 @@ public partial class GameSettings
     {
         t[109] = LevelBoothCopyHero;
         t[110] = LevelSpears;
+        t[113] = LevelDoorsTeleport;
         t[114] = LevelBubbleSave;
         t[115] = LevelSawDestroyer;
         t[116] = LevelPipeKey;
@@ -26,6 +27,19 @@ public partial class GameSettings
         ShowGroup("PipeKey");
         Titles(116);
         SharedHint(textHard);
+    }
+
+    // Four keys shut in stone cells. The knocker door is dragged into a cell and the hero walks in by the other
+    // door; all four keys open the room's door.
+    void LevelDoorsTeleport()
+    {
+        SortingOrder(hero, 9);
+        Hide(rod);
+        Move(table, 0.617f, -1.809f);
+        Hide(keyObject);
+        ShowGroup("DoorsTeleport");
+        Titles(113);
+        OwnHint(113);
     }
 
     // Spikes on the lift; a soap bubble makes every spike of the room harmless for a while.

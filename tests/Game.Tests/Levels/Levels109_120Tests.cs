@@ -9,12 +9,34 @@ public class Levels109_120Tests
     [Theory]
     [InlineData(109)]
     [InlineData(110)]
+    [InlineData(113)]
     [InlineData(114)]
     [InlineData(115)]
     [InlineData(116)]
     [InlineData(119)]
     [InlineData(120)]
     public void Neither_the_first_rooms_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
+
+    [Fact]
+    public void Level_113_the_door_opens_only_with_all_four_cell_keys_and_a_death_brings_them_and_the_dragged_door_back()
+    {
+        var r = new LevelRoom(113);
+        var drag = r.Obj("Additional/DoorsTeleport/Door Drag");
+        var start = LevelRoom.Xy(drag);
+        var keys = new[] { "A", "B", "C", "D" }.Select(n => r.Obj("Additional/DoorsTeleport/Key " + n)).ToArray();
+        drag.transform.position = new Vector3(0.3f, -0.05f, 0);
+        for (int i = 0; i < 3; i++) MiniScene.Enter(keys[i], r.Hero);
+        r.Seconds(1);
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+        MiniScene.Enter(keys[3], r.Hero);
+        r.Seconds(1);
+        Assert.False(DoorActivation.IsShut(r.gs.door!));
+        r.Death.RaiseDeath();
+        r.Seconds(1);
+        Assert.All(keys, k => Assert.True(k.activeSelf));
+        Assert.Equal(start, LevelRoom.Xy(drag));
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+    }
 
     [Fact]
     public void Level_116_the_key_waits_in_the_duct_slides_out_while_the_lever_is_on_and_a_death_sends_it_back()
