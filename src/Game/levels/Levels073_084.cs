@@ -17,6 +17,7 @@ public partial class GameSettings
         t[78] = LevelSwitchGravityHero;
         t[79] = LevelObjectFlyLeft;
         t[80] = LevelGenerateRandomPosBoxs;
+        t[82] = LevelLeftPlatformClickRod;
         t[83] = LevelFloorUpDownAndSpines;
         t[84] = LevelBossBacon;
     }
@@ -149,6 +150,21 @@ public partial class GameSettings
         ShowGroup("GenerateRandomPosBoxs");
         Titles(80);
         OwnHint(80);
+    }
+
+    // The lift races up once the hero is on it and stops at the top; the group's lever, pressed by a finger, starts it again.
+    void LevelLeftPlatformClickRod()
+    {
+        Hide(rod);
+        ShowGroup("ClickRod");
+        Add<PlatformLeftActivationSpeed>(platformLeft, p =>
+        {
+            p.rod = Under(additional, "ClickRod/Rod/Element Rod Down");
+            p.rodClick = Under(additional, "ClickRod/Rod");
+        });
+        Remove<PlatformLeftActivationDownUp>(platformLeft);
+        Titles(82);
+        OwnHint(82);
     }
 
     // A spiked floor rises from the bottom of the room and sinks back; ride it up to the key hung under the ceiling.

@@ -15,11 +15,61 @@ public class Levels073_084Tests
     [InlineData(78)]
     [InlineData(79)]
     [InlineData(80)]
+    [InlineData(82)]
     [InlineData(83)]
     [InlineData(84)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     static void Place(LevelRoom r, GameObject o) => r.Hero.transform.position = o.transform.position;
+
+    static void Tap(GameObject o)
+    {
+        foreach (var s in o.GetComponents<Script>()) MethodCaller.Call(s, "OnMouseDown", null);
+    }
+
+    [Fact]
+    public void Level_82_the_lift_creeps_until_the_hero_boards_it_and_the_tap_lever_is_dead_until_then()
+    {
+        var r = new LevelRoom(82);
+        var lift = r.gs.platformLeft!;
+        var lever = r.Obj("Additional/ClickRod/Rod");
+        var handleOn = r.Obj("Additional/ClickRod/Rod/Element Rod Down/Element Rod Up On");
+        float top = lift.transform.position.y;
+        // A tap before anything else: no lift, no lever.
+        Tap(lever);
+        r.Frames(30);
+        Assert.False(lift.GetComponent<PlatformLeftMotion>()!.enableMotion);
+        Assert.Equal(top, lift.transform.position.y, 3);
+        Assert.False(handleOn.activeSelf);
+        // The hero pulls it: the lift creeps down, slowly, and the tap still does nothing.
+        Place(r, r.Obj("Additional/ClickRod/Rod/Element Rod Down"));
+        r.Frames(3);
+        r.Hero.transform.position = new Vector3(3.3f, -2.0f, 0);
+        Assert.True(lift.GetComponent<PlatformLeftMotion>()!.enableMotion);
+        float y0 = lift.transform.position.y;
+        r.Seconds(1);
+        Assert.InRange(y0 - lift.transform.position.y, 0.3f, 0.5f);
+        Assert.False(lever.GetComponent<RodClickActivatePlatformLeft>()!.activate);
+        Assert.Equal(0.4f, lift.GetComponent<PlatformLeftActivationSpeed>()!.Speed);
+    }
+
+    [Fact]
+    public void Level_82_the_crate_nudged_into_the_key_takes_it_and_a_death_puts_the_crate_back_without_taking_the_key_again()
+    {
+        var r = new LevelRoom(82);
+        var crate = r.Obj("Additional/ClickRod/Crate");
+        var start = LevelRoom.Xy(crate);
+        // Where the room has it, the crate does not reach the key.
+        r.Frames(10);
+        Assert.True(r.gs.key!.activeSelf);
+        crate.transform.position = new Vector3(start.x + 0.45f, start.y, 0);
+        r.Frames(3);
+        Assert.False(r.gs.key!.activeSelf);
+        r.Death.RaiseDeath();
+        r.Frames(120);
+        Assert.Equal(start.x, crate.transform.position.x, 3);
+        Assert.True(r.gs.key!.activeSelf);
+    }
 
     [Fact]
     public void Level_74_the_hero_taking_the_key_opens_the_door_and_slams_the_key_portcullis_in_the_same_touch()
