@@ -16,6 +16,7 @@ public partial class GameSettings
         t[90] = LevelTorchBurnRope;
         t[92] = LevelCamerasPatrol;
         t[93] = LevelPress;
+        t[94] = LevelGarbageFly;
         t[95] = LevelObjectsColorsTraffic;
     }
 
@@ -134,6 +135,14 @@ public partial class GameSettings
     {
         ShowGroup("JumpersDownWall");
         Titles(88);
+        SharedHint(textHard);
+    }
+
+    // Garbage flies along the floor and comes round again from the left: the hero hops over every piece.
+    void LevelGarbageFly()
+    {
+        ShowGroup("GarbageFly");
+        Titles(94);
         SharedHint(textHard);
     }
 

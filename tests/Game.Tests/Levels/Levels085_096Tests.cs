@@ -15,6 +15,7 @@ public class Levels085_096Tests
     [InlineData(90)]
     [InlineData(92)]
     [InlineData(93)]
+    [InlineData(94)]
     [InlineData(95)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
