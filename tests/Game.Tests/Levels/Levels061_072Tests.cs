@@ -11,6 +11,7 @@ public class Levels061_072Tests
     [InlineData(62)]
     [InlineData(64)]
     [InlineData(65)]
+    [InlineData(66)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Fact]
@@ -58,5 +59,28 @@ public class Levels061_072Tests
         r.Death.RaiseDeath();
         r.Frames(2);
         Assert.Equal(new Vector3(1, 1, 1), door.transform.localScale);
+    }
+
+    [Fact]
+    public void Level_66_the_clock_grows_the_pushed_sapling_where_it_stands_and_a_death_brings_back_sapling_and_clock()
+    {
+        var r = new LevelRoom(66);
+        var sapling = r.Obj("Additional/DoorAndTime/Sapling");
+        var tree = r.Obj("Additional/DoorAndTime/Sapling/Tree");
+        var clock = r.Obj("Additional/DoorAndTime/Clock");
+        var start = LevelRoom.Xy(sapling);
+        Assert.False(tree.activeInHierarchy);
+        sapling.transform.position = new Vector3(2.8f, start.y, 0);
+        LevelRoom.Touch(clock, "Player");
+        Assert.True(tree.activeInHierarchy);
+        Assert.False(clock.activeSelf);
+        Assert.Equal(2.8f, tree.transform.position.x, 3);
+        Assert.False(sapling.GetComponent<BoxCollider2D>()!.enabled);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(start, LevelRoom.Xy(sapling));
+        Assert.False(tree.activeSelf);
+        Assert.True(clock.activeSelf);
+        Assert.True(sapling.GetComponent<BoxCollider2D>()!.enabled);
     }
 }
