@@ -12,6 +12,7 @@ public partial class GameSettings
         t[64] = LevelSticksDragAndDropEasy;
         t[65] = LevelRodSwitchOpenDoor;
         t[66] = LevelDoorAndTime;
+        t[68] = LevelTurnPlatformsAndKey;
     }
 
     // Once the key is taken the upper platform glides off to the left; the hero has to jump off in time.
@@ -80,5 +81,21 @@ public partial class GameSettings
         ShowGroup("StepToStepOpenDoor");
         Titles(65);
         OwnHint(65);
+    }
+
+    // Planks standing on end turn an eighth of a turn per tap; laid flat they are the stair to the key. No title.
+    void LevelTurnPlatformsAndKey()
+    {
+        Hide(table);
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        ShowGroup("TurnPlatformsAndKey");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Down", "Element Platform Up");
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(rod);
+        Move(keyObject, 3.45f, 1.4f);
+        Of<HeroController>(hero).whatIsGround = layerMask;
+        SharedHint(text_71_72);
     }
 }

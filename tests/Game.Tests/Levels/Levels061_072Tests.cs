@@ -12,6 +12,7 @@ public class Levels061_072Tests
     [InlineData(64)]
     [InlineData(65)]
     [InlineData(66)]
+    [InlineData(68)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Fact]
@@ -82,5 +83,23 @@ public class Levels061_072Tests
         Assert.False(tree.activeSelf);
         Assert.True(clock.activeSelf);
         Assert.True(sapling.GetComponent<BoxCollider2D>()!.enabled);
+    }
+
+    [Fact]
+    public void Level_68_no_title_each_tap_turns_a_plank_an_eighth_and_a_death_stands_them_up_again()
+    {
+        var r = new LevelRoom(68);
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+        Assert.Equal("", r.gs.en_TextLevel);
+        Assert.Equal(r.gs.layerMask, r.Hero.GetComponent<HeroController>()!.whatIsGround);
+        var plank = r.Obj("Additional/TurnPlatformsAndKey/Plank Middle");
+        var standing = plank.transform.rotation;
+        MethodCaller.Call(plank.GetComponent<TurnPlatform>()!, "OnMouseDown", null);
+        Assert.Equal(135f, plank.transform.eulerAngles.z, 2);
+        MethodCaller.Call(plank.GetComponent<TurnPlatform>()!, "OnMouseDown", null);
+        Assert.Equal(180f, plank.transform.eulerAngles.z, 2);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(standing, plank.transform.rotation);
     }
 }
