@@ -11,6 +11,8 @@ public partial class GameSettings
         t[62] = LevelLeftPlatformUpSpins;
         t[64] = LevelSticksDragAndDropEasy;
         t[65] = LevelRodSwitchOpenDoor;
+        t[66] = LevelDoorAndTime;
+        t[68] = LevelTurnPlatformsAndKey;
     }
 
     // Once the key is taken the upper platform glides off to the left; the hero has to jump off in time.
@@ -46,6 +48,28 @@ public partial class GameSettings
         SharedHint(text_82_83);
     }
 
+    // A sapling pushed up to the door grows into a tree when the hero reaches the clock; its bough leads to the key.
+    void LevelDoorAndTime()
+    {
+        Hide(platformLeft);
+        Hide(platformRight);
+        Move(keyObject, 3.47f, 1.37f);
+        Hide(rod);
+        SortingOrder(hero, 20);
+        SortingOrder(Under(elementsMainPlatfroms, "Element Platform Right Up"), 14);
+        SortingOrder(Under(keyObject, "Element Key"), 16);
+        SortingOrder(Under(keyObject, "Element Key/Key"), 15);
+        foreach (var star in new[] { 1, 2, 3, 4 }) SortingOrder(Under(keyObject, $"Element Key/Element Star {star}"), 17);
+        ShowGroup("DoorAndTime");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        SortingOrder(Under(table, "Element Table"), 2);
+        SortingOrder(Under(table, "Element Table Direction"), 3);
+        SortingOrder(Under(table, "Element Table Hero"), 3);
+        Move(Under(elementsDecors, "Elements Bricks/Element Bricks Centre"), -1.491f, -0.013f);
+        Titles(66);
+        OwnHint(66);
+    }
+
     // Every touch of the lever lowers the group's door a step; touched often enough, it is gone.
     void LevelRodSwitchOpenDoor()
     {
@@ -57,5 +81,21 @@ public partial class GameSettings
         ShowGroup("StepToStepOpenDoor");
         Titles(65);
         OwnHint(65);
+    }
+
+    // Planks standing on end turn an eighth of a turn per tap; laid flat they are the stair to the key. No title.
+    void LevelTurnPlatformsAndKey()
+    {
+        Hide(table);
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        ShowGroup("TurnPlatformsAndKey");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Down", "Element Platform Up");
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(rod);
+        Move(keyObject, 3.45f, 1.4f);
+        Of<HeroController>(hero).whatIsGround = layerMask;
+        SharedHint(text_71_72);
     }
 }

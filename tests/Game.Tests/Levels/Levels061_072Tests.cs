@@ -11,6 +11,8 @@ public class Levels061_072Tests
     [InlineData(62)]
     [InlineData(64)]
     [InlineData(65)]
+    [InlineData(66)]
+    [InlineData(68)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Fact]
@@ -58,5 +60,46 @@ public class Levels061_072Tests
         r.Death.RaiseDeath();
         r.Frames(2);
         Assert.Equal(new Vector3(1, 1, 1), door.transform.localScale);
+    }
+
+    [Fact]
+    public void Level_66_the_clock_grows_the_pushed_sapling_where_it_stands_and_a_death_brings_back_sapling_and_clock()
+    {
+        var r = new LevelRoom(66);
+        var sapling = r.Obj("Additional/DoorAndTime/Sapling");
+        var tree = r.Obj("Additional/DoorAndTime/Sapling/Tree");
+        var clock = r.Obj("Additional/DoorAndTime/Clock");
+        var start = LevelRoom.Xy(sapling);
+        Assert.False(tree.activeInHierarchy);
+        sapling.transform.position = new Vector3(2.8f, start.y, 0);
+        LevelRoom.Touch(clock, "Player");
+        Assert.True(tree.activeInHierarchy);
+        Assert.False(clock.activeSelf);
+        Assert.Equal(2.8f, tree.transform.position.x, 3);
+        Assert.False(sapling.GetComponent<BoxCollider2D>()!.enabled);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(start, LevelRoom.Xy(sapling));
+        Assert.False(tree.activeSelf);
+        Assert.True(clock.activeSelf);
+        Assert.True(sapling.GetComponent<BoxCollider2D>()!.enabled);
+    }
+
+    [Fact]
+    public void Level_68_no_title_each_tap_turns_a_plank_an_eighth_and_a_death_stands_them_up_again()
+    {
+        var r = new LevelRoom(68);
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+        Assert.Equal("", r.gs.en_TextLevel);
+        Assert.Equal(r.gs.layerMask, r.Hero.GetComponent<HeroController>()!.whatIsGround);
+        var plank = r.Obj("Additional/TurnPlatformsAndKey/Plank Middle");
+        var standing = plank.transform.rotation;
+        MethodCaller.Call(plank.GetComponent<TurnPlatform>()!, "OnMouseDown", null);
+        Assert.Equal(135f, plank.transform.eulerAngles.z, 2);
+        MethodCaller.Call(plank.GetComponent<TurnPlatform>()!, "OnMouseDown", null);
+        Assert.Equal(180f, plank.transform.eulerAngles.z, 2);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(standing, plank.transform.rotation);
     }
 }
