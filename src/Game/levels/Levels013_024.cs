@@ -141,13 +141,7 @@ public partial class GameSettings
         ShowGroup("ThreePlatformsSixButtons");
         MoveX(keyObject, -2.05f);
         MoveHero(3.272943f, -0.874547f);
-        Hide(table);
-        Hide(rod);
-        Hide(platformLeft);
-        Hide(platformRight);
-        Hide(elementsMainPlatfroms, "Element Platform Left Down", "Element Platform Left Up", "Element Platform Right Up",
-            "Element Platform Down", "Element Platform Up");
-        Hide(elementsDecors, "Elements Rope Mechanism", "Elements Bricks/Element Bricks Right Down");
+        ClearRoomForShuttles();
         Titles(21);
         OwnHint(21);
     }

@@ -57,13 +57,7 @@ public partial class GameSettings
         ShowGroup("ThreePlatformsThreeButtonsStop");
         MoveX(keyObject, -2.05f);
         MoveHero(-1, -1.99f);
-        Hide(table);
-        Hide(rod);
-        Hide(platformLeft);
-        Hide(platformRight);
-        Hide(elementsMainPlatfroms, "Element Platform Left Down", "Element Platform Left Up", "Element Platform Right Up",
-            "Element Platform Down", "Element Platform Up");
-        Hide(elementsDecors, "Elements Rope Mechanism", "Elements Bricks/Element Bricks Right Down");
+        ClearRoomForShuttles();
         Titles(40);
         OwnHint(40);
     }

@@ -29,18 +29,8 @@ public partial class GameSettings
             h.platformRight = platformRight;
             h.platformUp = up;
         });
-        Add<Rigidbody2D>(platformRight, rb =>
-        {
-            rb.constraints = RigidbodyConstraints2D.FreezeAll;
-            rb.mass = 100;
-            rb.gravityScale = 0.08f;
-        });
-        Add<Rigidbody2D>(up, rb =>
-        {
-            rb.constraints = RigidbodyConstraints2D.FreezeAll;
-            rb.mass = 100;
-            rb.gravityScale = 0.2f;
-        });
+        FallingPlatformBody(platformRight, 0.08f);
+        FallingPlatformBody(up, 0.2f);
         Titles(87);
         SharedHint(textHard);
     }

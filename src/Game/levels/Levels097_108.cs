@@ -51,19 +51,8 @@ public partial class GameSettings
             h.platformUpLeft = upLeft;
             h.platformUpRight = upRight;
         });
-        Add<Rigidbody2D>(platformRight, rb =>
-        {
-            rb.constraints = RigidbodyConstraints2D.FreezeAll;
-            rb.mass = 100;
-            rb.gravityScale = 0.08f;
-        });
-        foreach (var p in new[] { up, down, upRight, upLeft })
-            Add<Rigidbody2D>(p, rb =>
-            {
-                rb.constraints = RigidbodyConstraints2D.FreezeAll;
-                rb.mass = 100;
-                rb.gravityScale = 0.2f;
-            });
+        FallingPlatformBody(platformRight, 0.08f);
+        foreach (var p in new[] { up, down, upRight, upLeft }) FallingPlatformBody(p, 0.2f);
         Titles(98);
         SharedHint(textHard);
     }

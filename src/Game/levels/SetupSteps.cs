@@ -112,6 +112,28 @@ public partial class GameSettings
     void HideRightPlatformTopSpikes() =>
         Hide(platformRight, "Element Spins Platform Right/Right Centre Up Spins", "Element Spins Platform Right/Right Centre Collider Up");
 
+    /// <summary>A platform held still by a frozen heavy body until the hero's falling-platform step lets it drop.</summary>
+    static void FallingPlatformBody(GameObject? piece, float gravityScale) =>
+        Add<Rigidbody2D>(piece, rb =>
+        {
+            rb.constraints = RigidbodyConstraints2D.FreezeAll;
+            rb.mass = 100;
+            rb.gravityScale = gravityScale;
+        });
+
+    /// <summary>The room cleared for shuttling platforms: no sign board, lever or lifts, only the outer platforms and
+    /// the walls, the rope mechanism and the lower right bricks put away.</summary>
+    void ClearRoomForShuttles()
+    {
+        Hide(table);
+        Hide(rod);
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(elementsMainPlatfroms, "Element Platform Left Down", "Element Platform Left Up", "Element Platform Right Up",
+            "Element Platform Down", "Element Platform Up");
+        Hide(elementsDecors, "Elements Rope Mechanism", "Elements Bricks/Element Bricks Right Down");
+    }
+
     /// <summary>The door stands open from the start; the word is kept as the one last played on it.</summary>
     void OpenDoorAtStart()
     {

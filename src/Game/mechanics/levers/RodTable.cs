@@ -17,8 +17,7 @@ public class RodTable : Script
         {
             MusicGameEffect.Play(MusicGameEffect.flash);
             table?.SetActive(false);
-            rodOff?.SetActive(true);
-            rodOn?.SetActive(false);
+            Off();
         }
         if (other.CompareTag("Player") && table != null && !table.activeSelf)
         {
@@ -29,16 +28,7 @@ public class RodTable : Script
 
     public void Enable() => platformLeft?.GetComponent<PlatformLeftMotion>()?.EnableMotion();
 
-    public void On()
-    {
-        if (rodOff != null && rodOff.activeSelf) MusicGameEffect.Play(MusicGameEffect.rod);
-        rodOff?.SetActive(false);
-        rodOn?.SetActive(true);
-    }
+    public void On() => RodSwitch.ShowOn(rodOff, rodOn);
 
-    public void Off()
-    {
-        rodOff?.SetActive(true);
-        rodOn?.SetActive(false);
-    }
+    public void Off() => RodSwitch.ShowOff(rodOff, rodOn);
 }

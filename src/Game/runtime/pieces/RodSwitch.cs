@@ -20,14 +20,20 @@ public class RodSwitch : Script
         switchRod = !switchRod;
     }
 
-    public void On()
+    public void On() => ShowOn(rodOff, rodOn);
+
+    public void Off() => ShowOff(rodOff, rodOn);
+
+    /// <summary>Shows a lever's "on" picture, with the lever's sound when it was showing "off".</summary>
+    internal static void ShowOn(GameObject? rodOff, GameObject? rodOn)
     {
         if (rodOff != null && rodOff.activeSelf) MusicGameEffect.Play(MusicGameEffect.rod);
         rodOff?.SetActive(false);
         rodOn?.SetActive(true);
     }
 
-    public void Off()
+    /// <summary>Shows a lever's "off" picture.</summary>
+    internal static void ShowOff(GameObject? rodOff, GameObject? rodOn)
     {
         rodOff?.SetActive(true);
         rodOn?.SetActive(false);
