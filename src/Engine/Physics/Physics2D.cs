@@ -237,7 +237,7 @@ public static class Physics2D
             if (!Accept(f, mask, triggers, out var c) || found.Contains(c)) return true;
             var xf = f.Body.GetTransform();
             for (int i = 0; i < f.Shape.ChildCount; i++)
-                if (nkast.Aether.Physics2D.Collision.Collision.TestOverlap(circle, 0, f.Shape, i, ref xc, ref xf)) { found.Add(c); break; }
+                if (ShapeOverlap.Test(circle, 0, ref xc, f.Shape, i, ref xf)) { found.Add(c); break; }
             return true;
         }
     }

@@ -91,7 +91,7 @@ public sealed class PhysicsSystem : EngineSystem
         // Gravity is applied per body (its own scale, possibly negative), so the library's world has none.
         world = new AWorld(new AVec(0, 0));
         world.ContactManager.ContactFilter = (a, b) =>
-            a.Tag is Collider2D ca && b.Tag is Collider2D cb && settings.Collides(ca.gameObject.layer, cb.gameObject.layer);
+            !a.IsSensor && !b.IsSensor && a.Tag is Collider2D ca && b.Tag is Collider2D cb && settings.Collides(ca.gameObject.layer, cb.gameObject.layer);
         triggerQuery = TriggerCandidate;
     }
 
@@ -835,7 +835,7 @@ public sealed class PhysicsSystem : EngineSystem
         var xa = f.Body.GetTransform();
         var xb = other.Body.GetTransform();
         for (int j = 0; j < other.Shape.ChildCount; j++)
-            if (nkast.Aether.Physics2D.Collision.Collision.TestOverlap(f.Shape, queryChild, other.Shape, j, ref xa, ref xb))
+            if (ShapeOverlap.Test(f.Shape, queryChild, ref xa, other.Shape, j, ref xb))
             {
                 GetPair(key, trigger: true);
                 break;
