@@ -1,4 +1,4 @@
-// Level page 10, levels 121 to 132: crates dragged onto buttons, the flying hero, the lever that swaps the room's spikes and the
+// Level page 10, levels 121 to 132: spears moved by jumps, crates dragged onto buttons, the flying hero, the lever that swaps the room's spikes and the
 // room full of crates.
 using Engine;
 
@@ -8,10 +8,21 @@ public partial class GameSettings
 {
     partial void Levels121_132(Action?[] t)
     {
+        t[121] = LevelSpearsHero;
         t[122] = LevelButtonsAndTouchBoxsDragAndDrop;
         t[123] = LevelHeroBird;
         t[124] = LevelRodActivateSpinsSwitch;
         t[127] = LevelCameraFullBoxs;
+    }
+
+    // The spear room of level 110 with the hero left on his ledge: every jump sends each spear to its other end.
+    // Corpses stay where they land.
+    void LevelSpearsHero()
+    {
+        if (heroDied != null) heroDied.pinCollider = true;
+        SpearRoom("SpearsJump");
+        Titles(121);
+        OwnHint(121);
     }
 
     // Crates are dragged by the finger onto floor buttons; all three pressed open the door. A crate that touches

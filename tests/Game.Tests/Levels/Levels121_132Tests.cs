@@ -7,11 +7,63 @@ namespace Game.Tests.Levels;
 public class Levels121_132Tests
 {
     [Theory]
+    [InlineData(121)]
     [InlineData(122)]
     [InlineData(123)]
     [InlineData(124)]
     [InlineData(127)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
+
+    [Fact]
+    public void Level_121_each_jump_sends_every_spear_to_its_other_end_once_and_a_fall_moves_none()
+    {
+        var r = new LevelRoom(121);
+        // The spear room of level 110, but the hero starts where the scene puts him and respawns there.
+        Assert.True(r.Death.pinCollider);
+        Assert.False(r.Death.once);
+        Assert.Equal(new Vector2(-3.46f, 0.32f), LevelRoom.Xy(r.gs.keyObject!));
+        Assert.Equal(new Vector2(-3.031f, -0.872f), LevelRoom.Xy(r.Hero));
+        Assert.False(r.gs.rod!.activeSelf || r.gs.platformLeft!.activeSelf || r.gs.table!.activeSelf);
+        var spears = new[] { "Spear 1", "Spear 2", "Spear 3" }.Select(n => r.Obj("Additional/SpearsJump/" + n)).ToArray();
+        float[] Heights() => spears.Select(s => s.transform.position.y).ToArray();
+        var start = Heights();
+        Assert.Equal(new[] { -0.4f, 3.6f, -0.4f }, start);
+
+        var c = r.Hero.GetComponent<HeroController>()!;
+        c.MoveJump();
+        r.Frames(20);
+        // Held in the air for a while: one jump, one move.
+        Assert.Equal(new[] { 3.6f, -0.4f, 3.6f }, Heights());
+        r.Seconds(2);
+        c.MoveJump();
+        r.Frames(2);
+        Assert.Equal(start, Heights());
+
+        // Walking off the ledge is a fall, not a jump.
+        r.Seconds(2);
+        c.MoveRight();
+        r.Seconds(0.6f);
+        c.MoveStop();
+        r.Seconds(1);
+        Assert.True(r.Hero.transform.position.y < -1.8f && r.Hero.activeSelf, "the hero should be down on the floor, short of the first spear");
+        Assert.Equal(start, Heights());
+    }
+
+    [Fact]
+    public void Level_121_a_death_puts_the_hero_back_on_his_ledge_and_leaves_the_spears_as_they_are()
+    {
+        var r = new LevelRoom(121);
+        var c = r.Hero.GetComponent<HeroController>()!;
+        c.MoveJump();
+        r.Seconds(2);
+        var spear = r.Obj("Additional/SpearsJump/Spear 2");
+        Assert.Equal(-0.4f, spear.transform.position.y);
+        r.Hero.transform.position = new Vector3(0.8f, -2, 0);
+        r.Death.RaiseDeath();
+        r.Frames(1);
+        Assert.Equal(-3.031f, r.Hero.transform.position.x, 2);
+        Assert.Equal(-0.4f, spear.transform.position.y);
+    }
 
     [Fact]
     public void Level_123_every_press_pushes_the_hero_up_in_the_air_too_and_landing_refills_the_thousand()
