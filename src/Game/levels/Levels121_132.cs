@@ -12,6 +12,7 @@ public partial class GameSettings
         t[122] = LevelButtonsAndTouchBoxsDragAndDrop;
         t[123] = LevelHeroBird;
         t[124] = LevelRodActivateSpinsSwitch;
+        t[125] = LevelBubblesTime;
         t[127] = LevelCameraFullBoxs;
     }
 
@@ -69,6 +70,16 @@ public partial class GameSettings
         Of<RodSwitch>(rod).switchValue = true;
         Titles(124);
         OwnHint(124);
+    }
+
+    // A chain of time bubbles, each to be reached before its countdown runs out; the last one brings out the key.
+    void LevelBubblesTime()
+    {
+        Hide(keyObject);
+        ShowGroup("BubblesTime");
+        HideRightPlatformTopSpikes();
+        Titles(125);
+        SharedHint(textHard);
     }
 
     // The room is full of crates that the finger wipes away, to find the key and clear the way out; every death

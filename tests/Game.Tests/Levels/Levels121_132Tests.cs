@@ -11,6 +11,7 @@ public class Levels121_132Tests
     [InlineData(122)]
     [InlineData(123)]
     [InlineData(124)]
+    [InlineData(125)]
     [InlineData(127)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
@@ -129,6 +130,47 @@ public class Levels121_132Tests
         LevelRoom.Touch(r.gs.rod!, "Player");
         r.Frames(1);
         Assert.True(own.activeSelf);
+    }
+
+    [Fact]
+    public void Level_125_the_bubbles_come_out_one_by_one_the_last_brings_the_key_and_a_countdown_run_out_starts_the_chain_again()
+    {
+        var r = new LevelRoom(125);
+        Assert.False(r.gs.keyObject!.activeSelf);
+        Assert.False(r.gs.platformRight!.transform.Find("Element Spins Platform Right/Right Centre Collider Up")!.gameObject.activeSelf);
+        var bubbles = Enumerable.Range(1, 4).Select(i => r.Obj("Additional/BubblesTime/Bubble " + i)).ToArray();
+        var key = r.Obj("Additional/BubblesTime/Key");
+        bool[] Out() => bubbles.Select(b => b.activeSelf).ToArray();
+        Assert.Equal(new[] { true, false, false, false }, Out());
+
+        LevelRoom.Touch(bubbles[0], "Player");
+        r.Frames(1);
+        Assert.Equal(new[] { false, true, false, false }, Out());
+        LevelRoom.Touch(bubbles[1], "Player");
+        r.Frames(1);
+        Assert.Equal(new[] { false, false, true, false }, Out());
+        Assert.False(key.activeSelf);
+
+        // The third one left alone: its countdown runs out, the hero dies and only the first is out again, counting
+        // from its full time.
+        r.Seconds(3.2f);
+        Assert.False(bubbles[2].activeSelf);
+        for (int f = 0; f < 180 && !bubbles[0].activeSelf; f++) r.Frames(1);
+        Assert.Equal(new[] { true, false, false, false }, Out());
+        Assert.True(bubbles[0].GetComponent<BubbleTime>()!.TimeLeft > 2.5f);
+        Assert.Equal(1, r.loads);
+
+        foreach (var b in bubbles)
+        {
+            LevelRoom.Touch(b, "Player");
+            r.Frames(1);
+        }
+        Assert.Equal(new[] { false, false, false, false }, Out());
+        Assert.True(key.activeSelf);
+        // Nothing counts down any more.
+        r.Seconds(4);
+        Assert.True(r.Hero.activeSelf);
+        Assert.Equal(1, r.loads);
     }
 
     [Fact]
