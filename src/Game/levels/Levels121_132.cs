@@ -13,6 +13,7 @@ public partial class GameSettings
         t[123] = LevelHeroBird;
         t[124] = LevelRodActivateSpinsSwitch;
         t[125] = LevelBubblesTime;
+        t[126] = LevelTurnPlatformsAndKeys;
         t[127] = LevelCameraFullBoxs;
     }
 
@@ -80,6 +81,23 @@ public partial class GameSettings
         HideRightPlatformTopSpikes();
         Titles(125);
         SharedHint(textHard);
+    }
+
+    // Planks that turn at a tap make the path to two keys, one after the other. The planks are not on the room's
+    // ground layer, so the hero's ground test is widened to the director's mask.
+    void LevelTurnPlatformsAndKeys()
+    {
+        Hide(table);
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        ShowGroup("TurnPlatformsAndKeys");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Down", "Element Platform Up");
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(rod);
+        Hide(keyObject);
+        Of<HeroController>(hero).whatIsGround = layerMask;
+        SharedHint(text_71_72);
     }
 
     // The room is full of crates that the finger wipes away, to find the key and clear the way out; every death

@@ -12,6 +12,7 @@ public class Levels121_132Tests
     [InlineData(123)]
     [InlineData(124)]
     [InlineData(125)]
+    [InlineData(126)]
     [InlineData(127)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
@@ -171,6 +172,61 @@ public class Levels121_132Tests
         r.Seconds(4);
         Assert.True(r.Hero.activeSelf);
         Assert.Equal(1, r.loads);
+    }
+
+    [Fact]
+    public void Level_126_a_plank_laid_flat_is_ground_only_through_the_directors_mask()
+    {
+        var r = new LevelRoom(126);
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+        Assert.Equal("", r.gs.en_TextLevel);
+        Assert.False(r.gs.keyObject!.activeSelf || r.gs.rod!.activeSelf || r.gs.platformLeft!.activeSelf || r.gs.table!.activeSelf);
+        var c = r.Hero.GetComponent<HeroController>()!;
+        Assert.Equal(r.gs.layerMask, c.whatIsGround);
+        var plank = r.Obj("Additional/TurnPlatformsAndKeys/Plank Low");
+        // Not on the room's own ground layer: without the wider mask the hero could not jump off it.
+        Assert.False(((LayerMask)LayerMask.GetMask("Ground")).Contains(plank.layer));
+        Assert.True(c.whatIsGround.Contains(plank.layer));
+        var tap = plank.GetComponent<TurnPlatform>()!;
+        MethodCaller.Call(tap, "OnMouseDown", null);
+        MethodCaller.Call(tap, "OnMouseDown", null);
+        Assert.Equal(180f, plank.transform.eulerAngles.z, 2);
+        r.Hero.transform.position = plank.transform.position + new Vector3(0, 0.4f, 0);
+        r.Seconds(1);
+        Assert.True(c.isGround, "the hero should stand on the flat plank");
+        float standing = r.Hero.transform.position.y;
+        c.MoveJump();
+        r.Frames(15);
+        Assert.True(r.Hero.transform.position.y > standing + 0.5f, "the hero should jump off the plank");
+    }
+
+    [Fact]
+    public void Level_126_the_first_key_brings_out_the_second_which_opens_the_door_and_a_death_stands_the_planks_up_and_puts_the_first_key_back()
+    {
+        var r = new LevelRoom(126);
+        var key1 = r.Obj("Additional/TurnPlatformsAndKeys/Key 1");
+        var key2 = r.Obj("Additional/TurnPlatformsAndKeys/Key 2");
+        var planks = new[] { "Plank Low", "Plank Middle", "Plank High", "Plank Left" }.Select(n => r.Obj("Additional/TurnPlatformsAndKeys/" + n)).ToArray();
+        Assert.True(key1.activeSelf);
+        Assert.False(key2.activeSelf);
+        foreach (var p in planks) MethodCaller.Call(p.GetComponent<TurnPlatform>()!, "OnMouseDown", null);
+
+        LevelRoom.Touch(key1, "Player");
+        r.Seconds(1);
+        Assert.False(key1.activeSelf);
+        Assert.True(key2.activeSelf);
+        Assert.Equal(1f, r.DoorLeaf, 2);
+
+        r.Death.RaiseDeath();
+        r.Seconds(1.5f);
+        Assert.True(key1.activeSelf);
+        Assert.False(key2.activeSelf);
+        Assert.All(planks, p => Assert.Equal(90f, p.transform.eulerAngles.z, 2));
+
+        LevelRoom.Touch(key1, "Player");
+        LevelRoom.Touch(key2, "Player");
+        r.Seconds(1.5f);
+        Assert.True(r.DoorLeaf < 0.05f, $"the door should be open, its leaf at {r.DoorLeaf}");
     }
 
     [Fact]
