@@ -14,6 +14,7 @@ public class Levels121_132Tests
     [InlineData(125)]
     [InlineData(126)]
     [InlineData(127)]
+    [InlineData(128)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Fact]
@@ -247,5 +248,67 @@ public class Levels121_132Tests
         r.Seconds(0.2f);
         Assert.Equal(2, r.loads);
         Assert.Equal(127, r.gs.level);
+    }
+
+    [Fact]
+    public void Level_128_only_left_and_right_are_shown_and_the_floor_lever_sends_the_hero_up_to_the_bare_ceiling()
+    {
+        var r = new LevelRoom(128);
+        var shown = Enumerable.Range(0, r.gs.joystick!.transform.childCount).Select(i => r.gs.joystick.transform.GetChild(i).gameObject)
+            .Where(b => b.activeSelf).Select(b => b.name).ToArray();
+        Assert.Equal(new[] { "Button Left", "Button Right" }, shown);
+        Assert.True(r.Death.once);
+        Assert.Equal(new Vector2(2.44f, 0.13f), LevelRoom.Xy(r.gs.rod!));
+        var c = r.Hero.GetComponent<HeroController>()!;
+        var rb = r.Hero.GetComponent<Rigidbody2D>()!;
+        Assert.True(c.gravity);
+        Assert.Equal(15f, rb.gravityScale);
+
+        // Along the floor into the floor lever: gravity turns over and he falls up to the ceiling and lives there.
+        r.Hero.transform.position = new Vector3(0.2f, -2.0f, 0);
+        r.Seconds(0.5f);
+        c.MoveRight();
+        for (int f = 0; f < 120 && rb.gravityScale > 0; f++) r.Frames(1);
+        c.MoveStop();
+        Assert.Equal(-15f, rb.gravityScale);
+        Assert.True(r.Hero.transform.localScale.y < 0, "the hero should hang upside down");
+        r.Seconds(2);
+        Assert.True(r.Hero.activeSelf);
+        Assert.True(r.Hero.transform.position.y > 1.9f, $"the hero should be up at the ceiling, not at {r.Hero.transform.position.y}");
+        Assert.Equal(1, r.loads);
+    }
+
+    [Fact]
+    public void Level_128_the_lever_over_the_right_platform_drops_the_hero_onto_the_rooms_lever_which_starts_the_lift()
+    {
+        var r = new LevelRoom(128);
+        var c = r.Hero.GetComponent<HeroController>()!;
+        var motion = r.gs.platformLeft!.GetComponent<PlatformLeftMotion>()!;
+        c.MoveGravityRod();
+        r.Hero.transform.position = new Vector3(1.8f, 2.0f, 0);
+        r.Seconds(0.5f);
+        c.MoveRight();
+        for (int f = 0; f < 120 && r.Hero.GetComponent<Rigidbody2D>()!.gravityScale < 0; f++) r.Frames(1);
+        c.MoveStop();
+        r.Seconds(1.5f);
+        Assert.True(r.Hero.activeSelf);
+        Assert.True(motion.enableMotion, "the room's lever should have started the lift");
+        Assert.InRange(r.Hero.transform.position.y, 0.1f, 0.5f);
+    }
+
+    [Fact]
+    public void Level_128_any_body_flips_the_lever_and_the_first_death_is_final_and_reloads_two_seconds_later()
+    {
+        var r = new LevelRoom(128);
+        var rb = r.Hero.GetComponent<Rigidbody2D>()!;
+        LevelRoom.Touch(r.Obj("Additional/RodsActivateGravity/Lever Middle Ledge"), "Untagged");
+        Assert.Equal(-15f, rb.gravityScale);
+        r.Death.RaiseDeath();
+        r.Seconds(1.9f);
+        Assert.Equal(1, r.loads);
+        r.Seconds(0.2f);
+        Assert.Equal(2, r.loads);
+        Assert.Equal(128, r.gs.level);
+        Assert.Equal(15f, r.Hero.GetComponent<Rigidbody2D>()!.gravityScale);
     }
 }
