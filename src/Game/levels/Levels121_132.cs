@@ -88,14 +88,7 @@ public partial class GameSettings
     // ground layer, so the hero's ground test is widened to the director's mask.
     void LevelTurnPlatformsAndKeys()
     {
-        Hide(table);
-        if (textLevel != null) textLevel.gameObject.SetActive(false);
-        ShowGroup("TurnPlatformsAndKeys");
-        Hide(elementsDecors, "Elements Rope Mechanism");
-        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Down", "Element Platform Up");
-        Hide(platformLeft);
-        Hide(platformRight);
-        Hide(rod);
+        PlankRoom("TurnPlatformsAndKeys");
         Hide(keyObject);
         Of<HeroController>(hero).whatIsGround = layerMask;
         SharedHint(text_71_72);

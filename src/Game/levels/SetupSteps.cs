@@ -150,6 +150,20 @@ public partial class GameSettings
         Hide(elementsDecors, "Elements Torchs/Element Torch Left", "Elements Torchs/Element Torch Centre", "Elements Torchs/Element Torch Right");
     }
 
+    /// <summary>The rooms of the tapped planks: no title, sign board, lever, lifts or centre platforms, the upper left
+    /// ledge and the rope mechanism put away, and the planks' group shown.</summary>
+    void PlankRoom(string group)
+    {
+        Hide(table);
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        ShowGroup(group);
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Down", "Element Platform Up");
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(rod);
+    }
+
     /// <summary>The door stands open from the start; the word is kept as the one last played on it.</summary>
     void OpenDoorAtStart()
     {

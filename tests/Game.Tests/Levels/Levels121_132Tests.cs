@@ -242,12 +242,7 @@ public class Levels121_132Tests
         MethodCaller.Call(over.GetComponent<ClickSetActiveFalse>()!, "OnMouseEnter", null);
         Assert.False(over.activeSelf);
 
-        r.Death.RaiseDeath();
-        r.Seconds(1.9f);
-        Assert.Equal(1, r.loads);
-        r.Seconds(0.2f);
-        Assert.Equal(2, r.loads);
-        Assert.Equal(127, r.gs.level);
+        FirstDeathReloadsTwoSecondsLater(r, 127);
     }
 
     [Fact]
@@ -303,12 +298,18 @@ public class Levels121_132Tests
         var rb = r.Hero.GetComponent<Rigidbody2D>()!;
         LevelRoom.Touch(r.Obj("Additional/RodsActivateGravity/Lever Middle Ledge"), "Untagged");
         Assert.Equal(-15f, rb.gravityScale);
+        FirstDeathReloadsTwoSecondsLater(r, 128);
+        Assert.Equal(15f, r.Hero.GetComponent<Rigidbody2D>()!.gravityScale);
+    }
+
+    /// <summary>A death in a room where every death is final: the same level is loaded again, 2 s later.</summary>
+    static void FirstDeathReloadsTwoSecondsLater(LevelRoom r, int level)
+    {
         r.Death.RaiseDeath();
         r.Seconds(1.9f);
         Assert.Equal(1, r.loads);
         r.Seconds(0.2f);
         Assert.Equal(2, r.loads);
-        Assert.Equal(128, r.gs.level);
-        Assert.Equal(15f, r.Hero.GetComponent<Rigidbody2D>()!.gravityScale);
+        Assert.Equal(level, r.gs.level);
     }
 }
