@@ -86,14 +86,7 @@ public partial class GameSettings
     // Planks standing on end turn an eighth of a turn per tap; laid flat they are the stair to the key. No title.
     void LevelTurnPlatformsAndKey()
     {
-        Hide(table);
-        if (textLevel != null) textLevel.gameObject.SetActive(false);
-        ShowGroup("TurnPlatformsAndKey");
-        Hide(elementsDecors, "Elements Rope Mechanism");
-        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Down", "Element Platform Up");
-        Hide(platformLeft);
-        Hide(platformRight);
-        Hide(rod);
+        PlankRoom("TurnPlatformsAndKey");
         Move(keyObject, 3.45f, 1.4f);
         Of<HeroController>(hero).whatIsGround = layerMask;
         SharedHint(text_71_72);

@@ -115,16 +115,7 @@ public partial class GameSettings
     {
         if (heroDied != null) heroDied.pinCollider = true;
         MoveHero(3.148709f, -0.872f);
-        Hide(rod);
-        ShowGroup("Spears");
-        Hide(platformLeft);
-        Hide(platformRight);
-        Hide(table);
-        Move(keyObject, -3.46f, 0.32f);
-        Hide(elementsMainPlatfroms, "Element Platform Up", "Element Platform Down");
-        Hide(elementsDecors, "Elements Rope Mechanism");
-        Hide(elementsMainPlatfroms, "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider");
-        Hide(elementsDecors, "Elements Torchs/Element Torch Left", "Elements Torchs/Element Torch Centre", "Elements Torchs/Element Torch Right");
+        SpearRoom("Spears");
         Titles(110);
         SharedHint(textHard);
     }

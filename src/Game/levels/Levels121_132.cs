@@ -1,4 +1,4 @@
-// Level page 10, levels 121 to 132: crates dragged onto buttons, the flying hero, the lever that swaps the room's spikes and the
+// Level page 10, levels 121 to 132: spears moved by jumps, crates dragged onto buttons, the flying hero, the lever that swaps the room's spikes and the
 // room full of crates.
 using Engine;
 
@@ -8,10 +8,24 @@ public partial class GameSettings
 {
     partial void Levels121_132(Action?[] t)
     {
+        t[121] = LevelSpearsHero;
         t[122] = LevelButtonsAndTouchBoxsDragAndDrop;
         t[123] = LevelHeroBird;
         t[124] = LevelRodActivateSpinsSwitch;
+        t[125] = LevelBubblesTime;
+        t[126] = LevelTurnPlatformsAndKeys;
         t[127] = LevelCameraFullBoxs;
+        t[128] = LevelRodsActivateGravity;
+    }
+
+    // The spear room of level 110 with the hero left on his ledge: every jump sends each spear to its other end.
+    // Corpses stay where they land.
+    void LevelSpearsHero()
+    {
+        if (heroDied != null) heroDied.pinCollider = true;
+        SpearRoom("SpearsJump");
+        Titles(121);
+        OwnHint(121);
     }
 
     // Crates are dragged by the finger onto floor buttons; all three pressed open the door. A crate that touches
@@ -60,6 +74,26 @@ public partial class GameSettings
         OwnHint(124);
     }
 
+    // A chain of time bubbles, each to be reached before its countdown runs out; the last one brings out the key.
+    void LevelBubblesTime()
+    {
+        Hide(keyObject);
+        ShowGroup("BubblesTime");
+        HideRightPlatformTopSpikes();
+        Titles(125);
+        SharedHint(textHard);
+    }
+
+    // Planks that turn at a tap make the path to two keys, one after the other. The planks are not on the room's
+    // ground layer, so the hero's ground test is widened to the director's mask.
+    void LevelTurnPlatformsAndKeys()
+    {
+        PlankRoom("TurnPlatformsAndKeys");
+        Hide(keyObject);
+        Of<HeroController>(hero).whatIsGround = layerMask;
+        SharedHint(text_71_72);
+    }
+
     // The room is full of crates that the finger wipes away, to find the key and clear the way out; every death
     // is final.
     void LevelCameraFullBoxs()
@@ -77,5 +111,28 @@ public partial class GameSettings
             "Element Wall Left/Element Spins Left", "Element Wall Left/Element Spins Collider", "Element Platform Left Down");
         Titles(127);
         OwnHint(127);
+    }
+
+    // Levers turn the hero's gravity upside down; he has no jump and falls hard either way, and every death is final.
+    // The standard lever stands on the right platform; the ceiling and the undersides it walks on are bare of spikes.
+    void LevelRodsActivateGravity()
+    {
+        Of<HeroController>(hero).gravity = true;
+        Of<Rigidbody2D>(hero).gravityScale = 15;
+        if (heroDied != null) heroDied.once = true;
+        Move(rod, 2.44f, 0.13f);
+        var box = Of<BoxCollider2D>(Under(elementsMainPlatfroms, "Element Platform Up/Element Platform Up Down"));
+        box.size = new Vector2(1.503774f, 0.1608062f);
+        box.offset = new Vector2(0.07594299f, -0.009999998f);
+        Hide(elementsMainPlatfroms, "Element Platform Up/Element Spins Centre Up Down", "Element Platform Up/Element Spins Collider Down",
+            "Element Platform Left Up/Element Spins Left Up", "Element Platform Left Up/Element Spins Collider",
+            "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider",
+            "Element Platform Up/Element Spins Collider Right", "Element Platform Up/Element Spins Centre Up Right");
+        Hide(platformRight, "Element Spins Platform Right/Right Centre Down Spins", "Element Spins Platform Right/Right Centre Collider Down");
+        Hide(platformLeft, "Element Spins Platform Left", "Element Spins Collider");
+        ShowGroup("RodsActivateGravity");
+        Hide(joystick, "Button Jump");
+        Titles(128);
+        OwnHint(128);
     }
 }

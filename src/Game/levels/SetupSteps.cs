@@ -134,6 +134,36 @@ public partial class GameSettings
         Hide(elementsDecors, "Elements Rope Mechanism", "Elements Bricks/Element Bricks Right Down");
     }
 
+    /// <summary>The spear rooms: the spears' group shown, the ceiling bare of its spikes, no lever, lifts, centre
+    /// platforms, rope or torches, and the key far left over the low ledge.</summary>
+    void SpearRoom(string group)
+    {
+        Hide(rod);
+        ShowGroup(group);
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(table);
+        Move(keyObject, -3.46f, 0.32f);
+        Hide(elementsMainPlatfroms, "Element Platform Up", "Element Platform Down");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Hide(elementsMainPlatfroms, "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider");
+        Hide(elementsDecors, "Elements Torchs/Element Torch Left", "Elements Torchs/Element Torch Centre", "Elements Torchs/Element Torch Right");
+    }
+
+    /// <summary>The rooms of the tapped planks: no title, sign board, lever, lifts or centre platforms, the upper left
+    /// ledge and the rope mechanism put away, and the planks' group shown.</summary>
+    void PlankRoom(string group)
+    {
+        Hide(table);
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        ShowGroup(group);
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Down", "Element Platform Up");
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(rod);
+    }
+
     /// <summary>The door stands open from the start; the word is kept as the one last played on it.</summary>
     void OpenDoorAtStart()
     {
