@@ -10,8 +10,18 @@ public class ChargeBatteries : Script
     public GameObject? batterOne, batterTwo, batterThree;
     public GameObject? door;
     readonly Vector2[] posBatters = new Vector2[3];
+    // Battery one starts out falling upward.
+    static readonly float[] startGravity = { -1, 1, 1 };
+    readonly GameObject?[] batteries = new GameObject?[3];
 
-    GameObject?[] Batteries => new[] { batterOne, batterTwo, batterThree };
+    GameObject?[] Batteries
+    {
+        get
+        {
+            (batteries[0], batteries[1], batteries[2]) = (batterOne, batterTwo, batterThree);
+            return batteries;
+        }
+    }
 
     protected override void Start()
     {
@@ -25,8 +35,6 @@ public class ChargeBatteries : Script
         var b = Batteries;
         if (HeroDiedActivation.diedSwitchLevel.Take(this))
         {
-            // Battery one starts out falling upward.
-            float[] gravity = { -1, 1, 1 };
             for (int i = 0; i < 3; i++)
             {
                 if (b[i] == null) continue;
@@ -34,14 +42,23 @@ public class ChargeBatteries : Script
                 b[i]!.SetActive(true);
                 b[i]!.transform.localScale = new Vector3(1, 1, 1);
                 var rb = b[i]!.GetComponent<Rigidbody2D>();
-                if (rb != null) rb.gravityScale = gravity[i];
+                if (rb == null) continue;
+                rb.gravityScale = startGravity[i];
+                // A battery caught in flight by the death must not carry on flying from its start.
+                rb.velocity = Vector2.zero;
             }
-            foreach (var on in new[] { batterOneOn, batterTwoOn, batterThreeOn }) on?.SetActive(false);
-            foreach (var c in new[] { batterDownOne, batterDownTwo, batterDownThree }) if (c != null) c.enabled = true;
+            batterOneOn?.SetActive(false);
+            batterTwoOn?.SetActive(false);
+            batterThreeOn?.SetActive(false);
+            if (batterDownOne != null) batterDownOne.enabled = true;
+            if (batterDownTwo != null) batterDownTwo.enabled = true;
+            if (batterDownThree != null) batterDownThree.enabled = true;
             ChargerDoor.CloseIfOpening(door);
         }
-        if (b.All(x => x != null && !x.activeSelf)) ChargerDoor.OpenIfShut(door);
+        if (Gone(b[0]) && Gone(b[1]) && Gone(b[2])) ChargerDoor.OpenIfShut(door);
     }
+
+    static bool Gone(GameObject? battery) => battery != null && !battery.activeSelf;
 }
 
 /// <summary>The battery levels' door: opened once when the goal is met, shut again by a death.</summary>
