@@ -12,6 +12,7 @@ public partial class GameSettings
         t[123] = LevelHeroBird;
         t[124] = LevelRodActivateSpinsSwitch;
         t[127] = LevelCameraFullBoxs;
+        t[132] = LevelBossJumper;
     }
 
     // Crates are dragged by the finger onto floor buttons; all three pressed open the door. A crate that touches
@@ -77,5 +78,14 @@ public partial class GameSettings
             "Element Wall Left/Element Spins Left", "Element Wall Left/Element Spins Collider", "Element Platform Left Down");
         Titles(127);
         OwnHint(127);
+    }
+
+    // The Jumper leaps at wherever the hero stood when it took off; lured onto the cracked slab again and again, it
+    // breaks through into the light below.
+    void LevelBossJumper()
+    {
+        BossLevel("Jumper", "Jumper");
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up", "Element Platform Left Down");
+        SharedHint(textHard);
     }
 }
