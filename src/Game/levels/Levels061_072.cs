@@ -13,6 +13,7 @@ public partial class GameSettings
         t[65] = LevelRodSwitchOpenDoor;
         t[66] = LevelDoorAndTime;
         t[68] = LevelTurnPlatformsAndKey;
+        t[72] = LevelBossFlower;
     }
 
     // Once the key is taken the upper platform glides off to the left; the hero has to jump off in time.
@@ -90,5 +91,17 @@ public partial class GameSettings
         Move(keyObject, 3.45f, 1.4f);
         Of<HeroController>(hero).whatIsGround = layerMask;
         SharedHint(text_71_72);
+    }
+
+    // The Flower lowers three rows of crates: bump the weight crate of each row, then step on the right-hand button.
+    void LevelBossFlower()
+    {
+        BossLevel("Flower", "Flower");
+        SortingOrder(hero, 8);
+        MoveHero(-1.22f, -1.99f);
+        Hide(table);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up", "Element Platform Left Down");
+        Hide(elementsDecors, "Elements Torchs/Element Torch Centre");
+        OwnHint(72);
     }
 }

@@ -16,6 +16,7 @@ public partial class GameSettings
         t[126] = LevelTurnPlatformsAndKeys;
         t[127] = LevelCameraFullBoxs;
         t[128] = LevelRodsActivateGravity;
+        t[132] = LevelBossJumper;
     }
 
     // The spear room of level 110 with the hero left on his ledge: every jump sends each spear to its other end.
@@ -134,5 +135,14 @@ public partial class GameSettings
         Hide(joystick, "Button Jump");
         Titles(128);
         OwnHint(128);
+    }
+
+    // The Jumper leaps at wherever the hero stood when it took off; lured onto the cracked slab again and again, it
+    // breaks through into the light below.
+    void LevelBossJumper()
+    {
+        BossLevel("Jumper", "Jumper");
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up", "Element Platform Left Down");
+        SharedHint(textHard);
     }
 }

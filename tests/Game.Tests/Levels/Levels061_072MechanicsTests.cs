@@ -554,4 +554,56 @@ public class Levels061_072MechanicsTests
         Assert.True(flower.Defeated);
         Assert.True(m.Get<Engine.Animation>("Door").IsPlaying("Game Door Open"));
     }
+
+    [Fact]
+    public void Flower_weight_box_touched_again_rearms_while_groups_remain_and_a_button_works_only_once_every_weight_is_out()
+    {
+        var m = new MiniScene("""
+            objects:
+              - name: Flower
+                components: [ BossFlower, BoxCollider2D ]
+              - name: Hero
+                tag: Player
+                components: [ BoxCollider2D ]
+              - name: Weight Box
+                components: [ { BossFlowerBox: { bossFlower: Flower, full: ./Full, weight: ./Weight } } ]
+                children:
+                  - { name: Full }
+                  - { name: Weight, active: false }
+              - { name: Other Weight, active: false }
+              - name: Ball
+                components: [ { Rigidbody2D: { bodyType: Kinematic } } ]
+              - { name: Trap, active: false }
+              - name: Drop Button
+                components: [ { BossFlowerButton: { weights: [Weight Box/Weight, Other Weight], spike: Ball, lamp: ./Lamp } } ]
+                children: [ { name: Lamp, active: false } ]
+              - name: Trap Button
+                components: [ { BossFlowerButton: { weights: [Weight Box/Weight, Other Weight], spike: Trap } } ]
+            """);
+        var flower = m.Get<BossFlower>("Flower");
+        var box = m.Get<BossFlowerBox>("Weight Box");
+        var drop = m.Get<BossFlowerButton>("Drop Button");
+        flower.Fire(); flower.EndFire();
+        box.Touched();
+        m.Frames(60);
+        Assert.True(flower.timer < 4.1f);
+        box.Touched();
+        Assert.Equal(5f, flower.timer);
+        Assert.True(m.Obj("Weight Box/Weight").activeSelf);
+        // One weight of two out: the buttons stay dark and do nothing.
+        MiniScene.Enter(m.Obj("Drop Button"), m.Obj("Hero"));
+        m.Frames(1);
+        Assert.False(m.Obj("Drop Button/Lamp").activeSelf);
+        Assert.Equal(RigidbodyType2D.Kinematic, m.Get<Rigidbody2D>("Ball").bodyType);
+        m.Obj("Other Weight").SetActive(true);
+        m.Frames(1);
+        Assert.True(m.Obj("Drop Button/Lamp").activeSelf);
+        // Only the hero presses it.
+        MiniScene.Enter(m.Obj("Drop Button"), m.Obj("Flower"));
+        Assert.Equal(RigidbodyType2D.Kinematic, m.Get<Rigidbody2D>("Ball").bodyType);
+        MiniScene.Enter(m.Obj("Drop Button"), m.Obj("Hero"));
+        Assert.Equal(RigidbodyType2D.Dynamic, m.Get<Rigidbody2D>("Ball").bodyType);
+        m.Get<BossFlowerButton>("Trap Button").Press();
+        Assert.True(m.Obj("Trap").activeSelf);
+    }
 }

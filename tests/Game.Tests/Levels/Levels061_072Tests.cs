@@ -13,6 +13,7 @@ public class Levels061_072Tests
     [InlineData(65)]
     [InlineData(66)]
     [InlineData(68)]
+    [InlineData(72)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Fact]
@@ -101,5 +102,60 @@ public class Levels061_072Tests
         r.Death.RaiseDeath();
         r.Frames(2);
         Assert.Equal(standing, plank.transform.rotation);
+    }
+
+    [Fact]
+    public void Level_72_the_first_start_stores_the_boss_as_seen_and_the_first_death_is_final()
+    {
+        var r = new LevelRoom(72);
+        Assert.Equal("Open", r.store.GetString("Boss Flower"));
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+        Assert.Equal(new Vector3(-1.22f, -1.99f, 0), r.Death.heroPosStart);
+        Assert.Equal(8, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        Assert.True(r.Death.once);
+        int loads = r.loads;
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.False(r.Hero.activeSelf);
+        r.Seconds(2.2f);
+        Assert.Equal(loads + 1, r.loads);
+    }
+
+    [Fact]
+    public void Level_72_the_buttons_stay_dark_until_every_weight_is_out_and_nothing_in_the_room_reaches_the_flower_by_itself()
+    {
+        var r = new LevelRoom(72);
+        var flower = r.Obj("Boss/Flower/Boss Flower").GetComponent<BossFlower>()!;
+        var right = r.Obj("Boss/Flower/Button Right").GetComponent<BossFlowerButton>()!;
+        var left = r.Obj("Boss/Flower/Button Left").GetComponent<BossFlowerButton>()!;
+        var ball = r.Obj("Boss/Flower/Spike Ball");
+        Assert.Equal(3, right.weights.Length);
+        Assert.Equal(right.weights, left.weights);
+        // Three rows thrown by themselves, 5 s apart; no wall spike, crate or blast reaches the bloom.
+        r.Seconds(19);
+        Assert.Equal(0, flower.Counter);
+        Assert.False(flower.Defeated);
+        Assert.True(r.Obj("Boss/Flower/Wave Three").activeSelf);
+        LevelRoom.Touch(right.gameObject, "Player");
+        LevelRoom.Touch(left.gameObject, "Player");
+        r.Seconds(1);
+        Assert.False(flower.Defeated);
+        Assert.Equal(1.75f, ball.transform.position.y, 3);
+        Assert.False(r.Obj("Boss/Flower/Button Left/Trap").activeSelf);
+        Assert.False(r.Obj("Boss/Flower/Button Right/Lamp").activeSelf);
+        // The weight crates of the three rows: third, second, third.
+        foreach (var crate in new[] { "Wave One/Crates/Crate 3", "Wave Two/Crates/Crate 2", "Wave Three/Crates/Crate 3" })
+        {
+            var wave = r.Obj("Boss/Flower/" + crate).transform.parent!;
+            Assert.Equal(new[] { crate.Split('/')[^1] },
+                Enumerable.Range(0, wave.childCount).Select(wave.GetChild).Where(c => c.GetComponent<BossFlowerBox>()!.weight != null).Select(c => c.name));
+            r.Obj("Boss/Flower/" + crate).GetComponent<BossFlowerBox>()!.Touched();
+        }
+        r.Frames(2);
+        Assert.True(r.Obj("Boss/Flower/Button Right/Lamp").activeSelf);
+        LevelRoom.Touch(right.gameObject, "Player");
+        r.Seconds(1.5f);
+        Assert.True(flower.Defeated);
+        Assert.False(DoorActivation.IsShut(r.gs.door!));
     }
 }

@@ -15,6 +15,7 @@ public class Levels121_132Tests
     [InlineData(126)]
     [InlineData(127)]
     [InlineData(128)]
+    [InlineData(132)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Fact]
@@ -311,5 +312,49 @@ public class Levels121_132Tests
         r.Seconds(0.2f);
         Assert.Equal(2, r.loads);
         Assert.Equal(level, r.gs.level);
+    }
+
+    [Fact]
+    public void Level_132_the_first_start_stores_the_boss_as_seen_and_every_death_is_final_and_stops_the_jumper()
+    {
+        var r = new LevelRoom(132);
+        Assert.Equal("Open", r.store.GetString("Boss Jumper"));
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+        Assert.True(r.Death.once);
+        Assert.Equal(r.gs.textHard, r.gs.en_TextAnswer);
+        foreach (var hidden in new[] { "Element Platform Left Up", "Element Platform Right Up", "Element Platform Left Down" })
+            Assert.False(r.gs.elementsMainPlatfroms!.transform.Find(hidden)!.gameObject.activeSelf);
+        var jumper = r.Obj("Boss/Jumper/Boss Jumper").GetComponent<BossJumper>()!;
+        int loads = r.loads;
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        float t = jumper.timer;
+        r.Seconds(1.5f);
+        Assert.Equal(t, jumper.timer);
+        r.Seconds(0.7f);
+        Assert.Equal(loads + 1, r.loads);
+    }
+
+    [Fact]
+    public void Level_132_the_slab_gives_way_at_the_fourth_landing_and_the_jumper_drops_into_the_light_below()
+    {
+        var r = new LevelRoom(132);
+        var boss = r.Obj("Boss/Jumper/Boss Jumper");
+        var slab = r.Obj("Boss/Jumper/Slab");
+        var crash = slab.GetComponent<BossJumperCrash>()!;
+        crash.counter = 3;
+        // The hero stands out of its reach; the boss is dropped onto the slab.
+        r.Hero.transform.position = new Vector3(2.6f, -1.99f, 0);
+        boss.transform.position = new Vector3(-2.15f, -0.6f, 0);
+        for (int i = 0; i < 120 && slab.activeSelf; i++) r.Frames(1);
+        Assert.False(slab.activeSelf);
+        r.Seconds(0.5f);
+        Assert.False(boss.GetComponent<PolygonCollider2D>()!.enabled);
+        Assert.True(boss.GetComponent<Animator>()!.GetBool("Death"));
+        Assert.True(r.Obj("Boss/Jumper/Pit Spikes").activeSelf);
+        r.Seconds(1.5f);
+        Assert.False(r.Obj("Boss/Jumper/Pit Spikes").activeSelf);
+        Assert.False(DoorActivation.IsShut(r.gs.door!));
+        Assert.True(r.Hero.activeSelf);
     }
 }
