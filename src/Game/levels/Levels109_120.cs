@@ -11,12 +11,23 @@ public partial class GameSettings
     {
         t[109] = LevelBoothCopyHero;
         t[110] = LevelSpears;
+        t[111] = LevelHeroLiftUp;
         t[113] = LevelDoorsTeleport;
         t[114] = LevelBubbleSave;
         t[115] = LevelSawDestroyer;
         t[116] = LevelPipeKey;
         t[119] = LevelLoading;
         t[120] = LevelBossFlySneezed;
+    }
+
+    // The jump pad becomes a lift-up pad: every press lifts the hero, in the air too, and he flies.
+    void LevelHeroLiftUp()
+    {
+        ShowGroup("ObjectLiftUp");
+        Hide(joystick, "Button Jump");
+        Show(Under(joystick, "Button Jump Lift Up"));
+        Titles(111);
+        OwnHint(111);
     }
 
     // Pulling the lever sends the key along the ventilation duct to the lever's ledge.

@@ -9,6 +9,7 @@ public class Levels109_120Tests
     [Theory]
     [InlineData(109)]
     [InlineData(110)]
+    [InlineData(111)]
     [InlineData(113)]
     [InlineData(114)]
     [InlineData(115)]
@@ -16,6 +17,53 @@ public class Levels109_120Tests
     [InlineData(119)]
     [InlineData(120)]
     public void Neither_the_first_rooms_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
+
+    [Fact]
+    public void Level_111_the_lift_up_pad_replaces_the_jump_and_its_presses_keep_the_hero_flying_while_left_and_right_work_as_usual()
+    {
+        var r = new LevelRoom(111);
+        var pads = "Canvas Game/Joystick/";
+        Assert.False(r.Obj(pads + "Button Jump").activeSelf);
+        Assert.True(r.Obj(pads + "Button Jump Lift Up").activeSelf);
+        Assert.True(r.Obj(pads + "Button Left").activeSelf && r.Obj(pads + "Button Right").activeSelf);
+        var lift = r.Obj(pads + "Button Jump Lift Up").GetComponent<Button>()!;
+
+        // Run right off the start ledge, then keep tapping in open air: he neither falls to the floor nor climbs to the ceiling.
+        var right = r.Obj(pads + "Button Right").GetComponent<Button>()!;
+        float x0 = r.Hero.transform.position.x;
+        right.onPress.Invoke();
+        r.Frames(20);
+        right.onRelease.Invoke();
+        Assert.True(r.Hero.transform.position.x > x0 + 0.4f);
+        r.Hero.transform.position = new Vector3(1.0f, -0.5f, 0);
+        r.Frames(10);
+        float low = float.MaxValue, high = float.MinValue;
+        for (int i = 0; i < 6; i++)
+        {
+            lift.onPress.Invoke();
+            lift.onRelease.Invoke();
+            for (int f = 0; f < 44; f++)
+            {
+                r.Frames(1);
+                low = MathF.Min(low, r.Hero.transform.position.y);
+                high = MathF.Max(high, r.Hero.transform.position.y);
+            }
+        }
+        Assert.True(r.Hero.activeSelf);
+        Assert.InRange(low, -1.6f, 0);
+        Assert.InRange(high, -0.4f, 1.0f);
+        // Faster taps climb.
+        for (int i = 0; i < 4; i++) { lift.onPress.Invoke(); r.Frames(25); }
+        Assert.True(r.Hero.transform.position.y > high + 0.5f);
+
+        // After a death the pad still lifts him from his start ledge.
+        r.Death.RaiseDeath();
+        r.Seconds(1);
+        float y = r.Hero.transform.position.y;
+        lift.onPress.Invoke();
+        r.Frames(15);
+        Assert.True(r.Hero.transform.position.y > y + 0.3f);
+    }
 
     [Fact]
     public void Level_113_the_door_opens_only_with_all_four_cell_keys_and_a_death_brings_them_and_the_dragged_door_back()
