@@ -16,6 +16,7 @@ public partial class GameSettings
         t[114] = LevelBubbleSave;
         t[115] = LevelSawDestroyer;
         t[116] = LevelPipeKey;
+        t[117] = LevelThreeKeysThreeDoor;
         t[119] = LevelLoading;
         t[120] = LevelBossFlySneezed;
     }
@@ -61,6 +62,20 @@ public partial class GameSettings
         Show(Under(platformLeft, "Element Spins Collider Up"));
         Titles(114);
         SharedHint(textHard);
+    }
+
+    // Three keys on countdowns, each opening the door that guards the next; the last opens the room's door.
+    void LevelThreeKeysThreeDoor()
+    {
+        ShowGroup("ThreeKeysThreeDoor");
+        Hide(rod);
+        var left = Need(platformLeft).transform.position;
+        Move(platformLeft, left.x, Need(platformRight).transform.position.y);
+        Hide(keyObject);
+        platformLeftOff = false;
+        Hide(table);
+        Titles(117);
+        OwnHint(117);
     }
 
     // The lever loads the door: every touch adds 5 to the count after the level number, and 100 opens it.

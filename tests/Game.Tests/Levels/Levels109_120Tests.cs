@@ -14,6 +14,7 @@ public class Levels109_120Tests
     [InlineData(114)]
     [InlineData(115)]
     [InlineData(116)]
+    [InlineData(117)]
     [InlineData(119)]
     [InlineData(120)]
     public void Neither_the_first_rooms_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
@@ -63,6 +64,60 @@ public class Levels109_120Tests
         lift.onPress.Invoke();
         r.Frames(15);
         Assert.True(r.Hero.transform.position.y > y + 0.3f);
+    }
+
+    [Fact]
+    public void Level_117_each_timed_key_opens_the_door_to_the_next_one_runs_out_on_its_own_and_a_death_brings_all_three_back_shut()
+    {
+        var r = new LevelRoom(117);
+        string g = "Additional/ThreeKeysThreeDoor/";
+        var keys = new[] { "Key Upper Right", "Key Upper Left", "Key Lower" }.Select(n => r.Obj(g + n)).ToArray();
+        var doors = new[] { r.Obj(g + "Door Upper Left"), r.Obj(g + "Door Lower"), r.gs.door! };
+        Assert.False(r.gs.keyObject!.activeSelf || r.gs.rod!.activeSelf || r.gs.table!.activeSelf);
+        Assert.All(doors, d => Assert.True(DoorActivation.IsShut(d)));
+        // The upper right key's clock is the shortest, the lower one's the longest.
+        var periods = keys.Select(k => k.GetComponent<KeyTime>()!.time).ToArray();
+        Assert.True(periods[0] < periods[1] && periods[1] < periods[2]);
+
+        for (int i = 0; i < 3; i++)
+        {
+            MiniScene.Enter(keys[i], r.Hero);
+            r.Seconds(1);
+            Assert.False(keys[i].activeSelf);
+            Assert.False(DoorActivation.IsShut(doors[i]), doors[i].name);
+            for (int j = i + 1; j < 3; j++) Assert.True(DoorActivation.IsShut(doors[j]), doors[j].name);
+        }
+
+        r.Death.RaiseDeath();
+        r.Seconds(1);
+        Assert.All(keys, k => Assert.True(k.activeSelf));
+        Assert.All(doors, d => Assert.True(DoorActivation.IsShut(d), d.name));
+        // Full time again, counted down from the reset and shown in whole seconds on the key's plate.
+        float left = keys[0].GetComponent<KeyTime>()!.time;
+        Assert.InRange(left, periods[0] - 1.1f, periods[0] - 0.8f);
+        Assert.Equal(((int)left).ToString(System.Globalization.CultureInfo.InvariantCulture), keys[0].transform.Find("Timer Upper Right")!.GetComponent<TextMesh>()!.text);
+
+        // Left alone, the first key is lost when its clock runs out and its door stays shut; the others still count.
+        r.Seconds(periods[0]);
+        Assert.False(keys[0].activeSelf);
+        Assert.True(keys[1].activeSelf && keys[2].activeSelf);
+        Assert.True(DoorActivation.IsShut(doors[0]));
+    }
+
+    [Fact]
+    public void Level_117_the_left_lift_waits_at_the_right_platforms_height_and_a_death_neither_stops_it_nor_puts_it_back()
+    {
+        var r = new LevelRoom(117);
+        var lift = r.gs.platformLeft!;
+        Assert.Equal(r.gs.platformRight!.transform.position.y, lift.transform.position.y, 3);
+        var motion = lift.GetComponent<PlatformLeftMotion>()!;
+        motion.EnableMotion();
+        r.Seconds(1);
+        var moved = LevelRoom.Xy(lift);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.True(motion.enableMotion);
+        Assert.True(Vector2.Distance(moved, LevelRoom.Xy(lift)) < 0.1f);
     }
 
     [Fact]
