@@ -17,6 +17,7 @@ public partial class GameSettings
         t[115] = LevelSawDestroyer;
         t[116] = LevelPipeKey;
         t[117] = LevelThreeKeysThreeDoor;
+        t[118] = LevelClosesBalk;
         t[119] = LevelLoading;
         t[120] = LevelBossFlySneezed;
     }
@@ -76,6 +77,14 @@ public partial class GameSettings
         Hide(table);
         Titles(117);
         OwnHint(117);
+    }
+
+    // A beam rising out of the floor closes the way to the door; no title.
+    void LevelClosesBalk()
+    {
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        ShowGroup("ClosesBalk");
+        SharedHint(textHard);
     }
 
     // The lever loads the door: every touch adds 5 to the count after the level number, and 100 opens it.

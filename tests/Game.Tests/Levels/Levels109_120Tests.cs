@@ -15,6 +15,7 @@ public class Levels109_120Tests
     [InlineData(115)]
     [InlineData(116)]
     [InlineData(117)]
+    [InlineData(118)]
     [InlineData(119)]
     [InlineData(120)]
     public void Neither_the_first_rooms_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
@@ -118,6 +119,31 @@ public class Levels109_120Tests
         r.Frames(2);
         Assert.True(motion.enableMotion);
         Assert.True(Vector2.Distance(moved, LevelRoom.Xy(lift)) < 0.1f);
+    }
+
+    [Fact]
+    public void Level_118_has_no_title_and_the_beam_rises_from_the_floor_shuts_the_way_under_the_ledge_and_starts_again_after_a_death()
+    {
+        var r = new LevelRoom(118);
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+        var balk = r.Obj("Additional/ClosesBalk/Balk");
+        var beam = balk.GetComponent<BoxCollider2D>()!;
+        var ledge = r.gs.elementsMainPlatfroms!.transform.Find("Element Platform Right Down")!.GetComponent<BoxCollider2D>()!;
+        float start = balk.transform.position.y;
+        // It starts flush with the floor, so the way is open.
+        Assert.InRange(beam.bounds.max.y, -2.3f, -2.2f);
+
+        r.Seconds(12);
+        float rising = balk.transform.position.y;
+        Assert.True(rising > start + 0.1f);
+        // Still low enough to hop over under the ledge: room for the hero above it.
+        Assert.True(ledge.bounds.min.y - beam.bounds.max.y > 0.5f);
+
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.True(balk.transform.position.y < start + 0.02f, $"the beam stayed at {balk.transform.position.y}");
+        r.Seconds(26);
+        Assert.InRange(ledge.bounds.min.y - beam.bounds.max.y, -0.02f, 0.02f);
     }
 
     [Fact]
