@@ -12,6 +12,7 @@ public partial class GameSettings
         t[109] = LevelBoothCopyHero;
         t[110] = LevelSpears;
         t[111] = LevelHeroLiftUp;
+        t[112] = LevelBombsAir;
         t[113] = LevelDoorsTeleport;
         t[114] = LevelBubbleSave;
         t[115] = LevelSawDestroyer;
@@ -30,6 +31,14 @@ public partial class GameSettings
         Show(Under(joystick, "Button Jump Lift Up"));
         Titles(111);
         OwnHint(111);
+    }
+
+    // Bombs drop over the hero's head from the ceiling, one every 1.2 s.
+    void LevelBombsAir()
+    {
+        ShowGroup("BombsAir");
+        Titles(112);
+        SharedHint(textHard);
     }
 
     // Pulling the lever sends the key along the ventilation duct to the lever's ledge.

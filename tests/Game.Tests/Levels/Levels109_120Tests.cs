@@ -10,6 +10,7 @@ public class Levels109_120Tests
     [InlineData(109)]
     [InlineData(110)]
     [InlineData(111)]
+    [InlineData(112)]
     [InlineData(113)]
     [InlineData(114)]
     [InlineData(115)]
@@ -144,6 +145,44 @@ public class Levels109_120Tests
         Assert.True(balk.transform.position.y < start + 0.02f, $"the beam stayed at {balk.transform.position.y}");
         r.Seconds(26);
         Assert.InRange(ledge.bounds.min.y - beam.bounds.max.y, -0.02f, 0.02f);
+    }
+
+    [Fact]
+    public void Level_112_a_bomb_drops_over_the_hero_every_1_2_s_kills_him_where_he_stands_bursts_on_the_floor_and_the_drops_go_on_through_deaths()
+    {
+        var r = new LevelRoom(112);
+        static List<ObjectDirectionFall> Bombs() => EngineObject.FindObjectsOfType<ObjectDirectionFall>();
+        var first = Assert.Single(Bombs());
+        Assert.Equal(r.Hero.transform.position.x, first.transform.position.x, 2);
+        Assert.True(first.transform.position.y > 2.9f);
+        Assert.Equal("Spin", first.gameObject.tag);
+
+        // The next one comes 1.2 s later over wherever he is then.
+        r.Hero.transform.position = new Vector3(1.0f, -2.0f, 0);
+        r.Frames(70);
+        Assert.Single(Bombs());
+        r.Frames(4);
+        var second = Bombs().OrderByDescending(b => b.transform.position.y).First();
+        Assert.Equal(1.0f, second.transform.position.x, 1);
+        Assert.True(second.transform.position.y > 2.9f);
+
+        // Standing still on the floor, the bomb over him comes down on him.
+        int deaths = HeroDiedActivation.diedSwitchLevel.Count;
+        r.Seconds(3.5f);
+        Assert.True(HeroDiedActivation.diedSwitchLevel.Count > deaths);
+
+        // A bomb that reaches the floor bursts there, and the blast kills too; after deaths the bombs still come.
+        r.Hero.transform.position = new Vector3(-0.5f, -2.0f, 0);
+        int blasts = 0;
+        for (int i = 0; i < 60 * 5; i++)
+        {
+            r.Frames(1);
+            var near = EngineObject.FindObjectsOfType<BombFlashOpenDoor>().Where(b => b.transform.position.y < -1.5f).ToList();
+            blasts += near.Count;
+            Assert.All(near, b => Assert.Equal("Spin", b.gameObject.tag));
+        }
+        Assert.True(blasts > 0);
+        Assert.NotEmpty(Bombs());
     }
 
     [Fact]
