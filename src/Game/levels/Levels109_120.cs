@@ -11,12 +11,34 @@ public partial class GameSettings
     {
         t[109] = LevelBoothCopyHero;
         t[110] = LevelSpears;
+        t[111] = LevelHeroLiftUp;
+        t[112] = LevelBombsAir;
         t[113] = LevelDoorsTeleport;
         t[114] = LevelBubbleSave;
         t[115] = LevelSawDestroyer;
         t[116] = LevelPipeKey;
+        t[117] = LevelThreeKeysThreeDoor;
+        t[118] = LevelClosesBalk;
         t[119] = LevelLoading;
         t[120] = LevelBossFlySneezed;
+    }
+
+    // The jump pad becomes a lift-up pad: every press lifts the hero, in the air too, and he flies.
+    void LevelHeroLiftUp()
+    {
+        ShowGroup("ObjectLiftUp");
+        Hide(joystick, "Button Jump");
+        Show(Under(joystick, "Button Jump Lift Up"));
+        Titles(111);
+        OwnHint(111);
+    }
+
+    // Bombs drop over the hero's head from the ceiling, one every 1.2 s.
+    void LevelBombsAir()
+    {
+        ShowGroup("BombsAir");
+        Titles(112);
+        SharedHint(textHard);
     }
 
     // Pulling the lever sends the key along the ventilation duct to the lever's ledge.
@@ -49,6 +71,28 @@ public partial class GameSettings
         Show(Under(platformLeft, "Element Spins Platform Left Up"));
         Show(Under(platformLeft, "Element Spins Collider Up"));
         Titles(114);
+        SharedHint(textHard);
+    }
+
+    // Three keys on countdowns, each opening the door that guards the next; the last opens the room's door.
+    void LevelThreeKeysThreeDoor()
+    {
+        ShowGroup("ThreeKeysThreeDoor");
+        Hide(rod);
+        var left = Need(platformLeft).transform.position;
+        Move(platformLeft, left.x, Need(platformRight).transform.position.y);
+        Hide(keyObject);
+        platformLeftOff = false;
+        Hide(table);
+        Titles(117);
+        OwnHint(117);
+    }
+
+    // A beam rising out of the floor closes the way to the door; no title.
+    void LevelClosesBalk()
+    {
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        ShowGroup("ClosesBalk");
         SharedHint(textHard);
     }
 
