@@ -8,6 +8,7 @@ public class Levels133_144Tests
 {
     [Theory]
     [InlineData(133)]
+    [InlineData(135)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Fact]
@@ -40,5 +41,54 @@ public class Levels133_144Tests
         Assert.False(flood.Moving);
         r.Seconds(1);
         Assert.Equal(low, water.transform.position.y);
+    }
+
+    [Fact]
+    public void Level_135_the_planks_hang_until_the_first_step_then_drop_in_turn_the_fourth_last_and_a_death_hangs_them_back()
+    {
+        var r = new LevelRoom(135);
+        var planks = Enumerable.Range(1, 6).Select(i => r.Obj($"Additional/PlatformsFall/Plank {i}")).ToArray();
+        var key = r.Obj("Additional/PlatformsFall/Key");
+        var start = planks.Select(LevelRoom.Xy).ToArray();
+        bool Dropping(int i) => planks[i].GetComponent<Rigidbody2D>()!.constraints != RigidbodyConstraints2D.FreezeAll;
+        string Released() => string.Concat(Enumerable.Range(0, 6).Select(i => Dropping(i) ? "v" : "-"));
+        Assert.False(r.gs.keyObject!.activeSelf);
+        Assert.False(r.gs.platformLeft!.activeSelf || r.gs.platformRight!.activeSelf || r.gs.rod!.activeSelf);
+        r.Seconds(3);
+        Assert.Equal("------", Released());
+
+        // The hero stands on the start platform, so he may take one step without falling.
+        var hero = r.Hero.GetComponent<HeroController>()!;
+        hero.moveInput = -1;
+        r.Frames(1);
+        hero.moveInput = 0;
+        r.Seconds(0.6f);
+        Assert.Equal("------", Released());
+        r.Seconds(0.1f);
+        Assert.Equal("v-----", Released());
+        // Then one every 0.65 s: the third, then the sixth and the fifth, and the fourth last of all.
+        var order = new List<string> { Released() };
+        for (int i = 0; i < 6; i++)
+        {
+            r.Seconds(0.65f);
+            order.Add(Released());
+        }
+        Assert.Equal(new[] { "v-----", "vv----", "vvv---", "vvv--v", "vvv-vv", "vvvvvv", "vvvvvv" }, order);
+        Assert.True(planks[0].transform.position.y < start[0].y - 1);
+
+        // Taking the key drops the fifth plank out of the room; the door opens.
+        LevelRoom.Touch(key, "Player");
+        r.Frames(1);
+        Assert.False(key.activeSelf || planks[4].activeSelf);
+        r.Seconds(1);
+        Assert.False(DoorActivation.IsShut(r.gs.door!));
+
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.True(key.activeSelf && planks.All(p => p.activeSelf));
+        Assert.Equal("------", Released());
+        for (int i = 0; i < 6; i++) Assert.True((LevelRoom.Xy(planks[i]) - start[i]).magnitude < 0.001f, planks[i].name);
+        r.Seconds(2);
+        Assert.Equal("------", Released());
     }
 }
