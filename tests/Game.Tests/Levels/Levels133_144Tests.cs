@@ -9,6 +9,7 @@ public class Levels133_144Tests
     [Theory]
     [InlineData(133)]
     [InlineData(135)]
+    [InlineData(136)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Fact]
@@ -90,5 +91,32 @@ public class Levels133_144Tests
         for (int i = 0; i < 6; i++) Assert.True((LevelRoom.Xy(planks[i]) - start[i]).magnitude < 0.001f, planks[i].name);
         r.Seconds(2);
         Assert.Equal("------", Released());
+    }
+
+    [Fact]
+    public void Level_136_the_right_platform_hangs_low_without_spikes_the_crate_goes_through_the_portal_and_a_death_brings_it_back()
+    {
+        var r = new LevelRoom(136);
+        var right = r.gs.platformRight!;
+        Assert.Equal(-0.54f, right.transform.position.y, 3);
+        foreach (var spikes in new[] { "Right Centre Up Spins", "Right Centre Collider Up", "Right Centre Down Spins", "Right Centre Collider Down" })
+            Assert.False(right.transform.Find("Element Spins Platform Right/" + spikes)!.gameObject.activeSelf, spikes);
+        // Too low to reach the lever's platform with a jump: over a jump's height below its top.
+        var leverFloor = r.gs.elementsMainPlatfroms!.transform.Find("Element Platform Right Up")!.GetComponent<BoxCollider2D>()!.bounds.max.y;
+        Assert.True(leverFloor - right.GetComponent<BoxCollider2D>()!.bounds.max.y > 1.5f);
+
+        var crate = r.Obj("Additional/TeleportersAndBox/Crate");
+        var start = LevelRoom.Xy(crate);
+        // Pushed into the floor portal, the crate lands on the right platform and stays there.
+        crate.transform.position = r.Obj("Additional/TeleportersAndBox/Portal Floor").transform.position;
+        r.Seconds(1.5f);
+        var on = LevelRoom.Xy(crate);
+        var deck = right.GetComponent<BoxCollider2D>()!.bounds;
+        Assert.InRange(on.x, deck.min.x, deck.max.x);
+        Assert.InRange(on.y, deck.max.y, deck.max.y + 0.4f);
+
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.True((LevelRoom.Xy(crate) - start).magnitude < 0.001f);
     }
 }
