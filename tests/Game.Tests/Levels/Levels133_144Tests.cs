@@ -10,6 +10,7 @@ public class Levels133_144Tests
     [InlineData(133)]
     [InlineData(135)]
     [InlineData(136)]
+    [InlineData(137)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Fact]
@@ -118,5 +119,45 @@ public class Levels133_144Tests
         r.Death.RaiseDeath();
         r.Frames(2);
         Assert.True((LevelRoom.Xy(crate) - start).magnitude < 0.001f);
+    }
+
+    [Fact]
+    public void Level_137_eleven_keys_open_nothing_only_11_opens_the_lock_and_a_death_brings_the_keys_back_but_not_the_door()
+    {
+        var r = new LevelRoom(137);
+        var keys = r.Obj("Additional/CastleCodeKeys").transform.Children.Select(c => c.gameObject).ToArray();
+        Assert.Equal(11, keys.Count(k => k.activeInHierarchy && k.GetComponent<KeyVanish>() != null));
+        Assert.False(r.gs.key!.activeInHierarchy);
+        // Every key sits inside the room, where it can be seen and counted.
+        foreach (var k in keys) Assert.InRange(k.transform.position.x, -3.9f, 4.1f);
+
+        // Taking keys opens nothing.
+        LevelRoom.Touch(keys[8], "Player");
+        LevelRoom.Touch(keys[9], "Player");
+        r.Seconds(1);
+        Assert.False(keys[8].activeSelf || keys[9].activeSelf);
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+
+        var block = r.gs.blockCastle!;
+        var setting = block.GetComponent<GameCastleSetting>()!;
+        Assert.Equal(11, setting.numberCode);
+        GameButtonCastle Wheel(string n) => block.transform.Find("Castle/" + n)!.GetComponent<GameButtonCastle>()!;
+        void Turn(string n, int ups) { for (int i = 0; i < ups; i++) Wheel(n).ClickUp(); setting.Number(); }
+        // 12 (the keys counted with the hidden standard one) and 10 leave the door shut.
+        Turn("Right", 2); Turn("Centre", 1);
+        Assert.Equal(12, setting.NumberCastle);
+        Turn("Right", 8);
+        Assert.Equal(10, setting.NumberCastle);
+        r.Seconds(1);
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+        Turn("Right", 1);
+        r.Seconds(1);
+        Assert.Equal(0f, r.DoorLeaf);
+
+        r.Death.RaiseDeath();
+        r.Seconds(2);
+        Assert.True(keys.All(k => k.activeSelf));
+        Assert.False(r.gs.key!.activeInHierarchy);
+        Assert.Equal(0f, r.DoorLeaf);
     }
 }
