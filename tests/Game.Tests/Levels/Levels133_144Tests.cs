@@ -11,6 +11,7 @@ public class Levels133_144Tests
     [InlineData(135)]
     [InlineData(136)]
     [InlineData(137)]
+    [InlineData(138)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Fact]
@@ -159,5 +160,42 @@ public class Levels133_144Tests
         Assert.True(keys.All(k => k.activeSelf));
         Assert.False(r.gs.key!.activeInHierarchy);
         Assert.Equal(0f, r.DoorLeaf);
+    }
+
+    [Fact]
+    public void Level_138_the_lever_raises_its_spikes_and_starts_the_lift_and_a_death_puts_back_spikes_lift_and_lever_for_good()
+    {
+        var r = new LevelRoom(138);
+        var spikes = r.Obj("Additional/RodActivateSpins");
+        var lift = r.gs.platformLeft!;
+        var motion = lift.GetComponent<PlatformLeftMotion>()!;
+        var leverOn = r.gs.rod!.transform.Find("Element Rod Up On")!.gameObject;
+        var liftStart = LevelRoom.Xy(lift);
+        Assert.False(spikes.activeSelf);
+        Assert.NotNull(r.gs.rod!.GetComponent<RodSwitch>());
+        Assert.NotNull(r.gs.rod!.GetComponent<RodActivationPlatformLeft>());
+        // The spikes stand along the top of the middle platform.
+        var middle = r.gs.elementsMainPlatfroms!.transform.Find("Element Platform Down/Element Platform Down Up")!.GetComponent<BoxCollider2D>()!.bounds;
+        var row = r.Obj("Additional/RodActivateSpins/Spikes Collider");
+        Assert.True(row.CompareTag("Spin"));
+
+        LevelRoom.Touch(r.gs.rod!, "Player");
+        r.Seconds(1);
+        Assert.True(spikes.activeSelf && motion.enableMotion && leverOn.activeSelf);
+        var b = row.GetComponent<BoxCollider2D>()!.bounds;
+        Assert.True(b.min.x <= middle.min.x + 0.01f && b.max.x >= middle.max.x - 0.01f && b.min.y <= middle.max.y + 0.01f, $"{b.min} {b.max}");
+        Assert.True(LevelRoom.Xy(lift).y < liftStart.y - 0.3f);
+
+        r.Death.RaiseDeath();
+        r.Seconds(1);
+        Assert.False(spikes.activeSelf || motion.enableMotion || leverOn.activeSelf);
+        Assert.True((LevelRoom.Xy(lift) - liftStart).magnitude < 0.01f);
+        // The lever's countdown after a death has no lift of its own to start: the lift stays put.
+        r.Seconds(16);
+        Assert.False(motion.enableMotion);
+        Assert.True((LevelRoom.Xy(lift) - liftStart).magnitude < 0.01f);
+        LevelRoom.Touch(r.gs.rod!, "Player");
+        r.Frames(1);
+        Assert.True(spikes.activeSelf);
     }
 }
