@@ -7,9 +7,198 @@ namespace Game.Tests.Levels;
 public class Levels133_144Tests
 {
     [Theory]
+    [InlineData(133)]
+    [InlineData(135)]
+    [InlineData(136)]
+    [InlineData(137)]
+    [InlineData(138)]
     [InlineData(139)]
     [InlineData(142)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
+
+    [Fact]
+    public void Level_133_the_flood_waits_for_the_first_step_drowns_the_floor_and_after_a_death_waits_again()
+    {
+        var r = new LevelRoom(133);
+        var water = r.Obj("Additional/Water");
+        var flood = water.GetComponent<Water>()!;
+        var hero = r.Hero.GetComponent<HeroController>()!;
+        float low = water.transform.position.y;
+        r.Seconds(3);
+        Assert.Equal(low, water.transform.position.y);
+        Assert.False(flood.Moving);
+
+        // One step is enough; the water keeps going after the hero stands still again.
+        hero.moveInput = -1;
+        r.Frames(1);
+        hero.moveInput = 0;
+        r.Seconds(2.6f);
+        Assert.True(flood.Moving);
+        // At its height the surface stands between the floor and the three low platforms.
+        var surface = r.Obj("Additional/Water/Flood").GetComponent<BoxCollider2D>()!.bounds.max.y;
+        Assert.InRange(surface, -2.0f, -1.3f);
+        // The hero put on the floor now drowns: he is back at his start and the water is low again.
+        var start = LevelRoom.Xy(r.Hero);
+        r.Hero.transform.position = new Vector3(1.2f, -2.0f, 0);
+        r.Seconds(0.2f);
+        Assert.True((LevelRoom.Xy(r.Hero) - start).magnitude < 0.05f, $"the flood should drown the hero, who is at {LevelRoom.Xy(r.Hero)}");
+        Assert.Equal(low, water.transform.position.y);
+        Assert.False(flood.Moving);
+        r.Seconds(1);
+        Assert.Equal(low, water.transform.position.y);
+    }
+
+    [Fact]
+    public void Level_135_the_planks_hang_until_the_first_step_then_drop_in_turn_the_fourth_last_and_a_death_hangs_them_back()
+    {
+        var r = new LevelRoom(135);
+        var planks = Enumerable.Range(1, 6).Select(i => r.Obj($"Additional/PlatformsFall/Plank {i}")).ToArray();
+        var key = r.Obj("Additional/PlatformsFall/Key");
+        var start = planks.Select(LevelRoom.Xy).ToArray();
+        bool Dropping(int i) => planks[i].GetComponent<Rigidbody2D>()!.constraints != RigidbodyConstraints2D.FreezeAll;
+        string Released() => string.Concat(Enumerable.Range(0, 6).Select(i => Dropping(i) ? "v" : "-"));
+        Assert.False(r.gs.keyObject!.activeSelf);
+        Assert.False(r.gs.platformLeft!.activeSelf || r.gs.platformRight!.activeSelf || r.gs.rod!.activeSelf);
+        r.Seconds(3);
+        Assert.Equal("------", Released());
+
+        // The hero stands on the start platform, so he may take one step without falling.
+        var hero = r.Hero.GetComponent<HeroController>()!;
+        hero.moveInput = -1;
+        r.Frames(1);
+        hero.moveInput = 0;
+        r.Seconds(0.6f);
+        Assert.Equal("------", Released());
+        r.Seconds(0.1f);
+        Assert.Equal("v-----", Released());
+        // Then one every 0.65 s: the third, then the sixth and the fifth, and the fourth last of all.
+        var order = new List<string> { Released() };
+        for (int i = 0; i < 6; i++)
+        {
+            r.Seconds(0.65f);
+            order.Add(Released());
+        }
+        Assert.Equal(new[] { "v-----", "vv----", "vvv---", "vvv--v", "vvv-vv", "vvvvvv", "vvvvvv" }, order);
+        Assert.True(planks[0].transform.position.y < start[0].y - 1);
+
+        // Taking the key drops the fifth plank out of the room; the door opens.
+        LevelRoom.Touch(key, "Player");
+        r.Frames(1);
+        Assert.False(key.activeSelf || planks[4].activeSelf);
+        r.Seconds(1);
+        Assert.False(DoorActivation.IsShut(r.gs.door!));
+
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.True(key.activeSelf && planks.All(p => p.activeSelf));
+        Assert.Equal("------", Released());
+        for (int i = 0; i < 6; i++) Assert.True((LevelRoom.Xy(planks[i]) - start[i]).magnitude < 0.001f, planks[i].name);
+        r.Seconds(2);
+        Assert.Equal("------", Released());
+    }
+
+    [Fact]
+    public void Level_136_the_right_platform_hangs_low_without_spikes_the_crate_goes_through_the_portal_and_a_death_brings_it_back()
+    {
+        var r = new LevelRoom(136);
+        var right = r.gs.platformRight!;
+        Assert.Equal(-0.54f, right.transform.position.y, 3);
+        foreach (var spikes in new[] { "Right Centre Up Spins", "Right Centre Collider Up", "Right Centre Down Spins", "Right Centre Collider Down" })
+            Assert.False(right.transform.Find("Element Spins Platform Right/" + spikes)!.gameObject.activeSelf, spikes);
+        // Too low to reach the lever's platform with a jump: over a jump's height below its top.
+        var leverFloor = r.gs.elementsMainPlatfroms!.transform.Find("Element Platform Right Up")!.GetComponent<BoxCollider2D>()!.bounds.max.y;
+        Assert.True(leverFloor - right.GetComponent<BoxCollider2D>()!.bounds.max.y > 1.5f);
+
+        var crate = r.Obj("Additional/TeleportersAndBox/Crate");
+        var start = LevelRoom.Xy(crate);
+        // Pushed into the floor portal, the crate lands on the right platform and stays there.
+        crate.transform.position = r.Obj("Additional/TeleportersAndBox/Portal Floor").transform.position;
+        r.Seconds(1.5f);
+        var on = LevelRoom.Xy(crate);
+        var deck = right.GetComponent<BoxCollider2D>()!.bounds;
+        Assert.InRange(on.x, deck.min.x, deck.max.x);
+        Assert.InRange(on.y, deck.max.y, deck.max.y + 0.4f);
+
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.True((LevelRoom.Xy(crate) - start).magnitude < 0.001f);
+    }
+
+    [Fact]
+    public void Level_137_eleven_keys_open_nothing_only_11_opens_the_lock_and_a_death_brings_the_keys_back_but_not_the_door()
+    {
+        var r = new LevelRoom(137);
+        var keys = r.Obj("Additional/CastleCodeKeys").transform.Children.Select(c => c.gameObject).ToArray();
+        Assert.Equal(11, keys.Count(k => k.activeInHierarchy && k.GetComponent<KeyVanish>() != null));
+        Assert.False(r.gs.key!.activeInHierarchy);
+        // Every key sits inside the room, where it can be seen and counted.
+        foreach (var k in keys) Assert.InRange(k.transform.position.x, -3.9f, 4.1f);
+
+        // Taking keys opens nothing.
+        LevelRoom.Touch(keys[8], "Player");
+        LevelRoom.Touch(keys[9], "Player");
+        r.Seconds(1);
+        Assert.False(keys[8].activeSelf || keys[9].activeSelf);
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+
+        var block = r.gs.blockCastle!;
+        var setting = block.GetComponent<GameCastleSetting>()!;
+        Assert.Equal(11, setting.numberCode);
+        GameButtonCastle Wheel(string n) => block.transform.Find("Castle/" + n)!.GetComponent<GameButtonCastle>()!;
+        void Turn(string n, int ups) { for (int i = 0; i < ups; i++) Wheel(n).ClickUp(); setting.Number(); }
+        // 12 (the keys counted with the hidden standard one) and 10 leave the door shut.
+        Turn("Right", 2); Turn("Centre", 1);
+        Assert.Equal(12, setting.NumberCastle);
+        Turn("Right", 8);
+        Assert.Equal(10, setting.NumberCastle);
+        r.Seconds(1);
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+        Turn("Right", 1);
+        r.Seconds(1);
+        Assert.Equal(0f, r.DoorLeaf);
+
+        r.Death.RaiseDeath();
+        r.Seconds(2);
+        Assert.True(keys.All(k => k.activeSelf));
+        Assert.False(r.gs.key!.activeInHierarchy);
+        Assert.Equal(0f, r.DoorLeaf);
+    }
+
+    [Fact]
+    public void Level_138_the_lever_raises_its_spikes_and_starts_the_lift_and_a_death_puts_back_spikes_lift_and_lever_for_good()
+    {
+        var r = new LevelRoom(138);
+        var spikes = r.Obj("Additional/RodActivateSpins");
+        var lift = r.gs.platformLeft!;
+        var motion = lift.GetComponent<PlatformLeftMotion>()!;
+        var leverOn = r.gs.rod!.transform.Find("Element Rod Up On")!.gameObject;
+        var liftStart = LevelRoom.Xy(lift);
+        Assert.False(spikes.activeSelf);
+        Assert.NotNull(r.gs.rod!.GetComponent<RodSwitch>());
+        Assert.NotNull(r.gs.rod!.GetComponent<RodActivationPlatformLeft>());
+        // The spikes stand along the top of the middle platform.
+        var middle = r.gs.elementsMainPlatfroms!.transform.Find("Element Platform Down/Element Platform Down Up")!.GetComponent<BoxCollider2D>()!.bounds;
+        var row = r.Obj("Additional/RodActivateSpins/Spikes Collider");
+        Assert.True(row.CompareTag("Spin"));
+
+        LevelRoom.Touch(r.gs.rod!, "Player");
+        r.Seconds(1);
+        Assert.True(spikes.activeSelf && motion.enableMotion && leverOn.activeSelf);
+        var b = row.GetComponent<BoxCollider2D>()!.bounds;
+        Assert.True(b.min.x <= middle.min.x + 0.01f && b.max.x >= middle.max.x - 0.01f && b.min.y <= middle.max.y + 0.01f, $"{b.min} {b.max}");
+        Assert.True(LevelRoom.Xy(lift).y < liftStart.y - 0.3f);
+
+        r.Death.RaiseDeath();
+        r.Seconds(1);
+        Assert.False(spikes.activeSelf || motion.enableMotion || leverOn.activeSelf);
+        Assert.True((LevelRoom.Xy(lift) - liftStart).magnitude < 0.01f);
+        // The lever's countdown after a death has no lift of its own to start: the lift stays put.
+        r.Seconds(16);
+        Assert.False(motion.enableMotion);
+        Assert.True((LevelRoom.Xy(lift) - liftStart).magnitude < 0.01f);
+        LevelRoom.Touch(r.gs.rod!, "Player");
+        r.Frames(1);
+        Assert.True(spikes.activeSelf);
 
     [Fact]
     public void Level_139_the_button_sends_every_battery_into_its_charger_and_a_death_starts_them_over_with_battery_one_falling_up()
