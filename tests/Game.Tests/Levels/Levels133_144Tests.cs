@@ -199,6 +199,7 @@ public class Levels133_144Tests
         LevelRoom.Touch(r.gs.rod!, "Player");
         r.Frames(1);
         Assert.True(spikes.activeSelf);
+    }
 
     [Fact]
     public void Level_139_the_button_sends_every_battery_into_its_charger_and_a_death_starts_them_over_with_battery_one_falling_up()
