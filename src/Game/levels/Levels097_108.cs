@@ -11,6 +11,7 @@ public partial class GameSettings
     {
         t[97] = LevelDrawFigures;
         t[98] = LevelPlatformsFallsTwo;
+        t[99] = LevelCrashPlatforms;
         t[102] = LevelCastleCodeCountDecors;
         t[104] = LevelWebScenaFourSecond;
         t[105] = LevelThreeKeyAndGarbage;
@@ -55,6 +56,21 @@ public partial class GameSettings
         foreach (var p in new[] { up, down, upRight, upLeft }) FallingPlatformBody(p, 0.2f);
         Titles(98);
         SharedHint(textHard);
+    }
+
+    // Every platform is brittle and the key opens nothing: the way out is to break the platform over the door and drop
+    // down beside it.
+    void LevelCrashPlatforms()
+    {
+        Show(backPlatform);
+        doorDiedStand = true;
+        Of<KeyVanish>(key).doorClose = true;
+        ShowGroup("CrashPlatforms");
+        Hide(platformRight);
+        Hide(elementsMainPlatfroms, "Element Platform Right Down", "Element Platform Right Up", "Element Platform Up", "Element Platform Down",
+            "Element Platform Left Down", "Element Platform Left Up");
+        Titles(99);
+        OwnHint(99);
     }
 
     // A code-lock door: the code is the count of the room's windows, torches and bricks (3, 3, 5).

@@ -9,6 +9,7 @@ public class Levels097_108Tests
     [Theory]
     [InlineData(97)]
     [InlineData(98)]
+    [InlineData(99)]
     [InlineData(102)]
     [InlineData(104)]
     [InlineData(105)]
@@ -85,6 +86,52 @@ public class Levels097_108Tests
         r.Seconds(1.5f);
         Assert.Equal("------", Drawn(r));
         Assert.Equal(1f, r.DoorLeaf);
+    }
+
+    [Fact]
+    public void Level_99_the_key_vanishes_in_its_flash_and_opens_nothing_and_after_a_death_it_is_back_with_the_door_untouched()
+    {
+        var r = new LevelRoom(99);
+        Assert.True(r.gs.backPlatform!.activeSelf);
+        int flashes = EngineObject.FindObjectsOfType<CastleDestroy>().Count;
+        LevelRoom.Touch(r.gs.key!, "Player");
+        Assert.False(r.gs.key!.activeSelf);
+        Assert.Equal(flashes + 1, EngineObject.FindObjectsOfType<CastleDestroy>().Count);
+        r.Seconds(1.5f);
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+        r.Death.RaiseDeath();
+        r.Seconds(1.5f);
+        Assert.True(r.gs.key!.activeSelf);
+        Assert.NotEqual("Close", r.gs.doorAnimDied);
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+    }
+
+    [Fact]
+    public void Level_99_the_platform_over_the_door_takes_five_bumps_the_others_three_and_a_death_mends_all_seven()
+    {
+        var r = new LevelRoom(99);
+        Assert.False(r.gs.platformRight!.activeSelf);
+        var main = r.gs.elementsMainPlatfroms!.transform;
+        foreach (var n in new[] { "Right Down", "Right Up", "Up", "Down", "Left Down", "Left Up" }) Assert.False(main.Find("Element Platform " + n)!.gameObject.activeSelf, n);
+        var walker = new GameObject("walker") { tag = "Player" };
+        walker.AddComponent<BoxCollider2D>();
+        var over = r.Obj("Additional/CrashPlatforms/Fragile Right Down");
+        var up = r.Obj("Additional/CrashPlatforms/Fragile Up");
+        for (int i = 0; i < 4; i++) MiniScene.Collide(over, walker);
+        for (int i = 0; i < 2; i++) MiniScene.Collide(up, walker);
+        Assert.True(over.activeSelf && up.activeSelf);
+        Assert.True(r.Obj("Additional/CrashPlatforms/Fragile Right Down/Crack 4").activeSelf);
+        MiniScene.Collide(over, walker);
+        MiniScene.Collide(up, walker);
+        Assert.False(over.activeSelf || up.activeSelf);
+        r.Death.RaiseDeath();
+        r.Frames(3);
+        foreach (Transform p in r.Obj("Additional/CrashPlatforms").transform.Children)
+        {
+            Assert.True(p.gameObject.activeSelf, p.name);
+            Assert.Equal(0, p.GetComponent<CrashPlatforms>()!.counter);
+            Assert.All(p.Children.Where(c => c.name.StartsWith("Crack")), c => Assert.False(c.gameObject.activeSelf, p.name + "/" + c.name));
+        }
     }
 
     static int Shown(GameObject parent) => parent.transform.Children.Count(c => c.gameObject.activeSelf);
