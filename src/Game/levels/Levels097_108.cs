@@ -16,6 +16,7 @@ public partial class GameSettings
         t[104] = LevelWebScenaFourSecond;
         t[105] = LevelThreeKeyAndGarbage;
         t[106] = LevelBombActivateSeconds;
+        t[107] = LevelCanSpinsRun;
         t[108] = LevelBossOnion;
     }
 
@@ -128,6 +129,22 @@ public partial class GameSettings
         Move(Under(elementsDecors, "Elements Torchs/Element Torch Centre"), 0.244f, 0.01065153f);
         Titles(106);
         OwnHint(106);
+    }
+
+    // The thorns only look deadly: their colliders are put away and the way to the key leads through them.
+    void LevelCanSpinsRun()
+    {
+        ShowGroup("CanSpinsRun");
+        Hide(platformLeft, "Element Spins Collider");
+        Show(Under(platformLeft, "Element Spins Platform Left Up"));
+        Hide(platformRight, "Element Spins Platform Right/Right Centre Collider Up", "Element Spins Platform Right/Right Centre Up Spins",
+            "Element Spins Platform Right/Right Centre Collider Down");
+        Hide(elementsMainPlatfroms, "Element Platform Left Up/Element Spins Collider", "Element Platform Left Down/Element Spins Collider",
+            "Element Platform Down/Element Spins Collider", "Element Platform Up/Element Spins Collider Down",
+            "Element Platform Up/Element Spins Collider Left", "Element Platform Up/Element Spins Collider Right",
+            "Element Wall Left/Element Spins Collider", "Element Wall Right/Element Spins Collider", "Element Wall Up/Element Spins Collider");
+        Titles(107);
+        OwnHint(107);
     }
 
     // The Onion: its tears flood the room five times, and each time only the perch without spikes stays dry.

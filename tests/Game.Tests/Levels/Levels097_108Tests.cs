@@ -14,6 +14,7 @@ public class Levels097_108Tests
     [InlineData(104)]
     [InlineData(105)]
     [InlineData(106)]
+    [InlineData(107)]
     [InlineData(108)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
@@ -132,6 +133,32 @@ public class Levels097_108Tests
             Assert.Equal(0, p.GetComponent<CrashPlatforms>()!.counter);
             Assert.All(p.Children.Where(c => c.name.StartsWith("Crack")), c => Assert.False(c.gameObject.activeSelf, p.name + "/" + c.name));
         }
+    }
+
+    [Fact]
+    public void Level_107_no_thorn_in_the_room_can_kill_though_every_one_is_still_drawn_and_the_lift_wears_its_upper_row()
+    {
+        var r = new LevelRoom(107);
+        var deadly = r.rt.ActiveScene.RootObjects.SelectMany(o => o.GetComponentsInChildren<Collider2D>(true))
+            .Where(c => c.gameObject.activeInHierarchy && (c.CompareTag("Spin") || c.CompareTag("BumblebeeLight"))).Select(c => c.gameObject.name);
+        Assert.Empty(deadly);
+        var main = r.gs.elementsMainPlatfroms!.transform;
+        foreach (var drawn in new[] { "Element Wall Up/Element Spins Up", "Element Wall Left/Element Spins Left", "Element Wall Right/Element Spins Right",
+                     "Element Platform Up/Element Spins Centre Up Left", "Element Platform Up/Element Spins Centre Up Right",
+                     "Element Platform Up/Element Spins Centre Up Down", "Element Platform Left Up/Element Spins Left Up",
+                     "Element Platform Left Down/Element Spins Left Down", "Element Platform Down/Element Spins Centre Down Left" })
+            Assert.True(main.Find(drawn)!.gameObject.activeInHierarchy, drawn);
+        var lift = r.gs.platformLeft!.transform;
+        Assert.True(lift.Find("Element Spins Platform Left Up")!.gameObject.activeInHierarchy);
+        Assert.True(lift.Find("Element Spins Platform Left")!.gameObject.activeInHierarchy);
+        Assert.False(lift.Find("Element Spins Collider Up")!.gameObject.activeInHierarchy);
+        var right = r.gs.platformRight!.transform;
+        Assert.False(right.Find("Element Spins Platform Right/Right Centre Up Spins")!.gameObject.activeSelf);
+        Assert.True(right.Find("Element Spins Platform Right/Right Centre Down Spins")!.gameObject.activeSelf);
+        // The hero pressed into the ceiling's thorns lives on.
+        r.Hero.transform.position = new Vector3(-1.6f, 2.02f, 0);
+        r.Frames(5);
+        Assert.InRange(r.Hero.transform.position.x, -1.7f, -1.5f);
     }
 
     static int Shown(GameObject parent) => parent.transform.Children.Count(c => c.gameObject.activeSelf);
