@@ -13,6 +13,7 @@ public partial class GameSettings
         t[98] = LevelPlatformsFallsTwo;
         t[99] = LevelCrashPlatforms;
         t[102] = LevelCastleCodeCountDecors;
+        t[103] = LevelKeysInDifferentPlaces;
         t[104] = LevelWebScenaFourSecond;
         t[105] = LevelThreeKeyAndGarbage;
         t[106] = LevelBombActivateSeconds;
@@ -83,6 +84,18 @@ public partial class GameSettings
         DoorCastleNumber(335);
         Titles(102);
         OwnHint(102);
+    }
+
+    // Seven keys to be found and pressed: one in sight, six peeking out from behind the room's things, each of those
+    // lifting one padlock of the level's own door.
+    void LevelKeysInDifferentPlaces()
+    {
+        SortingOrder(hero, 10);
+        Hide(door);
+        Hide(keyObject);
+        ShowGroup("KeysInDifferentPlaces");
+        Titles(103);
+        OwnHint(103);
     }
 
     // A web drops over the hero every few seconds and holds him; a finger swept over him tears it off.

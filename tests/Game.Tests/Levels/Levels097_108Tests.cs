@@ -11,6 +11,7 @@ public class Levels097_108Tests
     [InlineData(98)]
     [InlineData(99)]
     [InlineData(102)]
+    [InlineData(103)]
     [InlineData(104)]
     [InlineData(105)]
     [InlineData(106)]
@@ -195,6 +196,46 @@ public class Levels097_108Tests
         r.Seconds(2);
         Assert.False(r.gs.key!.activeSelf);
         Assert.Equal(0f, r.DoorLeaf);
+    }
+
+    [Fact]
+    public void Level_103_a_finger_on_the_tip_of_each_hidden_key_takes_it_with_its_padlock_and_only_all_seven_open_the_door()
+    {
+        var r = new LevelRoom(103);
+        Assert.False(r.gs.door!.activeSelf);
+        Assert.False(r.gs.keyObject!.activeSelf);
+        Assert.Equal(10, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        const string g = "Additional/KeysInDifferentPlaces/";
+        // The lift turns the level's own upper cog, which is put away.
+        var cog = r.Obj(g + "Mechanism Up");
+        Assert.False(cog.activeSelf);
+        Assert.Same(cog.GetComponent<MechanismRotate>(), r.gs.platformLeft!.GetComponent<PlatformLeftMotion>()!.mechanismUp);
+        var door = r.Obj(g + "Door");
+        string Locks() => string.Concat(Enumerable.Range(1, 6).Select(i => r.Obj(g + "Door/Padlock " + i).activeSelf ? "L" : "-"));
+        // Where each key peeks out from behind its cover, in the order of the padlocks; the key in sight last.
+        var tips = new (string key, float x, float y, string locks)[]
+        {
+            ("Key Window", 1.47f, 1.35f, "LL-LLL"), ("Key Torch", -3.4f, -0.27f, "-L-LLL"), ("Key Mechanism", -1.8f, 1.88f, "-L-LL-"),
+            ("Key Table", 0.37f, -1.6f, "---LL-"), ("Key Brick Two", 3.17f, 0.78f, "---L--"), ("Key Brick One", 0.58f, -0.56f, "------"),
+        };
+        foreach (var (key, x, y, locks) in tips)
+        {
+            Press(r, new Vector2(x, y), true);
+            Press(r, new Vector2(x, y), false);
+            Assert.False(r.Obj(g + "Keys/" + key).activeSelf, key);
+            Assert.Equal(locks, Locks());
+        }
+        r.Seconds(1);
+        Assert.True(DoorActivation.IsShut(door));
+        Press(r, new Vector2(-0.75f, 1.37f), true);
+        Press(r, new Vector2(-0.75f, 1.37f), false);
+        r.Seconds(1);
+        Assert.Equal(0f, door.transform.GetChild(0).localScale.y);
+        r.Death.RaiseDeath();
+        r.Seconds(1);
+        Assert.All(r.Obj(g + "Keys").transform.Children, k => Assert.True(k.gameObject.activeSelf, k.name));
+        Assert.Equal("LLLLLL", Locks());
+        Assert.True(DoorActivation.IsShut(door));
     }
 
     static void Press(LevelRoom r, Vector2 at, bool down)
