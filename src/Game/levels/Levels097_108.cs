@@ -12,6 +12,7 @@ public partial class GameSettings
         t[97] = LevelDrawFigures;
         t[98] = LevelPlatformsFallsTwo;
         t[99] = LevelCrashPlatforms;
+        t[101] = LevelRunGoSpins;
         t[102] = LevelCastleCodeCountDecors;
         t[103] = LevelKeysInDifferentPlaces;
         t[104] = LevelWebScenaFourSecond;
@@ -73,6 +74,15 @@ public partial class GameSettings
             "Element Platform Left Down", "Element Platform Left Up");
         Titles(99);
         OwnHint(99);
+    }
+
+    // Thorns that lie in wait and run at the hero once he comes near: on the floor below the shaft, by the lever and
+    // in the ceiling over the key.
+    void LevelRunGoSpins()
+    {
+        ShowGroup("RunGoSpins");
+        Titles(101);
+        SharedHint(textHard);
     }
 
     // A code-lock door: the code is the count of the room's windows, torches and bricks (3, 3, 5).

@@ -10,6 +10,7 @@ public class Levels097_108Tests
     [InlineData(97)]
     [InlineData(98)]
     [InlineData(99)]
+    [InlineData(101)]
     [InlineData(102)]
     [InlineData(103)]
     [InlineData(104)]
@@ -196,6 +197,42 @@ public class Levels097_108Tests
         r.Seconds(2);
         Assert.False(r.gs.key!.activeSelf);
         Assert.Equal(0f, r.DoorLeaf);
+    }
+
+    static void Stand(GameObject trigger)
+    {
+        var hero = new GameObject("standing") { tag = "Player" }.AddComponent<BoxCollider2D>();
+        foreach (var sc in trigger.GetComponents<Script>()) MethodCaller.Call(sc, "OnTriggerStay2D", hero);
+    }
+
+    [Fact]
+    public void Level_101_each_living_thorn_waits_for_the_hero_in_its_trigger_runs_through_his_place_and_stays_where_it_ends_after_a_death()
+    {
+        var r = new LevelRoom(101);
+        const string g = "Additional/RunGoSpins/";
+        var thorns = new (string thorn, string wake, Vector2 to)[]
+        {
+            ("Thorn Floor", "Wake Floor", new(-4.4f, -2.13f)), ("Thorn Ledge", "Wake Ledge", new(-0.15f, 1.4f)), ("Thorn Drop", "Wake Key", new(-1.2f, 0.95f)),
+        };
+        var start = thorns.Select(t => LevelRoom.Xy(r.Obj(g + t.thorn))).ToArray();
+        r.Seconds(2);
+        for (int i = 0; i < thorns.Length; i++)
+        {
+            var o = r.Obj(g + thorns[i].thorn);
+            Assert.True(o.CompareTag("Spin") && o.GetComponent<RunGoSpin>() != null, thorns[i].thorn);
+            Assert.Equal(start[i], LevelRoom.Xy(o));
+        }
+        // The hero lands at the foot of the shaft and stays there: the floor's thorn runs into him.
+        r.Hero.transform.position = new Vector3(-1.8f, -2f, 0);
+        Stand(r.Obj(g + "Wake Floor"));
+        r.Seconds(2.5f);
+        Assert.Equal(r.Death.heroPosStart.x, r.Hero.transform.position.x, 1);
+        foreach (var t in thorns) Stand(r.Obj(g + t.wake));
+        r.Seconds(5);
+        foreach (var t in thorns) Assert.Equal(t.to, LevelRoom.Xy(r.Obj(g + t.thorn)));
+        r.Death.RaiseDeath();
+        r.Seconds(1);
+        foreach (var t in thorns) Assert.Equal(t.to, LevelRoom.Xy(r.Obj(g + t.thorn)));
     }
 
     [Fact]
