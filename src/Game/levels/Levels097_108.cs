@@ -12,6 +12,7 @@ public partial class GameSettings
         t[97] = LevelDrawFigures;
         t[98] = LevelPlatformsFallsTwo;
         t[99] = LevelCrashPlatforms;
+        t[100] = LevelPlatformLeftPullDownObject;
         t[101] = LevelRunGoSpins;
         t[102] = LevelCastleCodeCountDecors;
         t[103] = LevelKeysInDifferentPlaces;
@@ -74,6 +75,46 @@ public partial class GameSettings
             "Element Platform Left Down", "Element Platform Left Up");
         Titles(99);
         OwnHint(99);
+    }
+
+    // The wall's bricks come loose and a finger drags them about; the lift, held by no rope, is carried by what
+    // lies on it or pushes at it.
+    void LevelPlatformLeftPullDownObject()
+    {
+        Hide(rod);
+        ShowGroup("PlatformLeftPullDownObject");
+        Hide(elementsDecors, "Elements Bricks/Element Bricks Left Up", "Elements Bricks/Element Bricks Left Down");
+        foreach (var name in new[] { "Element Bricks Centre", "Element Bricks Centre Up", "Element Bricks Right Centre", "Element Bricks Right Down" })
+        {
+            var brick = Under(elementsDecors, "Elements Bricks/" + name);
+            SortingOrder(brick, 13);
+            // The sizes are the room's: a brick patch is drawn scaled, so its colliders are sized against its scale.
+            var s = brick.transform.lossyScale;
+            Add<BoxCollider2D>(brick, c => c.size = new Vector2(0.3620206f / s.x, 0.1890521f / s.y));
+            Add<BoxCollider2D>(brick, c =>
+            {
+                c.size = new Vector2(0.8658888f / s.x, 0.8658888f / s.y);
+                c.isTrigger = true;
+            });
+            Add<Rigidbody2D>(brick, rb =>
+            {
+                rb.constraints = RigidbodyConstraints2D.FreezeRotation;
+                rb.angularDrag = 0;
+                rb.drag = 5;
+            });
+            Add<DragAndDrop>(brick);
+        }
+        Move(Under(elementsDecors, "Elements Bricks/Element Bricks Centre"), -0.86f, -0.04f);
+        Add<Rigidbody2D>(platformLeft, rb =>
+        {
+            rb.angularDrag = 0;
+            rb.drag = 100;
+            rb.mass = 10;
+            rb.gravityScale = 0;
+            rb.constraints = RigidbodyConstraints2D.FreezePositionX | RigidbodyConstraints2D.FreezeRotation;
+        });
+        Titles(100);
+        OwnHint(100);
     }
 
     // Thorns that lie in wait and run at the hero once he comes near: on the floor below the shaft, by the lever and

@@ -10,6 +10,7 @@ public class Levels097_108Tests
     [InlineData(97)]
     [InlineData(98)]
     [InlineData(99)]
+    [InlineData(100)]
     [InlineData(101)]
     [InlineData(102)]
     [InlineData(103)]
@@ -197,6 +198,75 @@ public class Levels097_108Tests
         r.Seconds(2);
         Assert.False(r.gs.key!.activeSelf);
         Assert.Equal(0f, r.DoorLeaf);
+    }
+
+    static readonly string[] LooseBricks = { "Element Bricks Centre", "Element Bricks Centre Up", "Element Bricks Right Centre", "Element Bricks Right Down" };
+
+    [Fact]
+    public void Level_100_four_bricks_come_loose_in_front_of_everything_and_the_lift_hangs_where_it_is_left_moving_only_up_and_down()
+    {
+        var r = new LevelRoom(100, frames: 1);
+        var bricks = r.gs.elementsDecors!.transform.Find("Elements Bricks")!;
+        Assert.False(r.gs.rod!.activeSelf);
+        Assert.False(bricks.Find("Element Bricks Left Up")!.gameObject.activeSelf);
+        Assert.False(bricks.Find("Element Bricks Left Down")!.gameObject.activeSelf);
+        Assert.Equal(-0.86f, bricks.Find("Element Bricks Centre")!.position.x, 3);
+        foreach (var n in LooseBricks)
+        {
+            var b = bricks.Find(n)!.gameObject;
+            Assert.Equal(13, b.GetComponent<SpriteRenderer>()!.sortingOrder);
+            Assert.NotNull(b.GetComponent<DragAndDrop>());
+            var rb = b.GetComponent<Rigidbody2D>()!;
+            Assert.Equal((RigidbodyConstraints2D.FreezeRotation, 5f, 0f), (rb.constraints, rb.drag, rb.angularDrag));
+            // A solid brick the size of its picture and a larger square that the finger presses.
+            var sizes = b.GetComponents<BoxCollider2D>().Select(c => (c.isTrigger, w: MathF.Round(c.size.x * b.transform.lossyScale.x, 3), h: MathF.Round(c.size.y * b.transform.lossyScale.y, 3))).OrderBy(c => c.isTrigger).ToArray();
+            Assert.Equal(new[] { (false, 0.362f, 0.189f), (true, 0.866f, 0.866f) }, sizes);
+        }
+        var lift = r.gs.platformLeft!;
+        var body = lift.GetComponent<Rigidbody2D>()!;
+        Assert.Equal((0f, 100f, 10f), (body.gravityScale, body.drag, body.mass));
+        Assert.Equal(RigidbodyConstraints2D.FreezePositionX | RigidbodyConstraints2D.FreezeRotation, body.constraints);
+        var start = lift.transform.position;
+        r.Seconds(3);
+        Assert.Equal(start, lift.transform.position);
+        // A shove sideways comes to nothing.
+        body.velocity = new Vector2(3, 0);
+        r.Seconds(1);
+        Assert.Equal(start.x, lift.transform.position.x);
+    }
+
+    [Fact]
+    public void Level_100_a_finger_drags_the_bricks_onto_the_lift_which_sinks_onto_its_clamps_and_a_death_hangs_it_back_up()
+    {
+        var r = new LevelRoom(100);
+        var bricks = r.gs.elementsDecors!.transform.Find("Elements Bricks")!;
+        var lift = r.gs.platformLeft!.transform;
+        var top = lift.position;
+        r.Seconds(2);
+        // The first brick goes by finger: pressed a little off its middle, carried, let go over the lift.
+        var first = bricks.Find("Element Bricks Centre")!;
+        var at = LevelRoom.Xy(first.gameObject);
+        Press(r, new Vector2(at.x + 0.3f, at.y + 0.2f), true);
+        r.rt.input.SetPointer(InputBridge.WorldToPixels!(new Vector2(-2.5f, 1.5f)), true);
+        r.Frames(2);
+        Assert.Equal(-2.5f, first.position.x, 2);
+        Press(r, new Vector2(-2.5f, 1.5f), false);
+        float[] xs = { -2.2f, -1.95f, -1.7f };
+        for (int i = 1; i < 4; i++) bricks.Find(LooseBricks[i])!.position = new Vector3(xs[i - 1], 1.45f, 0);
+        r.Seconds(3);
+        Assert.True(lift.position.y < top.y - 0.1f);
+        r.Seconds(25);
+        // On the clamps: a hop above the start's top and a hop below the key's platform.
+        float liftTop = lift.position.y + 0.08f;
+        Assert.InRange(liftTop, -0.02f, 0.08f);
+        Assert.Equal(top.x, lift.position.x);
+        foreach (var n in LooseBricks) bricks.Find(n)!.position = new Vector3(-3.4f, 1.5f, 0);
+        r.Seconds(2);
+        Assert.Equal(liftTop, lift.position.y + 0.08f, 2);
+        r.Death.RaiseDeath();
+        r.Frames(3);
+        Assert.Equal(top, lift.position);
+        Assert.All(new[] { "Element Bricks Left Up", "Element Bricks Left Down" }, n => Assert.False(bricks.Find(n)!.gameObject.activeSelf));
     }
 
     static void Stand(GameObject trigger)
