@@ -11,10 +11,15 @@ public partial class GameSettings
     {
         t[97] = LevelDrawFigures;
         t[98] = LevelPlatformsFallsTwo;
+        t[99] = LevelCrashPlatforms;
+        t[100] = LevelPlatformLeftPullDownObject;
+        t[101] = LevelRunGoSpins;
         t[102] = LevelCastleCodeCountDecors;
+        t[103] = LevelKeysInDifferentPlaces;
         t[104] = LevelWebScenaFourSecond;
         t[105] = LevelThreeKeyAndGarbage;
         t[106] = LevelBombActivateSeconds;
+        t[107] = LevelCanSpinsRun;
         t[108] = LevelBossOnion;
     }
 
@@ -57,6 +62,70 @@ public partial class GameSettings
         SharedHint(textHard);
     }
 
+    // Every platform is brittle and the key opens nothing: the way out is to break the platform over the door and drop
+    // down beside it.
+    void LevelCrashPlatforms()
+    {
+        Show(backPlatform);
+        doorDiedStand = true;
+        Of<KeyVanish>(key).doorClose = true;
+        ShowGroup("CrashPlatforms");
+        Hide(platformRight);
+        Hide(elementsMainPlatfroms, "Element Platform Right Down", "Element Platform Right Up", "Element Platform Up", "Element Platform Down",
+            "Element Platform Left Down", "Element Platform Left Up");
+        Titles(99);
+        OwnHint(99);
+    }
+
+    // The wall's bricks come loose and a finger drags them about; the lift, held by no rope, is carried by what
+    // lies on it or pushes at it.
+    void LevelPlatformLeftPullDownObject()
+    {
+        Hide(rod);
+        ShowGroup("PlatformLeftPullDownObject");
+        Hide(elementsDecors, "Elements Bricks/Element Bricks Left Up", "Elements Bricks/Element Bricks Left Down");
+        foreach (var name in new[] { "Element Bricks Centre", "Element Bricks Centre Up", "Element Bricks Right Centre", "Element Bricks Right Down" })
+        {
+            var brick = Under(elementsDecors, "Elements Bricks/" + name);
+            SortingOrder(brick, 13);
+            // The sizes are the room's: a brick patch is drawn scaled, so its colliders are sized against its scale.
+            var s = brick.transform.lossyScale;
+            Add<BoxCollider2D>(brick, c => c.size = new Vector2(0.3620206f / s.x, 0.1890521f / s.y));
+            Add<BoxCollider2D>(brick, c =>
+            {
+                c.size = new Vector2(0.8658888f / s.x, 0.8658888f / s.y);
+                c.isTrigger = true;
+            });
+            Add<Rigidbody2D>(brick, rb =>
+            {
+                rb.constraints = RigidbodyConstraints2D.FreezeRotation;
+                rb.angularDrag = 0;
+                rb.drag = 5;
+            });
+            Add<DragAndDrop>(brick);
+        }
+        Move(Under(elementsDecors, "Elements Bricks/Element Bricks Centre"), -0.86f, -0.04f);
+        Add<Rigidbody2D>(platformLeft, rb =>
+        {
+            rb.angularDrag = 0;
+            rb.drag = 100;
+            rb.mass = 10;
+            rb.gravityScale = 0;
+            rb.constraints = RigidbodyConstraints2D.FreezePositionX | RigidbodyConstraints2D.FreezeRotation;
+        });
+        Titles(100);
+        OwnHint(100);
+    }
+
+    // Thorns that lie in wait and run at the hero once he comes near: on the floor below the shaft, by the lever and
+    // in the ceiling over the key.
+    void LevelRunGoSpins()
+    {
+        ShowGroup("RunGoSpins");
+        Titles(101);
+        SharedHint(textHard);
+    }
+
     // A code-lock door: the code is the count of the room's windows, torches and bricks (3, 3, 5).
     void LevelCastleCodeCountDecors()
     {
@@ -66,6 +135,18 @@ public partial class GameSettings
         DoorCastleNumber(335);
         Titles(102);
         OwnHint(102);
+    }
+
+    // Seven keys to be found and pressed: one in sight, six peeking out from behind the room's things, each of those
+    // lifting one padlock of the level's own door.
+    void LevelKeysInDifferentPlaces()
+    {
+        SortingOrder(hero, 10);
+        Hide(door);
+        Hide(keyObject);
+        ShowGroup("KeysInDifferentPlaces");
+        Titles(103);
+        OwnHint(103);
     }
 
     // A web drops over the hero every few seconds and holds him; a finger swept over him tears it off.
@@ -112,6 +193,22 @@ public partial class GameSettings
         Move(Under(elementsDecors, "Elements Torchs/Element Torch Centre"), 0.244f, 0.01065153f);
         Titles(106);
         OwnHint(106);
+    }
+
+    // The thorns only look deadly: their colliders are put away and the way to the key leads through them.
+    void LevelCanSpinsRun()
+    {
+        ShowGroup("CanSpinsRun");
+        Hide(platformLeft, "Element Spins Collider");
+        Show(Under(platformLeft, "Element Spins Platform Left Up"));
+        Hide(platformRight, "Element Spins Platform Right/Right Centre Collider Up", "Element Spins Platform Right/Right Centre Up Spins",
+            "Element Spins Platform Right/Right Centre Collider Down");
+        Hide(elementsMainPlatfroms, "Element Platform Left Up/Element Spins Collider", "Element Platform Left Down/Element Spins Collider",
+            "Element Platform Down/Element Spins Collider", "Element Platform Up/Element Spins Collider Down",
+            "Element Platform Up/Element Spins Collider Left", "Element Platform Up/Element Spins Collider Right",
+            "Element Wall Left/Element Spins Collider", "Element Wall Right/Element Spins Collider", "Element Wall Up/Element Spins Collider");
+        Titles(107);
+        OwnHint(107);
     }
 
     // The Onion: its tears flood the room five times, and each time only the perch without spikes stays dry.
