@@ -1,4 +1,4 @@
-// Level page 6, levels 61 to 72: the leaving platform, the racing lift and the lever that lowers a door.
+// Level page 6, levels 61 to 72: the leaving platform, the racing lift, the squeezed rooms and the lever that lowers a door.
 using Engine;
 
 namespace Game;
@@ -9,10 +9,12 @@ public partial class GameSettings
     {
         t[61] = LevelUpPlatformRunLeft;
         t[62] = LevelLeftPlatformUpSpins;
+        t[63] = LevelFlattenX;
         t[64] = LevelSticksDragAndDropEasy;
         t[65] = LevelRodSwitchOpenDoor;
         t[66] = LevelDoorAndTime;
         t[68] = LevelTurnPlatformsAndKey;
+        t[71] = LevelFlattenY;
     }
 
     // Once the key is taken the upper platform glides off to the left; the hero has to jump off in time.
@@ -97,5 +99,31 @@ public partial class GameSettings
         Move(keyObject, 3.45f, 1.4f);
         Of<HeroController>(hero).whatIsGround = layerMask;
         SharedHint(text_71_72);
+    }
+
+    // The whole room narrows from the sides from the first frame; the key has to be taken before it is too tight.
+    void LevelFlattenX()
+    {
+        Remove<HeroStandPlatform>(hero);
+        Add<LevelObjectsFlatten>(levelObjects, f => f.FlattenXY(true, 0.2f, 0.03f));
+        Titles(63);
+        SharedHint(text_9_10);
+    }
+
+    // The whole room sinks from the top down from the first frame; the key has to be taken before it is too low.
+    void LevelFlattenY()
+    {
+        Remove<HeroStandPlatform>(hero);
+        Move(rod, 2.49f, 0.14f);
+        Add<LevelObjectsFlatten>(levelObjects, f => f.FlattenXY(false, 0.2f, 0.02f));
+        Hide(elementsMainPlatfroms, "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider",
+            "Element Platform Left Up/Element Spins Left Up", "Element Platform Left Up/Element Spins Collider",
+            "Element Platform Up/Element Spins Centre Up Down", "Element Platform Up/Element Spins Collider Down",
+            "Element Platform Up/Element Spins Centre Up Left", "Element Platform Up/Element Spins Collider Left",
+            "Element Platform Up/Element Spins Centre Up Right", "Element Platform Up/Element Spins Collider Right");
+        Hide(platformLeft, "Element Spins Platform Left", "Element Spins Collider");
+        Hide(platformRight, "Element Spins Platform Right");
+        Titles(71);
+        SharedHint(text_9_10);
     }
 }

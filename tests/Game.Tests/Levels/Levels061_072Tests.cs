@@ -9,10 +9,12 @@ public class Levels061_072Tests
     [Theory]
     [InlineData(61)]
     [InlineData(62)]
+    [InlineData(63)]
     [InlineData(64)]
     [InlineData(65)]
     [InlineData(66)]
     [InlineData(68)]
+    [InlineData(71)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Fact]
@@ -101,5 +103,47 @@ public class Levels061_072Tests
         r.Death.RaiseDeath();
         r.Frames(2);
         Assert.Equal(standing, plank.transform.rotation);
+    }
+
+    [Theory]
+    [InlineData(63, true, 0.03f)]
+    [InlineData(71, false, 0.02f)]
+    public void Levels_63_and_71_squeeze_the_room_from_the_start_a_death_restores_it_at_once_and_no_lift_carries_the_hero(int level, bool alongX, float speed)
+    {
+        var r = new LevelRoom(level);
+        var room = r.gs.levelObjects!.transform;
+        float Along() => alongX ? room.localScale.x : room.localScale.y;
+        float Across() => alongX ? room.localScale.y : room.localScale.x;
+        r.Seconds(1);
+        Assert.Equal(1 - speed, Along(), 2);
+        Assert.Equal(1f, Across());
+        // The hero stands on the lift while the lever has it running: he touches it but is not taken along.
+        Assert.Null(r.Hero.GetComponent<HeroStandPlatform>());
+        var lift = r.gs.platformLeft!;
+        LevelRoom.Touch(r.gs.rod!, "Player");
+        r.Hero.transform.position = lift.transform.position + new Vector3(0, 0.3f, 0);
+        r.Seconds(0.5f);
+        Assert.True(lift.transform.localPosition.y < 1.05f, "the lift is moving");
+        Assert.Null(r.Hero.transform.parent);
+        r.Death.RaiseDeath();
+        r.Frames(1);
+        Assert.Equal(new Vector3(1, 1, 1), room.localScale);
+        r.Seconds(1);
+        Assert.Equal(1 - speed, Along(), 2);
+    }
+
+    [Fact]
+    public void Level_71_the_lever_stands_on_the_right_platform_and_every_spike_the_ceiling_would_bring_down_is_gone()
+    {
+        var r = new LevelRoom(71);
+        var lever = r.gs.rod!.transform.localPosition;
+        Assert.Equal(2.49f, lever.x, 4);
+        Assert.Equal(0.14f, lever.y, 4);
+        foreach (var path in new[] { "Element Wall Up/Element Spins Collider", "Element Platform Left Up/Element Spins Collider",
+                     "Element Platform Up/Element Spins Collider Down", "Element Platform Up/Element Spins Collider Left",
+                     "Element Platform Up/Element Spins Collider Right" })
+            Assert.False(r.gs.elementsMainPlatfroms!.transform.Find(path)!.gameObject.activeInHierarchy, path);
+        Assert.False(r.gs.platformLeft!.transform.Find("Element Spins Collider")!.gameObject.activeInHierarchy);
+        Assert.False(r.gs.platformRight!.transform.Find("Element Spins Platform Right")!.gameObject.activeInHierarchy);
     }
 }
