@@ -14,6 +14,7 @@ public partial class GameSettings
         t[65] = LevelRodSwitchOpenDoor;
         t[66] = LevelDoorAndTime;
         t[68] = LevelTurnPlatformsAndKey;
+        t[69] = LevelHeroJumpHighAndSpinInvisible;
         t[71] = LevelFlattenY;
     }
 
@@ -125,5 +126,15 @@ public partial class GameSettings
         Hide(platformRight, "Element Spins Platform Right");
         Titles(71);
         SharedHint(text_9_10);
+    }
+
+    // A stronger jump, and a stone pillar splitting the floor that only the stronger jump clears; every spike of the
+    // room comes and goes, and a jump that high reaches the ceiling's.
+    void LevelHeroJumpHighAndSpinInvisible()
+    {
+        HigherJump();
+        ShowGroup("HeroJumpHighAndSpinInvisible");
+        Titles(69);
+        SharedHint(textHard);
     }
 }

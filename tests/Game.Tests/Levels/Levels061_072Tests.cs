@@ -14,6 +14,7 @@ public class Levels061_072Tests
     [InlineData(65)]
     [InlineData(66)]
     [InlineData(68)]
+    [InlineData(69)]
     [InlineData(71)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
@@ -145,5 +146,36 @@ public class Levels061_072Tests
             Assert.False(r.gs.elementsMainPlatfroms!.transform.Find(path)!.gameObject.activeInHierarchy, path);
         Assert.False(r.gs.platformLeft!.transform.Find("Element Spins Collider")!.gameObject.activeInHierarchy);
         Assert.False(r.gs.platformRight!.transform.Find("Element Spins Platform Right")!.gameObject.activeInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(1, 5f, false)]
+    [InlineData(69, 7f, true)]
+    public void Level_69_a_jump_from_the_ground_is_1_4_times_as_strong_and_plays_the_trampoline_sound(int level, float speedUp, bool trampoline)
+    {
+        var r = new LevelRoom(level, frames: 30);
+        var body = r.Hero.GetComponent<Rigidbody2D>()!;
+        Assert.True(InputBridge.PressButton!("Button Jump", true));
+        r.Frames(1);
+        InputBridge.PressButton!("Button Jump", false);
+        Assert.Equal(speedUp, body.velocity.y, 1);
+        Assert.Equal(trampoline, MusicGameEffect.trampline!.isPlaying);
+    }
+
+    [Fact]
+    public void Level_69_the_spikes_start_hidden_come_out_after_3_s_and_a_death_hides_them_again_for_a_full_period()
+    {
+        var r = new LevelRoom(69);
+        var ceiling = r.gs.elementsMainPlatfroms!.transform.Find("Element Wall Up/Element Spins Collider")!.gameObject;
+        var floor = r.gs.elementsMainPlatfroms!.transform.Find("Element Wall Down/Element Spins Collider")!.gameObject;
+        Assert.False(ceiling.activeInHierarchy);
+        r.Seconds(3.1f);
+        Assert.True(ceiling.activeInHierarchy);
+        Assert.True(floor.activeInHierarchy);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.False(ceiling.activeInHierarchy);
+        r.Seconds(2.9f);
+        Assert.False(ceiling.activeInHierarchy);
     }
 }
