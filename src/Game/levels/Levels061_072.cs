@@ -13,6 +13,7 @@ public partial class GameSettings
         t[64] = LevelSticksDragAndDropEasy;
         t[65] = LevelRodSwitchOpenDoor;
         t[66] = LevelDoorAndTime;
+        t[67] = LevelHeroMoveDoor;
         t[68] = LevelTurnPlatformsAndKey;
         t[69] = LevelHeroJumpHighAndSpinInvisible;
         t[71] = LevelFlattenY;
@@ -136,5 +137,17 @@ public partial class GameSettings
         ShowGroup("HeroJumpHighAndSpinInvisible");
         Titles(69);
         SharedHint(textHard);
+    }
+
+    // The key opens nothing: the door in the doorway stands loose, and the hero shoves it along into the exit's nook.
+    void LevelHeroMoveDoor()
+    {
+        Of<BoxCollider2D>(exit).isTrigger = true;
+        doorDiedStand = true;
+        Hide(door);
+        Of<KeyVanish>(key).doorClose = true;
+        ShowGroup("HeroMoveDoor");
+        Titles(67);
+        OwnHint(67);
     }
 }

@@ -178,4 +178,27 @@ public class Levels061_072Tests
         r.Seconds(2.9f);
         Assert.False(ceiling.activeInHierarchy);
     }
+
+    [Fact]
+    public void Level_67_the_key_plays_no_door_clip_nor_does_its_return_after_a_death_and_the_loose_door_stands_until_pushed()
+    {
+        var r = new LevelRoom(67);
+        Assert.True(r.gs.exit!.GetComponent<BoxCollider2D>()!.isTrigger);
+        var loose = r.Obj("Additional/HeroMoveDoor/Loose Door");
+        float at = loose.transform.position.x;
+        r.Seconds(1);
+        Assert.Equal(at, loose.transform.position.x, 3);
+        // Shown again here so that a clip played on it would show.
+        r.gs.door!.SetActive(true);
+        LevelRoom.Touch(r.gs.key!, "Player");
+        r.Frames(30);
+        Assert.False(r.gs.key!.activeSelf);
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+        Assert.False(r.gs.door!.GetComponent<Engine.Animation>()!.isPlaying);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.True(r.gs.key!.activeSelf);
+        Assert.NotEqual("Close", r.gs.doorAnimDied);
+        Assert.False(r.gs.door!.GetComponent<Engine.Animation>()!.isPlaying);
+    }
 }
