@@ -16,6 +16,7 @@ public partial class GameSettings
         t[67] = LevelHeroMoveDoor;
         t[68] = LevelTurnPlatformsAndKey;
         t[69] = LevelHeroJumpHighAndSpinInvisible;
+        t[70] = LevelDragAndDropRod;
         t[71] = LevelFlattenY;
     }
 
@@ -149,5 +150,15 @@ public partial class GameSettings
         ShowGroup("HeroMoveDoor");
         Titles(67);
         OwnHint(67);
+    }
+
+    // The right platform goes up under the ceiling, so the lever on the ledge is out of reach: a finger carries it to the hero.
+    void LevelDragAndDropRod()
+    {
+        ShowGroup("DragAndDropRod");
+        Hide(rod);
+        MoveY(platformRight, 1.696f);
+        Titles(70);
+        OwnHint(70);
     }
 }

@@ -15,6 +15,7 @@ public class Levels061_072Tests
     [InlineData(66)]
     [InlineData(68)]
     [InlineData(69)]
+    [InlineData(70)]
     [InlineData(71)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
@@ -200,5 +201,24 @@ public class Levels061_072Tests
         Assert.True(r.gs.key!.activeSelf);
         Assert.NotEqual("Close", r.gs.doorAnimDied);
         Assert.False(r.gs.door!.GetComponent<Engine.Animation>()!.isPlaying);
+    }
+
+    [Fact]
+    public void Level_70_the_lever_out_of_reach_carried_onto_the_hero_switches_on_at_his_touch_and_starts_the_lift()
+    {
+        var r = new LevelRoom(70);
+        Assert.False(r.gs.rod!.activeSelf);
+        Assert.Equal(new Vector2(2.174f, 1.696f), LevelRoom.Xy(r.gs.platformRight!));
+        var lever = r.Obj("Additional/DragAndDropRod/Drag Rod");
+        var on = lever.transform.Find("Element Rod Up On")!.gameObject;
+        var lift = r.gs.platformLeft!.GetComponent<PlatformLeftMotion>()!;
+        r.Seconds(1);
+        Assert.False(on.activeSelf);
+        Assert.False(lift.enableMotion);
+        // Where the finger lets it go, beside the hero on his ledge.
+        lever.transform.position = r.Hero.transform.position + new Vector3(-0.2f, -0.18f, 0);
+        r.Frames(3);
+        Assert.True(on.activeSelf);
+        Assert.True(lift.enableMotion);
     }
 }
