@@ -113,6 +113,38 @@ public partial class GameSettings
         SharedHint(text_9_10);
     }
 
+    // The key opens nothing: the door in the doorway stands loose, and the hero shoves it along into the exit's nook.
+    void LevelHeroMoveDoor()
+    {
+        Of<BoxCollider2D>(exit).isTrigger = true;
+        doorDiedStand = true;
+        Hide(door);
+        Of<KeyVanish>(key).doorClose = true;
+        ShowGroup("HeroMoveDoor");
+        Titles(67);
+        OwnHint(67);
+    }
+
+    // A stronger jump, and a stone pillar splitting the floor that only the stronger jump clears; every spike of the
+    // room comes and goes, and a jump that high reaches the ceiling's.
+    void LevelHeroJumpHighAndSpinInvisible()
+    {
+        HigherJump();
+        ShowGroup("HeroJumpHighAndSpinInvisible");
+        Titles(69);
+        SharedHint(textHard);
+    }
+
+    // The right platform goes up under the ceiling, so the lever on the ledge is out of reach: a finger carries it to the hero.
+    void LevelDragAndDropRod()
+    {
+        ShowGroup("DragAndDropRod");
+        Hide(rod);
+        MoveY(platformRight, 1.696f);
+        Titles(70);
+        OwnHint(70);
+    }
+
     // The whole room sinks from the top down from the first frame; the key has to be taken before it is too low.
     void LevelFlattenY()
     {
@@ -128,37 +160,5 @@ public partial class GameSettings
         Hide(platformRight, "Element Spins Platform Right");
         Titles(71);
         SharedHint(text_9_10);
-    }
-
-    // A stronger jump, and a stone pillar splitting the floor that only the stronger jump clears; every spike of the
-    // room comes and goes, and a jump that high reaches the ceiling's.
-    void LevelHeroJumpHighAndSpinInvisible()
-    {
-        HigherJump();
-        ShowGroup("HeroJumpHighAndSpinInvisible");
-        Titles(69);
-        SharedHint(textHard);
-    }
-
-    // The key opens nothing: the door in the doorway stands loose, and the hero shoves it along into the exit's nook.
-    void LevelHeroMoveDoor()
-    {
-        Of<BoxCollider2D>(exit).isTrigger = true;
-        doorDiedStand = true;
-        Hide(door);
-        Of<KeyVanish>(key).doorClose = true;
-        ShowGroup("HeroMoveDoor");
-        Titles(67);
-        OwnHint(67);
-    }
-
-    // The right platform goes up under the ceiling, so the lever on the ledge is out of reach: a finger carries it to the hero.
-    void LevelDragAndDropRod()
-    {
-        ShowGroup("DragAndDropRod");
-        Hide(rod);
-        MoveY(platformRight, 1.696f);
-        Titles(70);
-        OwnHint(70);
     }
 }

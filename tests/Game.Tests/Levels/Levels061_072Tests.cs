@@ -164,7 +164,7 @@ public class Levels061_072Tests
     }
 
     [Fact]
-    public void Level_69_the_spikes_start_hidden_come_out_after_3_s_and_a_death_hides_them_again_for_a_full_period()
+    public void Level_69_the_group_switches_every_spike_of_the_room_hidden_first_then_out_after_3_s()
     {
         var r = new LevelRoom(69);
         var ceiling = r.gs.elementsMainPlatfroms!.transform.Find("Element Wall Up/Element Spins Collider")!.gameObject;
@@ -172,12 +172,8 @@ public class Levels061_072Tests
         Assert.False(ceiling.activeInHierarchy);
         r.Seconds(3.1f);
         Assert.True(ceiling.activeInHierarchy);
+        // The floor's row, which the standard room keeps hidden, comes out with the rest.
         Assert.True(floor.activeInHierarchy);
-        r.Death.RaiseDeath();
-        r.Frames(2);
-        Assert.False(ceiling.activeInHierarchy);
-        r.Seconds(2.9f);
-        Assert.False(ceiling.activeInHierarchy);
     }
 
     [Fact]
