@@ -91,10 +91,7 @@ public partial class GameSettings
     // A stronger jump, with the spikes he would hit his head on taken away; the left lift starts by itself.
     void LevelHeroJumpHigh()
     {
-        var c = Of<HeroController>(hero);
-        c.jumpForce *= 1.4f;
-        c.jumpForceKeyBoard *= 1.4f;
-        c.audioJump = true;
+        HigherJump();
         Hide(platformRight, "Element Spins Platform Right/Right Centre Collider Up", "Element Spins Platform Right/Right Centre Up Spins");
         Hide(elementsMainPlatfroms, "Element Platform Up/Element Spins Centre Up Down", "Element Platform Up/Element Spins Collider Down",
             "Element Platform Left Up/Element Spins Left Up", "Element Platform Left Up/Element Spins Collider");

@@ -1,4 +1,4 @@
-// Level page 6, levels 61 to 72: the leaving platform, the racing lift and the lever that lowers a door.
+// Level page 6, levels 61 to 72: the leaving platform, the racing lift, the squeezed rooms and the lever that lowers a door.
 using Engine;
 
 namespace Game;
@@ -9,10 +9,15 @@ public partial class GameSettings
     {
         t[61] = LevelUpPlatformRunLeft;
         t[62] = LevelLeftPlatformUpSpins;
+        t[63] = LevelFlattenX;
         t[64] = LevelSticksDragAndDropEasy;
         t[65] = LevelRodSwitchOpenDoor;
         t[66] = LevelDoorAndTime;
+        t[67] = LevelHeroMoveDoor;
         t[68] = LevelTurnPlatformsAndKey;
+        t[69] = LevelHeroJumpHighAndSpinInvisible;
+        t[70] = LevelDragAndDropRod;
+        t[71] = LevelFlattenY;
         t[72] = LevelBossFlower;
     }
 
@@ -91,6 +96,64 @@ public partial class GameSettings
         Move(keyObject, 3.45f, 1.4f);
         Of<HeroController>(hero).whatIsGround = layerMask;
         SharedHint(text_71_72);
+    }
+
+    // The whole room narrows from the sides from the first frame; the key has to be taken before it is too tight.
+    void LevelFlattenX()
+    {
+        Remove<HeroStandPlatform>(hero);
+        Add<LevelObjectsFlatten>(levelObjects, f => f.FlattenXY(true, 0.2f, 0.03f));
+        Titles(63);
+        SharedHint(text_9_10);
+    }
+
+    // The key opens nothing: the door in the doorway stands loose, and the hero shoves it along into the exit's nook.
+    void LevelHeroMoveDoor()
+    {
+        Of<BoxCollider2D>(exit).isTrigger = true;
+        doorDiedStand = true;
+        Hide(door);
+        Of<KeyVanish>(key).doorClose = true;
+        ShowGroup("HeroMoveDoor");
+        Titles(67);
+        OwnHint(67);
+    }
+
+    // A stronger jump, and a stone pillar splitting the floor that only the stronger jump clears; every spike of the
+    // room comes and goes, and a jump that high reaches the ceiling's.
+    void LevelHeroJumpHighAndSpinInvisible()
+    {
+        HigherJump();
+        ShowGroup("HeroJumpHighAndSpinInvisible");
+        Titles(69);
+        SharedHint(textHard);
+    }
+
+    // The right platform goes up under the ceiling, so the lever on the ledge is out of reach: a finger carries it to the hero.
+    void LevelDragAndDropRod()
+    {
+        ShowGroup("DragAndDropRod");
+        Hide(rod);
+        MoveY(platformRight, 1.696f);
+        Titles(70);
+        OwnHint(70);
+    }
+
+    // The whole room sinks from the top down from the first frame; the key has to be taken before it is too low.
+    void LevelFlattenY()
+    {
+        Remove<HeroStandPlatform>(hero);
+        Move(rod, 2.49f, 0.14f);
+        Add<LevelObjectsFlatten>(levelObjects, f => f.FlattenXY(false, 0.2f, 0.02f));
+        Hide(elementsMainPlatfroms, "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider",
+            "Element Platform Left Up/Element Spins Left Up", "Element Platform Left Up/Element Spins Collider",
+            "Element Platform Up/Element Spins Centre Up Down", "Element Platform Up/Element Spins Collider Down",
+            "Element Platform Up/Element Spins Centre Up Left", "Element Platform Up/Element Spins Collider Left",
+            "Element Platform Up/Element Spins Centre Up Right", "Element Platform Up/Element Spins Collider Right");
+        Hide(platformLeft, "Element Spins Platform Left", "Element Spins Collider");
+        Hide(platformRight, "Element Spins Platform Right");
+        Titles(71);
+        SharedHint(text_9_10);
     }
 
     // The Flower lowers three rows of crates: bump the weight crate of each row, then step on the right-hand button.

@@ -108,6 +108,15 @@ public partial class GameSettings
         Tag(door, "Door");
     }
 
+    /// <summary>The hero jumps 1.4 times as hard, and a jump from the ground plays the trampoline sound.</summary>
+    void HigherJump()
+    {
+        var c = Of<HeroController>(hero);
+        c.jumpForce *= 1.4f;
+        c.jumpForceKeyBoard *= 1.4f;
+        c.audioJump = true;
+    }
+
     /// <summary>The right platform's upper row of spikes taken away, picture and collider.</summary>
     void HideRightPlatformTopSpikes() =>
         Hide(platformRight, "Element Spins Platform Right/Right Centre Up Spins", "Element Spins Platform Right/Right Centre Collider Up");

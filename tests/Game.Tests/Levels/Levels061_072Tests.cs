@@ -9,10 +9,14 @@ public class Levels061_072Tests
     [Theory]
     [InlineData(61)]
     [InlineData(62)]
+    [InlineData(63)]
     [InlineData(64)]
     [InlineData(65)]
     [InlineData(66)]
     [InlineData(68)]
+    [InlineData(69)]
+    [InlineData(70)]
+    [InlineData(71)]
     [InlineData(72)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
@@ -157,5 +161,116 @@ public class Levels061_072Tests
         r.Seconds(1.5f);
         Assert.True(flower.Defeated);
         Assert.False(DoorActivation.IsShut(r.gs.door!));
+    }
+
+    [Theory]
+    [InlineData(63, true, 0.03f)]
+    [InlineData(71, false, 0.02f)]
+    public void Levels_63_and_71_squeeze_the_room_from_the_start_a_death_restores_it_at_once_and_no_lift_carries_the_hero(int level, bool alongX, float speed)
+    {
+        var r = new LevelRoom(level);
+        var room = r.gs.levelObjects!.transform;
+        float Along() => alongX ? room.localScale.x : room.localScale.y;
+        float Across() => alongX ? room.localScale.y : room.localScale.x;
+        r.Seconds(1);
+        Assert.Equal(1 - speed, Along(), 2);
+        Assert.Equal(1f, Across());
+        // The hero stands on the lift while the lever has it running: he touches it but is not taken along.
+        Assert.Null(r.Hero.GetComponent<HeroStandPlatform>());
+        var lift = r.gs.platformLeft!;
+        LevelRoom.Touch(r.gs.rod!, "Player");
+        r.Hero.transform.position = lift.transform.position + new Vector3(0, 0.3f, 0);
+        r.Seconds(0.5f);
+        Assert.True(lift.transform.localPosition.y < 1.05f, "the lift is moving");
+        Assert.Null(r.Hero.transform.parent);
+        r.Death.RaiseDeath();
+        r.Frames(1);
+        Assert.Equal(new Vector3(1, 1, 1), room.localScale);
+        r.Seconds(1);
+        Assert.Equal(1 - speed, Along(), 2);
+    }
+
+    [Fact]
+    public void Level_71_the_lever_stands_on_the_right_platform_and_every_spike_the_ceiling_would_bring_down_is_gone()
+    {
+        var r = new LevelRoom(71);
+        var lever = r.gs.rod!.transform.localPosition;
+        Assert.Equal(2.49f, lever.x, 4);
+        Assert.Equal(0.14f, lever.y, 4);
+        foreach (var path in new[] { "Element Wall Up/Element Spins Collider", "Element Platform Left Up/Element Spins Collider",
+                     "Element Platform Up/Element Spins Collider Down", "Element Platform Up/Element Spins Collider Left",
+                     "Element Platform Up/Element Spins Collider Right" })
+            Assert.False(r.gs.elementsMainPlatfroms!.transform.Find(path)!.gameObject.activeInHierarchy, path);
+        Assert.False(r.gs.platformLeft!.transform.Find("Element Spins Collider")!.gameObject.activeInHierarchy);
+        Assert.False(r.gs.platformRight!.transform.Find("Element Spins Platform Right")!.gameObject.activeInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(1, 5f, false)]
+    [InlineData(69, 7f, true)]
+    public void Level_69_a_jump_from_the_ground_is_1_4_times_as_strong_and_plays_the_trampoline_sound(int level, float speedUp, bool trampoline)
+    {
+        var r = new LevelRoom(level, frames: 30);
+        var body = r.Hero.GetComponent<Rigidbody2D>()!;
+        Assert.True(InputBridge.PressButton!("Button Jump", true));
+        r.Frames(1);
+        InputBridge.PressButton!("Button Jump", false);
+        Assert.Equal(speedUp, body.velocity.y, 1);
+        Assert.Equal(trampoline, MusicGameEffect.trampline!.isPlaying);
+    }
+
+    [Fact]
+    public void Level_69_the_group_switches_every_spike_of_the_room_hidden_first_then_out_after_3_s()
+    {
+        var r = new LevelRoom(69);
+        var ceiling = r.gs.elementsMainPlatfroms!.transform.Find("Element Wall Up/Element Spins Collider")!.gameObject;
+        var floor = r.gs.elementsMainPlatfroms!.transform.Find("Element Wall Down/Element Spins Collider")!.gameObject;
+        Assert.False(ceiling.activeInHierarchy);
+        r.Seconds(3.1f);
+        Assert.True(ceiling.activeInHierarchy);
+        // The floor's row, which the standard room keeps hidden, comes out with the rest.
+        Assert.True(floor.activeInHierarchy);
+    }
+
+    [Fact]
+    public void Level_67_the_key_plays_no_door_clip_nor_does_its_return_after_a_death_and_the_loose_door_stands_until_pushed()
+    {
+        var r = new LevelRoom(67);
+        Assert.True(r.gs.exit!.GetComponent<BoxCollider2D>()!.isTrigger);
+        var loose = r.Obj("Additional/HeroMoveDoor/Loose Door");
+        float at = loose.transform.position.x;
+        r.Seconds(1);
+        Assert.Equal(at, loose.transform.position.x, 3);
+        // Shown again here so that a clip played on it would show.
+        r.gs.door!.SetActive(true);
+        LevelRoom.Touch(r.gs.key!, "Player");
+        r.Frames(30);
+        Assert.False(r.gs.key!.activeSelf);
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+        Assert.False(r.gs.door!.GetComponent<Engine.Animation>()!.isPlaying);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.True(r.gs.key!.activeSelf);
+        Assert.NotEqual("Close", r.gs.doorAnimDied);
+        Assert.False(r.gs.door!.GetComponent<Engine.Animation>()!.isPlaying);
+    }
+
+    [Fact]
+    public void Level_70_the_lever_out_of_reach_carried_onto_the_hero_switches_on_at_his_touch_and_starts_the_lift()
+    {
+        var r = new LevelRoom(70);
+        Assert.False(r.gs.rod!.activeSelf);
+        Assert.Equal(new Vector2(2.174f, 1.696f), LevelRoom.Xy(r.gs.platformRight!));
+        var lever = r.Obj("Additional/DragAndDropRod/Drag Rod");
+        var on = lever.transform.Find("Element Rod Up On")!.gameObject;
+        var lift = r.gs.platformLeft!.GetComponent<PlatformLeftMotion>()!;
+        r.Seconds(1);
+        Assert.False(on.activeSelf);
+        Assert.False(lift.enableMotion);
+        // Where the finger lets it go, beside the hero on his ledge.
+        lever.transform.position = r.Hero.transform.position + new Vector3(-0.2f, -0.18f, 0);
+        r.Frames(3);
+        Assert.True(on.activeSelf);
+        Assert.True(lift.enableMotion);
     }
 }
