@@ -15,6 +15,7 @@ public class Levels073_084Tests
     [InlineData(78)]
     [InlineData(79)]
     [InlineData(80)]
+    [InlineData(81)]
     [InlineData(82)]
     [InlineData(83)]
     [InlineData(84)]
@@ -296,6 +297,36 @@ public class Levels073_084Tests
         r.Frames(1);
         Assert.InRange(floor.position.y, 0.25f, 0.28f);
         Assert.InRange(ceiling.position.y, 2.1f, 2.13f);
+    }
+
+    [Fact]
+    public void Level_81_floor_and_ceiling_wait_for_the_first_run_close_in_while_he_runs_turn_back_when_he_stops_and_a_death_opens_them()
+    {
+        var r = new LevelRoom(81, frames: 1);
+        var floor = r.Obj("Additional/FloorAndCeiling/Floor").transform;
+        var ceiling = r.Obj("Additional/FloorAndCeiling/Ceiling").transform;
+        var hero = r.Hero.GetComponent<HeroController>()!;
+        Assert.True(r.Obj("Additional/FloorAndCeiling").GetComponent<FloorAndCeiling>()!.run);
+        Assert.Equal(-1.67f, r.gs.keyObject!.transform.position.x, 3);
+        Assert.Equal(new Vector2(3.05f, 1.249f), LevelRoom.Xy(r.gs.rod!));
+        Assert.False(r.Obj("Level/Elements Main Platforms/Element Wall Down").activeSelf);
+        float f0 = floor.position.y, c0 = ceiling.position.y;
+        r.Frames(60);
+        Assert.Equal(f0, floor.position.y, 4);
+        Assert.Equal(c0, ceiling.position.y, 4);
+        hero.MoveLeft();
+        r.Frames(30);
+        float f = floor.position.y, c = ceiling.position.y;
+        Assert.True(f > f0 + 0.3f && c < c0 - 0.3f, $"{f} {c}");
+        hero.MoveStop();
+        r.Frames(2);
+        Assert.True(floor.position.y < f && ceiling.position.y > c);
+        hero.MoveRight();
+        r.Frames(20);
+        r.Death.RaiseDeath();
+        r.Frames(1);
+        Assert.InRange(floor.position.y, f0, f0 + 0.03f);
+        Assert.InRange(ceiling.position.y, c0 - 0.03f, c0);
     }
 
     [Fact]
