@@ -14,6 +14,7 @@ public partial class GameSettings
         t[88] = LevelJumpersDownWall;
         t[89] = LevelPainterColorsRun;
         t[90] = LevelTorchBurnRope;
+        t[91] = LevelAxes;
         t[92] = LevelCamerasPatrol;
         t[93] = LevelPress;
         t[94] = LevelGarbageFly;
@@ -32,6 +33,16 @@ public partial class GameSettings
         FallingPlatformBody(platformRight, 0.08f);
         FallingPlatformBody(up, 0.2f);
         Titles(87);
+        SharedHint(textHard);
+    }
+
+    // Two axes swing across the way: the hops up to the lever and the ledge before the lift are timed to their swing.
+    void LevelAxes()
+    {
+        ShowGroup("Axes");
+        Hide(platformRight, "Element Spins Platform Right/Right Centre Up Spins", "Element Spins Platform Right/Right Centre Collider Up");
+        SortingOrder(Under(elementsMainPlatfroms, "Element Wall Up"), 8);
+        Titles(91);
         SharedHint(textHard);
     }
 

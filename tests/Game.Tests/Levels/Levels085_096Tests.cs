@@ -13,6 +13,7 @@ public class Levels085_096Tests
     [InlineData(88)]
     [InlineData(89)]
     [InlineData(90)]
+    [InlineData(91)]
     [InlineData(92)]
     [InlineData(93)]
     [InlineData(94)]
@@ -51,6 +52,44 @@ public class Levels085_096Tests
         Assert.Equal(RigidbodyConstraints2D.FreezeAll, Held(up));
         r.Seconds(1);
         Assert.Equal(rightStart, LevelRoom.Xy(right));
+    }
+
+    [Fact]
+    public void Level_91_the_axes_swing_opposite_ways_between_60_degrees_either_side_kill_at_the_blade_and_a_death_does_not_stop_them()
+    {
+        var r = new LevelRoom(91, frames: 1);
+        var one = r.Obj("Additional/Axes/Axe One").transform;
+        var two = r.Obj("Additional/Axes/Axe Two").transform;
+        var spikes = r.gs.platformRight!.transform.Find("Element Spins Platform Right/Right Centre Up Spins")!.gameObject;
+        var spikesCollider = r.gs.platformRight!.transform.Find("Element Spins Platform Right/Right Centre Collider Up")!.gameObject;
+        Assert.False(spikes.activeSelf);
+        Assert.False(spikesCollider.activeSelf);
+        Assert.Equal(8, r.Obj("Level/Elements Main Platforms/Element Wall Up").GetComponent<SpriteRenderer>()!.sortingOrder);
+        static float Angle(Transform t) => t.localRotation.z;
+        r.Frames(10);
+        Assert.True(Angle(one) > 0 && Angle(two) < 0, "axe one sets off toward positive angles, axe two toward negative ones");
+        float lowOne = 0, highOne = 0, lowTwo = 0, highTwo = 0;
+        for (int i = 0; i < 60 * 6; i++)
+        {
+            r.Frames(1);
+            lowOne = MathF.Min(lowOne, Angle(one)); highOne = MathF.Max(highOne, Angle(one));
+            lowTwo = MathF.Min(lowTwo, Angle(two)); highTwo = MathF.Max(highTwo, Angle(two));
+        }
+        // A quaternion z of 0.5 is 60 degrees; one frame's step carries the swing a little past it before it turns.
+        foreach (var (low, high) in new[] { (lowOne, highOne), (lowTwo, highTwo) })
+        {
+            Assert.InRange(high, 0.5f, 0.52f);
+            Assert.InRange(low, -0.52f, -0.5f);
+        }
+
+        // The blade kills; the death puts nothing back, the axes swing on from where they are.
+        var start = r.Death.heroPosStart;
+        r.Hero.transform.position = r.Obj("Additional/Axes/Axe Two/Blade Collider").transform.position;
+        float before = Angle(two);
+        r.Frames(3);
+        Assert.Equal(start.x, r.Hero.transform.position.x, 2);
+        Assert.NotEqual(before, Angle(two));
+        Assert.True(MathF.Abs(Angle(two) - before) < 0.05f, "the axe swings on from where it was");
     }
 
     [Fact]
