@@ -19,6 +19,7 @@ public partial class GameSettings
         t[93] = LevelPress;
         t[94] = LevelGarbageFly;
         t[95] = LevelObjectsColorsTraffic;
+        t[96] = LevelBossHand;
     }
 
     // The right platform and the upper one sink once the hero touches them: he has to be quick on his feet.
@@ -44,6 +45,21 @@ public partial class GameSettings
         SortingOrder(Under(elementsMainPlatfroms, "Element Wall Up"), 8);
         Titles(91);
         SharedHint(textHard);
+    }
+
+    // The Hand slams its fist where its shadow under the hero shows; a box from the pipe, dragged under the next
+    // blow, hurts it. Three hurts beat it; every death is final.
+    void LevelBossHand()
+    {
+        BossLevel("Hand", "Hand");
+        SortingOrder(hero, 10);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up");
+        foreach (var piece in new[] { "Elements Torchs/Element Torch Left", "Elements Torchs/Element Torch Centre", "Elements Torchs/Element Torch Right",
+            "Elements Windows/Element Window Left", "Elements Windows/Element Window Centre", "Elements Windows/Element Window Up",
+            "Elements Bricks/Element Bricks Left Up", "Elements Bricks/Element Bricks Left Down", "Elements Bricks/Element Bricks Centre",
+            "Elements Bricks/Element Bricks Centre Up", "Elements Bricks/Element Bricks Right Centre", "Elements Bricks/Element Bricks Right Down" })
+            SortingOrder(Under(elementsDecors, piece), 0);
+        OwnHint(96);
     }
 
     // Cameras sweep the room with beams that kill while bright; the lift only goes down, to the right platform's height.

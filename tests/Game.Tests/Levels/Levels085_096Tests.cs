@@ -18,6 +18,7 @@ public class Levels085_096Tests
     [InlineData(93)]
     [InlineData(94)]
     [InlineData(95)]
+    [InlineData(96)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     static RigidbodyConstraints2D Held(GameObject o) => o.GetComponent<Rigidbody2D>()!.constraints;
@@ -90,6 +91,71 @@ public class Levels085_096Tests
         Assert.Equal(start.x, r.Hero.transform.position.x, 2);
         Assert.NotEqual(before, Angle(two));
         Assert.True(MathF.Abs(Angle(two) - before) < 0.05f, "the axe swings on from where it was");
+    }
+
+    [Fact]
+    public void Level_96_the_first_start_stores_the_boss_as_seen_and_the_first_death_is_final()
+    {
+        var r = new LevelRoom(96);
+        Assert.Equal("Open", r.store.GetString("Boss Hand"));
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+        Assert.Equal(10, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        Assert.False(r.Obj("Level/Elements Main Platforms/Element Platform Left Up").activeSelf);
+        foreach (var piece in new[] { "Elements Torchs/Element Torch Centre", "Elements Windows/Element Window Up", "Elements Bricks/Element Bricks Right Down" })
+            Assert.Equal(0, r.gs.elementsDecors!.transform.Find(piece)!.GetComponent<SpriteRenderer>()!.sortingOrder);
+        Assert.True(r.Death.once);
+        // Standing still at the start, the first blow gets him; the room comes back 2 s later.
+        for (int i = 0; i < 400 && r.Hero.activeSelf; i++) r.Frames(1);
+        Assert.False(r.Hero.activeSelf);
+        int loads = r.loads;
+        r.Seconds(2.2f);
+        Assert.Equal(loads + 1, r.loads);
+    }
+
+    [Fact]
+    public void Level_96_the_pipe_drops_a_box_each_blow_on_one_hurts_the_hand_and_the_third_opens_the_way_to_the_door()
+    {
+        var r = new LevelRoom(96);
+        var fist = r.Obj("Boss/Hand/Boss Hand");
+        var hand = fist.GetComponent<BossHand>()!;
+        var stage = r.Obj("Boss/Hand/Stage");
+        var plank = r.Obj("Boss/Hand/Ghost Plank").GetComponent<BoxCollider2D>()!;
+        GameObject? Box() => r.rt.ActiveScene.RootObjects.FirstOrDefault(o => o.name.StartsWith("Hand Box", StringComparison.Ordinal) && o.GetComponent<BossHandBox>() != null);
+        for (int hit = 1; hit <= 3; hit++)
+        {
+            // The hero waits on the stage under the plank while the pipe's button is pressed: a box falls onto the stage.
+            r.Hero.transform.position = new Vector3(1.0f, -0.87f, 0);
+            LevelRoom.Touch(r.Obj("Boss/Hand/Button Left"), "Player");
+            Assert.True(plank.enabled);
+            LevelRoom.Touch(r.Obj("Boss/Hand/Button Right"), "Player");
+            r.Seconds(1.2f);
+            var box = Box();
+            Assert.NotNull(box);
+            Assert.InRange(box!.transform.position.y, -0.9f, -0.8f);
+            // When the fist sets off, the box goes onto its spot and the hero out of its way.
+            for (int i = 0; i < 600 && !hand.down; i++) r.Frames(1);
+            Assert.True(hand.down);
+            box.transform.position = new Vector3(fist.transform.position.x, -0.86f, 0);
+            r.Hero.transform.position = new Vector3(fist.transform.position.x > 0 ? -2.2f : 2.2f, -0.87f, 0);
+            r.Seconds(1.7f);
+            Assert.True(r.Hero.activeSelf);
+            Assert.Null(Box());
+            Assert.Equal(3 - hit, hand.Health);
+            Assert.False(plank.enabled);
+            if (hit < 3)
+            {
+                for (int i = 0; i < 600 && (hand.timeOut || hand.up || hand.stopDown); i++) r.Frames(1);
+                Assert.True(fist.transform.position.y > 5);
+            }
+        }
+        r.Seconds(1);
+        Assert.True(hand.stopPos);
+        Assert.False(r.Obj("Boss/Hand/Shadow").activeSelf);
+        Assert.False(stage.transform.GetChild(0).gameObject.activeSelf);
+        Assert.Equal(4.267194f, stage.GetComponent<BoxCollider2D>()!.size.x, 3);
+        Assert.False(DoorActivation.IsShut(r.gs.door!));
+        // Beaten, the fist lies on the stage and hurts no one.
+        Assert.False(fist.GetComponent<BoxCollider2D>()!.enabled);
     }
 
     [Fact]
