@@ -17,6 +17,7 @@ public partial class GameSettings
         t[78] = LevelSwitchGravityHero;
         t[79] = LevelObjectFlyLeft;
         t[80] = LevelGenerateRandomPosBoxs;
+        t[81] = LevelFloorAndCeilingHeroRun;
         t[82] = LevelLeftPlatformClickRod;
         t[83] = LevelFloorUpDownAndSpines;
         t[84] = LevelBossBacon;
@@ -150,6 +151,21 @@ public partial class GameSettings
         ShowGroup("GenerateRandomPosBoxs");
         Titles(80);
         OwnHint(80);
+    }
+
+    // Floor and ceiling close in while the hero runs and draw back while he stands still: short runs, and a rest
+    // whenever the spikes come too near.
+    void LevelFloorAndCeilingHeroRun()
+    {
+        MoveX(keyObject, -1.67f);
+        Move(rod, 3.05f, 1.249f);
+        Hide(elementsMainPlatfroms, "Element Wall Down");
+        ShowGroup("FloorAndCeiling");
+        var f = Of<FloorAndCeiling>(Under(additional, "FloorAndCeiling"));
+        f.run = true;
+        f.speed = 0.8f;
+        Titles(81);
+        SharedHint(textHard);
     }
 
     // The lift races up once the hero is on it and stops at the top; the group's lever, pressed by a finger, starts it again.

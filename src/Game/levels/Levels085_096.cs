@@ -14,10 +14,12 @@ public partial class GameSettings
         t[88] = LevelJumpersDownWall;
         t[89] = LevelPainterColorsRun;
         t[90] = LevelTorchBurnRope;
+        t[91] = LevelAxes;
         t[92] = LevelCamerasPatrol;
         t[93] = LevelPress;
         t[94] = LevelGarbageFly;
         t[95] = LevelObjectsColorsTraffic;
+        t[96] = LevelBossHand;
     }
 
     // The right platform and the upper one sink once the hero touches them: he has to be quick on his feet.
@@ -33,6 +35,31 @@ public partial class GameSettings
         FallingPlatformBody(up, 0.2f);
         Titles(87);
         SharedHint(textHard);
+    }
+
+    // Two axes swing across the way: the hops up to the lever and the ledge before the lift are timed to their swing.
+    void LevelAxes()
+    {
+        ShowGroup("Axes");
+        Hide(platformRight, "Element Spins Platform Right/Right Centre Up Spins", "Element Spins Platform Right/Right Centre Collider Up");
+        SortingOrder(Under(elementsMainPlatfroms, "Element Wall Up"), 8);
+        Titles(91);
+        SharedHint(textHard);
+    }
+
+    // The Hand slams its fist where its shadow under the hero shows; a box from the pipe, dragged under the next
+    // blow, hurts it. Three hurts beat it; every death is final.
+    void LevelBossHand()
+    {
+        BossLevel("Hand", "Hand");
+        SortingOrder(hero, 10);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up");
+        foreach (var piece in new[] { "Elements Torchs/Element Torch Left", "Elements Torchs/Element Torch Centre", "Elements Torchs/Element Torch Right",
+            "Elements Windows/Element Window Left", "Elements Windows/Element Window Centre", "Elements Windows/Element Window Up",
+            "Elements Bricks/Element Bricks Left Up", "Elements Bricks/Element Bricks Left Down", "Elements Bricks/Element Bricks Centre",
+            "Elements Bricks/Element Bricks Centre Up", "Elements Bricks/Element Bricks Right Centre", "Elements Bricks/Element Bricks Right Down" })
+            SortingOrder(Under(elementsDecors, piece), 0);
+        OwnHint(96);
     }
 
     // Cameras sweep the room with beams that kill while bright; the lift only goes down, to the right platform's height.

@@ -15,6 +15,7 @@ public class Levels073_084Tests
     [InlineData(78)]
     [InlineData(79)]
     [InlineData(80)]
+    [InlineData(81)]
     [InlineData(82)]
     [InlineData(83)]
     [InlineData(84)]
@@ -275,27 +276,43 @@ public class Levels073_084Tests
         Assert.True(floor.transform.position.y > bottom + 0.5f);
     }
 
-    [Fact]
-    public void Level_76_floor_and_ceiling_close_in_from_the_first_frame_turn_back_the_moment_he_runs_and_a_death_puts_them_back()
+    // Level 76 closes in while the hero stands still, from the first frame; level 81 while he runs, and waits for his
+    // first run. Either way they turn back the moment the input changes, and a death puts both back at their starts.
+    [Theory]
+    [InlineData(76, false)]
+    [InlineData(81, true)]
+    public void Floor_and_ceiling_close_in_turn_back_the_moment_the_input_changes_and_a_death_puts_them_back(int level, bool run)
     {
-        var r = new LevelRoom(76, frames: 1);
+        var r = new LevelRoom(level, frames: 1);
         var floor = r.Obj("Additional/FloorAndCeiling/Floor").transform;
         var ceiling = r.Obj("Additional/FloorAndCeiling/Ceiling").transform;
         var hero = r.Hero.GetComponent<HeroController>()!;
+        Assert.Equal(run, r.Obj("Additional/FloorAndCeiling").GetComponent<FloorAndCeiling>()!.run);
         Assert.Equal(-1.67f, r.gs.keyObject!.transform.position.x, 3);
         Assert.Equal(new Vector2(3.05f, 1.249f), LevelRoom.Xy(r.gs.rod!));
+        Assert.False(r.Obj("Level/Elements Main Platforms/Element Wall Down").activeSelf);
+        Action closeIn = run ? hero.MoveLeft : hero.MoveStop;
+        Action drawBack = run ? hero.MoveStop : hero.MoveRight;
+        float f0 = floor.position.y, c0 = ceiling.position.y;
         r.Frames(30);
+        if (run)
+        {
+            Assert.Equal(f0, floor.position.y, 4);
+            Assert.Equal(c0, ceiling.position.y, 4);
+            closeIn();
+            r.Frames(30);
+        }
         float f = floor.position.y, c = ceiling.position.y;
-        Assert.True(f > 0.25f + 0.3f && c < 2.13f - 0.3f, $"{f} {c}");
-        hero.MoveRight();
+        Assert.True(f > f0 + 0.3f && c < c0 - 0.3f, $"{f} {c}");
+        drawBack();
         r.Frames(2);
         Assert.True(floor.position.y < f && ceiling.position.y > c);
-        hero.MoveStop();
+        closeIn();
         r.Frames(20);
         r.Death.RaiseDeath();
         r.Frames(1);
-        Assert.InRange(floor.position.y, 0.25f, 0.28f);
-        Assert.InRange(ceiling.position.y, 2.1f, 2.13f);
+        Assert.InRange(floor.position.y, f0, f0 + 0.03f);
+        Assert.InRange(ceiling.position.y, c0 - 0.03f, c0);
     }
 
     [Fact]

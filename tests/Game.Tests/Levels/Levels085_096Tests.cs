@@ -13,10 +13,12 @@ public class Levels085_096Tests
     [InlineData(88)]
     [InlineData(89)]
     [InlineData(90)]
+    [InlineData(91)]
     [InlineData(92)]
     [InlineData(93)]
     [InlineData(94)]
     [InlineData(95)]
+    [InlineData(96)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     static RigidbodyConstraints2D Held(GameObject o) => o.GetComponent<Rigidbody2D>()!.constraints;
@@ -51,6 +53,109 @@ public class Levels085_096Tests
         Assert.Equal(RigidbodyConstraints2D.FreezeAll, Held(up));
         r.Seconds(1);
         Assert.Equal(rightStart, LevelRoom.Xy(right));
+    }
+
+    [Fact]
+    public void Level_91_the_axes_swing_opposite_ways_between_60_degrees_either_side_kill_at_the_blade_and_a_death_does_not_stop_them()
+    {
+        var r = new LevelRoom(91, frames: 1);
+        var one = r.Obj("Additional/Axes/Axe One").transform;
+        var two = r.Obj("Additional/Axes/Axe Two").transform;
+        var spikes = r.gs.platformRight!.transform.Find("Element Spins Platform Right/Right Centre Up Spins")!.gameObject;
+        var spikesCollider = r.gs.platformRight!.transform.Find("Element Spins Platform Right/Right Centre Collider Up")!.gameObject;
+        Assert.False(spikes.activeSelf);
+        Assert.False(spikesCollider.activeSelf);
+        Assert.Equal(8, r.Obj("Level/Elements Main Platforms/Element Wall Up").GetComponent<SpriteRenderer>()!.sortingOrder);
+        static float Angle(Transform t) => t.localRotation.z;
+        r.Frames(10);
+        Assert.True(Angle(one) > 0 && Angle(two) < 0, "axe one sets off toward positive angles, axe two toward negative ones");
+        float lowOne = 0, highOne = 0, lowTwo = 0, highTwo = 0;
+        for (int i = 0; i < 60 * 6; i++)
+        {
+            r.Frames(1);
+            lowOne = MathF.Min(lowOne, Angle(one)); highOne = MathF.Max(highOne, Angle(one));
+            lowTwo = MathF.Min(lowTwo, Angle(two)); highTwo = MathF.Max(highTwo, Angle(two));
+        }
+        // A quaternion z of 0.5 is 60 degrees; one frame's step carries the swing a little past it before it turns.
+        foreach (var (low, high) in new[] { (lowOne, highOne), (lowTwo, highTwo) })
+        {
+            Assert.InRange(high, 0.5f, 0.52f);
+            Assert.InRange(low, -0.52f, -0.5f);
+        }
+
+        // The blade kills; the death puts nothing back, the axes swing on from where they are.
+        var start = r.Death.heroPosStart;
+        r.Hero.transform.position = r.Obj("Additional/Axes/Axe Two/Blade Collider").transform.position;
+        float before = Angle(two);
+        r.Frames(3);
+        Assert.Equal(start.x, r.Hero.transform.position.x, 2);
+        Assert.NotEqual(before, Angle(two));
+        Assert.True(MathF.Abs(Angle(two) - before) < 0.05f, "the axe swings on from where it was");
+    }
+
+    [Fact]
+    public void Level_96_the_first_start_stores_the_boss_as_seen_and_the_first_death_is_final()
+    {
+        var r = new LevelRoom(96);
+        Assert.Equal("Open", r.store.GetString("Boss Hand"));
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+        Assert.Equal(10, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        Assert.False(r.Obj("Level/Elements Main Platforms/Element Platform Left Up").activeSelf);
+        foreach (var piece in new[] { "Elements Torchs/Element Torch Centre", "Elements Windows/Element Window Up", "Elements Bricks/Element Bricks Right Down" })
+            Assert.Equal(0, r.gs.elementsDecors!.transform.Find(piece)!.GetComponent<SpriteRenderer>()!.sortingOrder);
+        Assert.True(r.Death.once);
+        // Standing still at the start, the first blow gets him; the room comes back 2 s later.
+        for (int i = 0; i < 400 && r.Hero.activeSelf; i++) r.Frames(1);
+        Assert.False(r.Hero.activeSelf);
+        int loads = r.loads;
+        r.Seconds(2.2f);
+        Assert.Equal(loads + 1, r.loads);
+    }
+
+    [Fact]
+    public void Level_96_the_pipe_drops_a_box_each_blow_on_one_hurts_the_hand_and_the_third_opens_the_way_to_the_door()
+    {
+        var r = new LevelRoom(96);
+        var fist = r.Obj("Boss/Hand/Boss Hand");
+        var hand = fist.GetComponent<BossHand>()!;
+        var stage = r.Obj("Boss/Hand/Stage");
+        var plank = r.Obj("Boss/Hand/Ghost Plank").GetComponent<BoxCollider2D>()!;
+        GameObject? Box() => r.rt.ActiveScene.RootObjects.FirstOrDefault(o => o.name.StartsWith("Hand Box", StringComparison.Ordinal) && o.GetComponent<BossHandBox>() != null);
+        for (int hit = 1; hit <= 3; hit++)
+        {
+            // The hero waits on the stage under the plank while the pipe's button is pressed: a box falls onto the stage.
+            r.Hero.transform.position = new Vector3(1.0f, -0.87f, 0);
+            LevelRoom.Touch(r.Obj("Boss/Hand/Button Left"), "Player");
+            Assert.True(plank.enabled);
+            LevelRoom.Touch(r.Obj("Boss/Hand/Button Right"), "Player");
+            r.Seconds(1.2f);
+            var box = Box();
+            Assert.NotNull(box);
+            Assert.InRange(box!.transform.position.y, -0.9f, -0.8f);
+            // When the fist sets off, the box goes onto its spot and the hero out of its way.
+            for (int i = 0; i < 600 && !hand.down; i++) r.Frames(1);
+            Assert.True(hand.down);
+            box.transform.position = new Vector3(fist.transform.position.x, -0.86f, 0);
+            r.Hero.transform.position = new Vector3(fist.transform.position.x > 0 ? -2.2f : 2.2f, -0.87f, 0);
+            r.Seconds(1.7f);
+            Assert.True(r.Hero.activeSelf);
+            Assert.Null(Box());
+            Assert.Equal(3 - hit, hand.Health);
+            Assert.False(plank.enabled);
+            if (hit < 3)
+            {
+                for (int i = 0; i < 600 && (hand.timeOut || hand.up || hand.stopDown); i++) r.Frames(1);
+                Assert.True(fist.transform.position.y > 5);
+            }
+        }
+        r.Seconds(1);
+        Assert.True(hand.stopPos);
+        Assert.False(r.Obj("Boss/Hand/Shadow").activeSelf);
+        Assert.False(stage.transform.GetChild(0).gameObject.activeSelf);
+        Assert.Equal(4.267194f, stage.GetComponent<BoxCollider2D>()!.size.x, 3);
+        Assert.False(DoorActivation.IsShut(r.gs.door!));
+        // Beaten, the fist lies on the stage and hurts no one.
+        Assert.False(fist.GetComponent<BoxCollider2D>()!.enabled);
     }
 
     [Fact]
