@@ -132,12 +132,6 @@ public partial class GameSettings
         OwnHint(95);
     }
 
-    static void MoveY(GameObject? piece, float y)
-    {
-        var t = Need(piece).transform;
-        t.position = new Vector3(t.position.x, y, 0);
-    }
-
     // A system of portals: the only ways past the bars on the floor.
     void LevelTeleporters()
     {

@@ -58,6 +58,12 @@ public partial class GameSettings
         t.position = new Vector3(x, t.position.y, 0);
     }
 
+    static void MoveY(GameObject? piece, float y)
+    {
+        var t = Need(piece).transform;
+        t.position = new Vector3(t.position.x, y, 0);
+    }
+
     /// <summary>Moves the hero and makes the new place his respawn point, whatever order the first frames run in.</summary>
     void MoveHero(float x, float y)
     {
