@@ -12,6 +12,7 @@ public partial class GameSettings
         t[123] = LevelHeroBird;
         t[124] = LevelRodActivateSpinsSwitch;
         t[127] = LevelCameraFullBoxs;
+        t[129] = LevelMillAndButton;
     }
 
     // Crates are dragged by the finger onto floor buttons; all three pressed open the door. A crate that touches
@@ -77,5 +78,17 @@ public partial class GameSettings
             "Element Wall Left/Element Spins Left", "Element Wall Left/Element Spins Collider", "Element Platform Left Down");
         Titles(127);
         OwnHint(127);
+    }
+
+    // A mill turns in the middle of the floor; the floor switches on either side reverse it, and only a hero who runs
+    // behind its blades gets through. No title.
+    void LevelMillAndButton()
+    {
+        SortingOrder(hero, 12);
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        Move(keyObject, -1.043f, 1.37f);
+        Hide(table);
+        ShowGroup("MillAndButton");
+        SharedHint(textHard);
     }
 }

@@ -11,6 +11,7 @@ public class Levels121_132Tests
     [InlineData(123)]
     [InlineData(124)]
     [InlineData(127)]
+    [InlineData(129)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Fact]
@@ -97,5 +98,31 @@ public class Levels121_132Tests
         r.Seconds(0.2f);
         Assert.Equal(2, r.loads);
         Assert.Equal(127, r.gs.level);
+    }
+
+    [Fact]
+    public void Level_129_the_mill_turns_clockwise_until_a_floor_switch_reverses_it_and_a_death_turns_it_back()
+    {
+        var r = new LevelRoom(129);
+        Assert.Equal(12, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf || r.gs.table!.activeSelf);
+        Assert.Equal(new Vector2(-1.043f, 1.37f), LevelRoom.Xy(r.gs.keyObject!));
+        var mill = r.Obj("Additional/MillAndButton/Mill").GetComponent<MillRotations>()!;
+        var blades = r.Obj("Additional/MillAndButton/Mill/Blades").transform;
+        float a = blades.eulerAngles.z;
+        r.Frames(10);
+        Assert.Equal((a - 10 + 360) % 360, blades.eulerAngles.z, 1);
+
+        LevelRoom.Touch(r.Obj("Additional/MillAndButton/Switch Right"), "Player");
+        Assert.True(r.Obj("Additional/MillAndButton/Switch Left/Lamp Off").activeSelf);
+        r.Frames(10);
+        Assert.Equal(-60, mill.speed);
+        Assert.Equal(a, blades.eulerAngles.z, 1);
+
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(60, mill.speed);
+        Assert.True(r.Obj("Additional/MillAndButton/Switch Right/Lamp On").activeSelf);
+        Assert.False(r.Obj("Additional/MillAndButton/Switch Left/Lamp Off").activeSelf);
     }
 }
