@@ -13,6 +13,7 @@ public partial class GameSettings
         t[124] = LevelRodActivateSpinsSwitch;
         t[127] = LevelCameraFullBoxs;
         t[129] = LevelMillAndButton;
+        t[130] = LevelDrawLine;
     }
 
     // Crates are dragged by the finger onto floor buttons; all three pressed open the door. A crate that touches
@@ -90,5 +91,32 @@ public partial class GameSettings
         Hide(table);
         ShowGroup("MillAndButton");
         SharedHint(textHard);
+    }
+
+    // The finger draws the way: no lift, lever or middle platforms, the key out of reach until a line leads there.
+    // Every death is final. The decorations go behind the drawn lines.
+    void LevelDrawLine()
+    {
+        if (heroDied != null) heroDied.once = true;
+        Hide(rod);
+        Hide(table);
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(keyObject);
+        ShowGroup("DrawLine");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Hide(elementsMainPlatfroms, "Element Platform Up", "Element Platform Down", "Element Platform Left Up");
+        foreach (var path in new[] { "Elements Torchs/Element Torch Left", "Elements Torchs/Element Torch Centre",
+            "Elements Torchs/Element Torch Right", "Elements Bricks/Element Bricks Left Down", "Elements Bricks/Element Bricks Left Up",
+            "Elements Bricks/Element Bricks Centre", "Elements Bricks/Element Bricks Centre Up", "Elements Bricks/Element Bricks Right Centre",
+            "Elements Bricks/Element Bricks Right Down", "Elements Windows/Element Window Left", "Elements Windows/Element Window Centre",
+            "Elements Windows/Element Window Up", "Elements Rope Mechanism/Element Rope Left Shade",
+            "Elements Rope Mechanism/Element Rope Right Shade", "Elements Rope Mechanism/Element Mechanism Up",
+            "Elements Rope Mechanism/Element Mechanism Down" })
+            SortingOrder(Under(elementsDecors, path), -1);
+        SortingOrder(Under(elementsDecors, "Elements Rope Mechanism/Element Rope Left"), -2);
+        SortingOrder(Under(elementsDecors, "Elements Rope Mechanism/Element Rope Right"), -2);
+        Titles(130);
+        OwnHint(130);
     }
 }

@@ -12,6 +12,7 @@ public class Levels121_132Tests
     [InlineData(124)]
     [InlineData(127)]
     [InlineData(129)]
+    [InlineData(130)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Fact]
@@ -124,5 +125,23 @@ public class Levels121_132Tests
         Assert.Equal(60, mill.speed);
         Assert.True(r.Obj("Additional/MillAndButton/Switch Right/Lamp On").activeSelf);
         Assert.False(r.Obj("Additional/MillAndButton/Switch Left/Lamp Off").activeSelf);
+    }
+
+    [Fact]
+    public void Level_130_the_decorations_go_behind_the_drawn_lines_and_the_first_death_reloads_two_seconds_later()
+    {
+        var r = new LevelRoom(130);
+        int Order(string path) => r.gs.elementsDecors!.transform.Find(path)!.GetComponent<SpriteRenderer>()!.sortingOrder;
+        Assert.Equal(-1, Order("Elements Torchs/Element Torch Centre"));
+        Assert.Equal(-1, Order("Elements Windows/Element Window Up"));
+        Assert.Equal(-2, Order("Elements Rope Mechanism/Element Rope Left"));
+        Assert.False(r.gs.keyObject!.activeSelf || r.gs.platformLeft!.activeSelf || r.gs.rod!.activeSelf);
+
+        r.Death.RaiseDeath();
+        r.Seconds(1.9f);
+        Assert.Equal(1, r.loads);
+        r.Seconds(0.2f);
+        Assert.Equal(2, r.loads);
+        Assert.Equal(130, r.gs.level);
     }
 }
