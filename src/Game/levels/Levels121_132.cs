@@ -14,6 +14,7 @@ public partial class GameSettings
         t[127] = LevelCameraFullBoxs;
         t[129] = LevelMillAndButton;
         t[130] = LevelDrawLine;
+        t[131] = LevelSnikers;
     }
 
     // Crates are dragged by the finger onto floor buttons; all three pressed open the door. A crate that touches
@@ -118,5 +119,19 @@ public partial class GameSettings
         SortingOrder(Under(elementsDecors, "Elements Rope Mechanism/Element Rope Right"), -2);
         Titles(130);
         OwnHint(130);
+    }
+
+    // Spring shoes: held, the jump button charges a bar whose colour at the release sets the jump's height. The lever
+    // sends the left lift down once, and there it stays.
+    void LevelSnikers()
+    {
+        SortingOrder(hero, 13);
+        Hide(keyObject);
+        ShowGroup("Snikers");
+        Hide(platformRight);
+        Add<PlatformLeftActivationDown>(platformLeft);
+        Remove<PlatformLeftActivationDownUp>(platformLeft);
+        Titles(131);
+        OwnHint(131);
     }
 }

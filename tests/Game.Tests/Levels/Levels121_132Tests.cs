@@ -13,6 +13,7 @@ public class Levels121_132Tests
     [InlineData(127)]
     [InlineData(129)]
     [InlineData(130)]
+    [InlineData(131)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Fact]
@@ -143,5 +144,24 @@ public class Levels121_132Tests
         r.Seconds(0.2f);
         Assert.Equal(2, r.loads);
         Assert.Equal(130, r.gs.level);
+    }
+
+    [Fact]
+    public void Level_131_the_lever_sends_the_left_lift_down_once_to_stay_and_a_death_puts_it_back_at_its_start()
+    {
+        var r = new LevelRoom(131);
+        var lift = r.gs.platformLeft!;
+        Assert.Null(lift.GetComponent<PlatformLeftActivationDownUp>());
+        Assert.False(r.gs.platformRight!.activeSelf || r.gs.keyObject!.activeSelf);
+        var start = lift.transform.localPosition;
+        LevelRoom.Touch(r.gs.rod!, "Player");
+        r.Seconds(4);
+        Assert.Equal(new Vector3(-2.03f, -1.2f, 0), lift.transform.localPosition);
+        r.Seconds(3);
+        Assert.Equal(new Vector3(-2.03f, -1.2f, 0), lift.transform.localPosition);
+        r.Death.RaiseDeath();
+        r.Seconds(1.5f);
+        Assert.Equal(start, lift.transform.localPosition);
+        Assert.False(lift.GetComponent<PlatformLeftMotion>()!.enableMotion);
     }
 }

@@ -73,4 +73,78 @@ public class Levels130_131MechanicsTests
         Assert.Equal(3, draw.fingerPositions.Count);
         Assert.Equal(1, Lines());
     }
+
+    // The shoes put on by the hero standing on the floor beside them.
+    static (LevelRoom r, Snikers shoes, HeroController c) Worn()
+    {
+        var r = new LevelRoom(131);
+        var shoes = r.Obj("Additional/Snikers/Shoes");
+        r.Hero.transform.position = new Vector3(-0.9f, -2.0f, 0);
+        r.Frames(10);
+        return (r, shoes.GetComponent<Snikers>()!, r.Hero.GetComponent<HeroController>()!);
+    }
+
+    [Fact]
+    public void Put_on_the_shoes_swap_the_jump_button_for_the_power_button_and_show_the_bar_and_a_death_takes_them_off()
+    {
+        var (r, shoes, c) = Worn();
+        var joystick = r.gs.joystick!.transform;
+        GameObject Pad(string n) => joystick.Find(n)!.gameObject;
+        Assert.False(Pad("Button Jump").activeSelf);
+        Assert.True(Pad("Button Jump Snikers").activeSelf && Pad("Snikers Bar").activeSelf);
+        Assert.False(r.Obj("Additional/Snikers/Hint").activeSelf);
+        Assert.False(shoes.GetComponent<BoxCollider2D>()!.enabled || shoes.GetComponent<SpriteRenderer>()!.enabled);
+        Assert.False(shoes.transform.GetChild(0).GetComponent<SpriteRenderer>()!.enabled);
+
+        shoes.Jump();
+        r.Frames(42);
+        shoes.JumpStop();
+        Assert.Equal(8.5f, c.jumpForceKeyBoard);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(5, c.jumpForceKeyBoard);
+        Assert.True(Pad("Button Jump").activeSelf && r.Obj("Additional/Snikers/Hint").activeSelf);
+        Assert.False(Pad("Button Jump Snikers").activeSelf || Pad("Snikers Bar").activeSelf);
+        Assert.True(shoes.GetComponent<BoxCollider2D>()!.enabled && shoes.GetComponent<SpriteRenderer>()!.enabled);
+        Assert.True(r.Obj("Additional/Snikers/Key/Element Key").activeSelf);
+    }
+
+    [Theory]
+    [InlineData(1, 4f)]     // let go at once: still red
+    [InlineData(15, 5f)]    // orange
+    [InlineData(26, 7f)]    // light green
+    [InlineData(42, 8.5f)]  // dark green, at the top of the swing
+    [InlineData(60, 7f)]    // past the top the bar falls back through light green
+    public void The_bars_colour_at_the_release_sets_the_jump_force(int heldFrames, float force)
+    {
+        var (r, shoes, c) = Worn();
+        var sound = shoes.GetComponent<AudioSource>()!;
+        shoes.Jump();
+        r.Frames(heldFrames);
+        shoes.JumpStop();
+        Assert.Equal(force, c.jumpForceKeyBoard);
+        Assert.True(sound.isPlaying);
+        Assert.Equal(0, shoes.timer);
+        r.Frames(3);
+        Assert.True(r.Hero.GetComponent<Rigidbody2D>()!.velocity.y > 0);
+    }
+
+    [Fact]
+    public void A_press_in_the_air_swings_nothing_and_its_release_jumps_with_the_red_force_and_no_sound()
+    {
+        var (r, shoes, c) = Worn();
+        shoes.Jump();
+        r.Frames(42);
+        shoes.JumpStop();
+        r.Frames(10);
+        Assert.False(c.isGround);
+        var sound = shoes.GetComponent<AudioSource>()!;
+        sound.Stop();
+        shoes.Jump();
+        r.Frames(20);
+        Assert.Equal(0, shoes.timer);
+        shoes.JumpStop();
+        Assert.Equal(4, c.jumpForceKeyBoard);
+        Assert.False(sound.isPlaying);
+    }
 }
