@@ -137,13 +137,7 @@ public class Levels121_132Tests
         Assert.Equal(-1, Order("Elements Windows/Element Window Up"));
         Assert.Equal(-2, Order("Elements Rope Mechanism/Element Rope Left"));
         Assert.False(r.gs.keyObject!.activeSelf || r.gs.platformLeft!.activeSelf || r.gs.rod!.activeSelf);
-
-        r.Death.RaiseDeath();
-        r.Seconds(1.9f);
-        Assert.Equal(1, r.loads);
-        r.Seconds(0.2f);
-        Assert.Equal(2, r.loads);
-        Assert.Equal(130, r.gs.level);
+        r.AssertDeathReloadsTwoSecondsLater(130);
     }
 
     [Fact]
