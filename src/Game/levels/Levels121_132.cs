@@ -16,6 +16,9 @@ public partial class GameSettings
         t[126] = LevelTurnPlatformsAndKeys;
         t[127] = LevelCameraFullBoxs;
         t[128] = LevelRodsActivateGravity;
+        t[129] = LevelMillAndButton;
+        t[130] = LevelDrawLine;
+        t[131] = LevelSnikers;
         t[132] = LevelBossJumper;
     }
 
@@ -144,5 +147,58 @@ public partial class GameSettings
         BossLevel("Jumper", "Jumper");
         Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up", "Element Platform Left Down");
         SharedHint(textHard);
+    }
+
+    // A mill turns in the middle of the floor; the floor switches on either side reverse it, and only a hero who runs
+    // behind its blades gets through. No title.
+    void LevelMillAndButton()
+    {
+        SortingOrder(hero, 12);
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        Move(keyObject, -1.043f, 1.37f);
+        Hide(table);
+        ShowGroup("MillAndButton");
+        SharedHint(textHard);
+    }
+
+    // The finger draws the way: no lift, lever or middle platforms, the key out of reach until a line leads there.
+    // Every death is final. The decorations go behind the drawn lines.
+    void LevelDrawLine()
+    {
+        if (heroDied != null) heroDied.once = true;
+        Hide(rod);
+        Hide(table);
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(keyObject);
+        ShowGroup("DrawLine");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Hide(elementsMainPlatfroms, "Element Platform Up", "Element Platform Down", "Element Platform Left Up");
+        foreach (var path in new[] { "Elements Torchs/Element Torch Left", "Elements Torchs/Element Torch Centre",
+            "Elements Torchs/Element Torch Right", "Elements Bricks/Element Bricks Left Down", "Elements Bricks/Element Bricks Left Up",
+            "Elements Bricks/Element Bricks Centre", "Elements Bricks/Element Bricks Centre Up", "Elements Bricks/Element Bricks Right Centre",
+            "Elements Bricks/Element Bricks Right Down", "Elements Windows/Element Window Left", "Elements Windows/Element Window Centre",
+            "Elements Windows/Element Window Up", "Elements Rope Mechanism/Element Rope Left Shade",
+            "Elements Rope Mechanism/Element Rope Right Shade", "Elements Rope Mechanism/Element Mechanism Up",
+            "Elements Rope Mechanism/Element Mechanism Down" })
+            SortingOrder(Under(elementsDecors, path), -1);
+        SortingOrder(Under(elementsDecors, "Elements Rope Mechanism/Element Rope Left"), -2);
+        SortingOrder(Under(elementsDecors, "Elements Rope Mechanism/Element Rope Right"), -2);
+        Titles(130);
+        OwnHint(130);
+    }
+
+    // Spring shoes: held, the jump button charges a bar whose colour at the release sets the jump's height. The lever
+    // sends the left lift down once, and there it stays.
+    void LevelSnikers()
+    {
+        SortingOrder(hero, 13);
+        Hide(keyObject);
+        ShowGroup("Snikers");
+        Hide(platformRight);
+        Add<PlatformLeftActivationDown>(platformLeft);
+        Remove<PlatformLeftActivationDownUp>(platformLeft);
+        Titles(131);
+        OwnHint(131);
     }
 }

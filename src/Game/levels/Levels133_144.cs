@@ -1,6 +1,6 @@
 // Level page 11, levels 133 to 144: the flood, the falling platforms, the box sent through portals, the keys that
 // are the lock's code, the lever with spikes of its own, the batteries and their gravity button and the four timed
-// levers.
+// levers, and the hidden mines.
 using Engine;
 
 namespace Game;
@@ -10,6 +10,7 @@ public partial class GameSettings
     partial void Levels133_144(Action?[] t)
     {
         t[133] = LevelWater;
+        t[134] = LevelMinesInvisible;
         t[135] = LevelPlatformsFall;
         t[136] = LevelTeleportersAndBox;
         t[137] = LevelCastleCodeCountKeys;
@@ -97,5 +98,16 @@ public partial class GameSettings
         ShowGroup("RodsFourTime");
         Titles(142);
         OwnHint(142);
+    }
+
+    // Mines nobody can see lie along the usual way; each one that goes off shows its place, to be jumped next time.
+    // The spikes on the right platform and the right wall are taken away: the mines take their part.
+    void LevelMinesInvisible()
+    {
+        ShowGroup("MinesInvisible");
+        HideRightPlatformTopSpikes();
+        Hide(elementsMainPlatfroms, "Element Wall Right/Element Spins Right", "Element Wall Right/Element Spins Collider");
+        Titles(134);
+        OwnHint(134);
     }
 }

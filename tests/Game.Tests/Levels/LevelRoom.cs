@@ -37,6 +37,17 @@ sealed class LevelRoom
         return p.Length == 1 ? root : (root.transform.Find(p[1]) ?? throw new InvalidOperationException(path)).gameObject;
     }
 
+    /// <summary>Raises a death and checks that it is final: the level is loaded again 2 s later, and only then.</summary>
+    public void AssertDeathReloadsTwoSecondsLater(int level)
+    {
+        Death.RaiseDeath();
+        Seconds(1.9f);
+        Assert.Equal(1, loads);
+        Seconds(0.2f);
+        Assert.Equal(2, loads);
+        Assert.Equal(level, gs.level);
+    }
+
     public float DoorLeaf => gs.door!.transform.GetChild(0).localScale.y;
 
     /// <summary>Delivers a trigger entry to every script of <paramref name="target"/>, as the physics step would.</summary>

@@ -16,6 +16,9 @@ public class Levels121_132Tests
     [InlineData(127)]
     [InlineData(128)]
     [InlineData(132)]
+    [InlineData(129)]
+    [InlineData(130)]
+    [InlineData(131)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Fact]
@@ -243,7 +246,7 @@ public class Levels121_132Tests
         MethodCaller.Call(over.GetComponent<ClickSetActiveFalse>()!, "OnMouseEnter", null);
         Assert.False(over.activeSelf);
 
-        FirstDeathReloadsTwoSecondsLater(r, 127);
+        r.AssertDeathReloadsTwoSecondsLater(127);
     }
 
     [Fact]
@@ -299,19 +302,8 @@ public class Levels121_132Tests
         var rb = r.Hero.GetComponent<Rigidbody2D>()!;
         LevelRoom.Touch(r.Obj("Additional/RodsActivateGravity/Lever Middle Ledge"), "Untagged");
         Assert.Equal(-15f, rb.gravityScale);
-        FirstDeathReloadsTwoSecondsLater(r, 128);
+        r.AssertDeathReloadsTwoSecondsLater(128);
         Assert.Equal(15f, r.Hero.GetComponent<Rigidbody2D>()!.gravityScale);
-    }
-
-    /// <summary>A death in a room where every death is final: the same level is loaded again, 2 s later.</summary>
-    static void FirstDeathReloadsTwoSecondsLater(LevelRoom r, int level)
-    {
-        r.Death.RaiseDeath();
-        r.Seconds(1.9f);
-        Assert.Equal(1, r.loads);
-        r.Seconds(0.2f);
-        Assert.Equal(2, r.loads);
-        Assert.Equal(level, r.gs.level);
     }
 
     [Fact]
@@ -356,5 +348,62 @@ public class Levels121_132Tests
         Assert.False(r.Obj("Boss/Jumper/Pit Spikes").activeSelf);
         Assert.False(DoorActivation.IsShut(r.gs.door!));
         Assert.True(r.Hero.activeSelf);
+    }
+
+    [Fact]
+    public void Level_129_the_mill_turns_clockwise_until_a_floor_switch_reverses_it_and_a_death_turns_it_back()
+    {
+        var r = new LevelRoom(129);
+        Assert.Equal(12, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf || r.gs.table!.activeSelf);
+        Assert.Equal(new Vector2(-1.043f, 1.37f), LevelRoom.Xy(r.gs.keyObject!));
+        var mill = r.Obj("Additional/MillAndButton/Mill").GetComponent<MillRotations>()!;
+        var blades = r.Obj("Additional/MillAndButton/Mill/Blades").transform;
+        float a = blades.eulerAngles.z;
+        r.Frames(10);
+        Assert.Equal((a - 10 + 360) % 360, blades.eulerAngles.z, 1);
+
+        LevelRoom.Touch(r.Obj("Additional/MillAndButton/Switch Right"), "Player");
+        Assert.True(r.Obj("Additional/MillAndButton/Switch Left/Lamp Off").activeSelf);
+        r.Frames(10);
+        Assert.Equal(-60, mill.speed);
+        Assert.Equal(a, blades.eulerAngles.z, 1);
+
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(60, mill.speed);
+        Assert.True(r.Obj("Additional/MillAndButton/Switch Right/Lamp On").activeSelf);
+        Assert.False(r.Obj("Additional/MillAndButton/Switch Left/Lamp Off").activeSelf);
+    }
+
+    [Fact]
+    public void Level_130_the_decorations_go_behind_the_drawn_lines_and_the_first_death_reloads_two_seconds_later()
+    {
+        var r = new LevelRoom(130);
+        int Order(string path) => r.gs.elementsDecors!.transform.Find(path)!.GetComponent<SpriteRenderer>()!.sortingOrder;
+        Assert.Equal(-1, Order("Elements Torchs/Element Torch Centre"));
+        Assert.Equal(-1, Order("Elements Windows/Element Window Up"));
+        Assert.Equal(-2, Order("Elements Rope Mechanism/Element Rope Left"));
+        Assert.False(r.gs.keyObject!.activeSelf || r.gs.platformLeft!.activeSelf || r.gs.rod!.activeSelf);
+        r.AssertDeathReloadsTwoSecondsLater(130);
+    }
+
+    [Fact]
+    public void Level_131_the_lever_sends_the_left_lift_down_once_to_stay_and_a_death_puts_it_back_at_its_start()
+    {
+        var r = new LevelRoom(131);
+        var lift = r.gs.platformLeft!;
+        Assert.Null(lift.GetComponent<PlatformLeftActivationDownUp>());
+        Assert.False(r.gs.platformRight!.activeSelf || r.gs.keyObject!.activeSelf);
+        var start = lift.transform.localPosition;
+        LevelRoom.Touch(r.gs.rod!, "Player");
+        r.Seconds(4);
+        Assert.Equal(new Vector3(-2.03f, -1.2f, 0), lift.transform.localPosition);
+        r.Seconds(3);
+        Assert.Equal(new Vector3(-2.03f, -1.2f, 0), lift.transform.localPosition);
+        r.Death.RaiseDeath();
+        r.Seconds(1.5f);
+        Assert.Equal(start, lift.transform.localPosition);
+        Assert.False(lift.GetComponent<PlatformLeftMotion>()!.enableMotion);
     }
 }
