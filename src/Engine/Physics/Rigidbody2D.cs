@@ -69,6 +69,8 @@ public sealed class Rigidbody2D : Component
         get { var b = Live; return b != null ? b.AngularVelocity * Mathf.Rad2Deg : keptAngularVelocity; }
         set
         {
+            // A body whose rotation is frozen does not turn, whatever game code asks of it.
+            if (freezeRotation && bodyType == RigidbodyType2D.Dynamic) value = 0;
             keptAngularVelocity = value;
             var b = Live;
             if (b != null) b.AngularVelocity = value * Mathf.Deg2Rad;

@@ -57,6 +57,11 @@ public class BodyTests
         Assert.Equal(5f, slider.transform.position.y);
         Assert.Equal(1f, slider.transform.position.x, 3);
         Assert.Equal(Quaternion.identity, slider.transform.rotation);
+        // Asked to spin once it is moving, it still does not turn.
+        rb.angularVelocity = 90;
+        lab.Step(50);
+        Assert.Equal(Quaternion.identity, slider.transform.rotation);
+        Assert.Equal(0f, rb.angularVelocity);
 
         // Frozen in full, a body stays put while another one rams it.
         rb.constraints = RigidbodyConstraints2D.FreezeAll;
