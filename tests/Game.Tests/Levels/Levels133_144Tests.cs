@@ -313,6 +313,12 @@ public class Levels133_144Tests
         Assert.Equal("Torch", r.gs.rod!.tag);
         Assert.Equal(new Vector2(3.88f, -1.762f), LevelRoom.Xy(r.gs.exit!));
         Assert.Equal(3.024f, r.gs.door!.transform.position.x, 4);
+        Assert.Equal(r.gs.textHard, r.gs.en_TextAnswer);
+        // The left lift and the first eight of its lower spikes take the room's drawing orders for this level.
+        var lift = r.gs.platformLeft!.transform;
+        var spikes = lift.Find("Element Spins Platform Left")!;
+        Assert.All(Enumerable.Range(0, 8), i => Assert.Equal(9, spikes.GetChild(i).gameObject.GetComponent<SpriteRenderer>()!.sortingOrder));
+        Assert.Equal(10, lift.gameObject.GetComponent<SpriteRenderer>()!.sortingOrder);
         var body = r.Obj("Additional/HeroControlAlternative/Hero Alternative");
         Assert.Equal("Player", body.tag);
         Assert.Same(body.GetComponent<HeroDiedActivation>(), r.Death);
