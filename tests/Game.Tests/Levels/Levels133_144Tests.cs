@@ -323,13 +323,21 @@ public class Levels133_144Tests
         Assert.Equal("Player", body.tag);
         Assert.Same(body.GetComponent<HeroDiedActivation>(), r.Death);
 
-        // Each button sends the skater its own way.
+        // The up button sends the skater up, and the Up arrow presses it as a finger would.
         var start = LevelRoom.Xy(body);
-        Assert.True(InputBridge.PressButton!("Button Up Alternative", true));
-        InputBridge.PressButton!("Button Up Alternative", false);
+        r.rt.input.SetKey(Key.UpArrow, true);
+        r.Frames(2);
+        r.rt.input.SetKey(Key.UpArrow, false);
         r.Seconds(0.3f);
         Assert.True(LevelRoom.Xy(body).y > start.y + 0.5f, $"up should send the skater up, he is at {LevelRoom.Xy(body)}");
         Assert.Equal(start.x, LevelRoom.Xy(body).x, 3);
+        // The right button sends him right once he has come to rest under the corner block.
+        r.Seconds(1);
+        var under = LevelRoom.Xy(body);
+        Assert.True(InputBridge.PressButton!("Button Right Alternative", true));
+        InputBridge.PressButton!("Button Right Alternative", false);
+        r.Seconds(0.3f);
+        Assert.True(LevelRoom.Xy(body).x > under.x + 0.5f, $"right should send the skater right, he is at {LevelRoom.Xy(body)}");
     }
 
     [Fact]
