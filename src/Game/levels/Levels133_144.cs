@@ -1,6 +1,6 @@
 // Level page 11, levels 133 to 144: the flood, the falling platforms, the box sent through portals, the keys that
 // are the lock's code, the lever with spikes of its own, the batteries and their gravity button and the four timed
-// levers, and the hidden mines.
+// levers, the hidden mines, and the body that slides on the ice in place of the hero.
 using Engine;
 
 namespace Game;
@@ -17,6 +17,7 @@ public partial class GameSettings
         t[138] = LevelRodActivateSpins;
         t[139] = LevelChargeBatteriesOne;
         t[142] = LevelFourRodsTimeOpenDoor;
+        t[143] = LevelHeroControlAlternative;
     }
 
     // Flood water rises and falls once the hero starts to move; the floor is only safe while it is down.
@@ -109,5 +110,45 @@ public partial class GameSettings
         Hide(elementsMainPlatfroms, "Element Wall Right/Element Spins Right", "Element Wall Right/Element Spins Collider");
         Titles(134);
         OwnHint(134);
+    }
+
+    // The hero stays out: a body that slides until something stops it is steered with four buttons, and the exit,
+    // made solid, takes it when it runs into it.
+    void LevelHeroControlAlternative()
+    {
+        Of<BoxCollider2D>(exit).isTrigger = false;
+        Move(exit, 3.88f, -1.762f);
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        Tag(rod, "Torch");
+        var lift = Under(platformLeft, "Element Spins Platform Left").transform;
+        for (int i = 0; i < 8; i++) SortingOrder(lift.GetChild(i).gameObject, 9);
+        SortingOrder(platformLeft, 10);
+        Hide(hero);
+        var body = ShowGroup("HeroControlAlternative").transform.Find("Hero Alternative")!.gameObject;
+        // The body's deaths are the ones the room answers to: its own death component stands in for the hero's.
+        heroDied = Of<HeroDiedActivation>(body);
+        AlternativeButtons(Of<HeroAlternative>(body));
+        Hide(elementsMainPlatfroms, "Element Platform Up", "Element Platform Down", "Element Platform Left Down");
+        MoveX(door, 3.024f);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up/Element Spins Left Up", "Element Platform Left Up/Element Spins Collider",
+            "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider", "Element Wall Right/Element Spins Right",
+            "Element Wall Right/Element Spins Collider", "Element Wall Left/Element Spins Left", "Element Wall Left/Element Spins Collider");
+        Hide(platformRight, "Element Spins Platform Right/Right Centre Down Spins", "Element Spins Platform Right/Right Centre Collider Down");
+        SharedHint(textHard);
+    }
+
+    /// <summary>The hero's three buttons give way to the four that send the sliding body its way.</summary>
+    void AlternativeButtons(HeroAlternative body)
+    {
+        Hide(joystick, "Button Jump", "Button Right", "Button Left");
+        var up = Under(joystick, "Button Up Alternative");
+        var down = Under(joystick, "Button Down Alternative");
+        var right = Under(joystick, "Button Right Alternative");
+        var left = Under(joystick, "Button Left Alternative");
+        foreach (var b in new[] { up, down, right, left }) b.SetActive(true);
+        BindButton(up, body.MoveUp);
+        BindButton(down, body.MoveDown);
+        BindButton(right, body.MoveRight);
+        BindButton(left, body.MoveLeft);
     }
 }

@@ -15,6 +15,7 @@ public class Levels133_144Tests
     [InlineData(138)]
     [InlineData(139)]
     [InlineData(142)]
+    [InlineData(143)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Fact]
@@ -321,5 +322,106 @@ public class Levels133_144Tests
             // The blast's own clip takes it away.
             Assert.Empty(EngineObject.FindObjectsOfType<BombFlashOpenDoor>());
         }
+    }
+
+    static readonly string[] AlternativeButtons = { "Button Up Alternative", "Button Down Alternative", "Button Right Alternative", "Button Left Alternative" };
+
+    [Fact]
+    public void Level_143_the_hero_and_his_buttons_give_way_to_the_skater_and_the_four_direction_buttons()
+    {
+        var r = new LevelRoom(143);
+        Assert.False(r.Hero.activeSelf);
+        var joystick = r.gs.joystick!.transform;
+        foreach (var n in new[] { "Button Jump", "Button Right", "Button Left" }) Assert.False(joystick.Find(n)!.gameObject.activeSelf, n);
+        foreach (var n in AlternativeButtons) Assert.True(joystick.Find(n)!.gameObject.activeInHierarchy, n);
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+        Assert.Equal("Torch", r.gs.rod!.tag);
+        Assert.Equal(new Vector2(3.88f, -1.762f), LevelRoom.Xy(r.gs.exit!));
+        Assert.Equal(3.024f, r.gs.door!.transform.position.x, 4);
+        Assert.Equal(r.gs.textHard, r.gs.en_TextAnswer);
+        // The left lift and the first eight of its lower spikes take the room's drawing orders for this level.
+        var lift = r.gs.platformLeft!.transform;
+        var spikes = lift.Find("Element Spins Platform Left")!;
+        Assert.All(Enumerable.Range(0, 8), i => Assert.Equal(9, spikes.GetChild(i).gameObject.GetComponent<SpriteRenderer>()!.sortingOrder));
+        Assert.Equal(10, lift.gameObject.GetComponent<SpriteRenderer>()!.sortingOrder);
+        var body = r.Obj("Additional/HeroControlAlternative/Hero Alternative");
+        Assert.Equal("Player", body.tag);
+        Assert.Same(body.GetComponent<HeroDiedActivation>(), r.Death);
+
+        // The up button sends the skater up, and the Up arrow presses it as a finger would.
+        var start = LevelRoom.Xy(body);
+        r.rt.input.SetKey(Key.UpArrow, true);
+        r.Frames(2);
+        r.rt.input.SetKey(Key.UpArrow, false);
+        r.Seconds(0.3f);
+        Assert.True(LevelRoom.Xy(body).y > start.y + 0.5f, $"up should send the skater up, he is at {LevelRoom.Xy(body)}");
+        Assert.Equal(start.x, LevelRoom.Xy(body).x, 3);
+        // The right button sends him right once he has come to rest under the corner block.
+        r.Seconds(1);
+        var under = LevelRoom.Xy(body);
+        Assert.True(InputBridge.PressButton!("Button Right Alternative", true));
+        InputBridge.PressButton!("Button Right Alternative", false);
+        r.Seconds(0.3f);
+        Assert.True(LevelRoom.Xy(body).x > under.x + 0.5f, $"right should send the skater right, he is at {LevelRoom.Xy(body)}");
+    }
+
+    [Fact]
+    public void Level_143_the_solid_exit_ends_the_level_when_the_skater_runs_into_it()
+    {
+        var r = new LevelRoom(143);
+        Assert.False(r.gs.exit!.GetComponent<BoxCollider2D>()!.isTrigger);
+        int? reached = null;
+        void Reached(int l) => reached = l;
+        HostEvents.ExitReached += Reached;
+        try
+        {
+            var body = r.Obj("Additional/HeroControlAlternative/Hero Alternative");
+            var skater = body.GetComponent<HeroAlternative>()!;
+            // Shut, the door stops him short of the exit.
+            body.transform.position = new Vector3(2.2f, -2.11f, 0);
+            r.Frames(1);
+            skater.MoveRight();
+            r.Seconds(1);
+            Assert.Null(reached);
+            Assert.True(skater.Idle);
+            Assert.True(LevelRoom.Xy(body).x < 2.98f);
+            // Open, it lets him through, and the exit takes him on contact.
+            r.gs.door!.GetComponent<DoorActivation>()!.Animation("Open");
+            r.Seconds(0.6f);
+            skater.MoveRight();
+            r.Seconds(1);
+            Assert.Equal(143, reached);
+        }
+        finally { HostEvents.ExitReached -= Reached; }
+    }
+
+    [Fact]
+    public void Level_143_spikes_send_the_skater_back_to_his_start_at_rest_with_the_key_door_and_lever_put_back()
+    {
+        var r = new LevelRoom(143);
+        var body = r.Obj("Additional/HeroControlAlternative/Hero Alternative");
+        var skater = body.GetComponent<HeroAlternative>()!;
+        var start = LevelRoom.Xy(body);
+        // The key taken, the door opened and the lever on, then a slide along the floor into the floor spikes.
+        LevelRoom.Touch(r.gs.key!, "Player");
+        LevelRoom.Touch(r.gs.rod!, "Player");
+        Assert.False(r.gs.key!.activeSelf);
+        r.Seconds(0.6f);
+        Assert.Equal(0f, r.DoorLeaf);
+        skater.MoveRight();
+        r.Seconds(1.5f);
+        Assert.True((LevelRoom.Xy(body) - start).magnitude < 0.05f, $"the skater should be back at his start, he is at {LevelRoom.Xy(body)}");
+        Assert.True(skater.Idle);
+        Assert.Equal(Vector2.zero, body.GetComponent<Rigidbody2D>()!.velocity);
+        Assert.True(r.gs.key!.activeSelf);
+        r.Seconds(0.6f);
+        Assert.Equal(1f, r.DoorLeaf);
+        var rod = r.gs.rod!.GetComponent<RodSwitch>()!;
+        Assert.True(rod.rodOff!.activeSelf && !rod.rodOn!.activeSelf);
+        Assert.False(r.gs.platformLeft!.GetComponent<PlatformLeftMotion>()!.enableMotion);
+        // He may set off any way again.
+        skater.MoveUp();
+        r.Seconds(0.2f);
+        Assert.True(LevelRoom.Xy(body).y > start.y + 0.3f);
     }
 }
