@@ -16,6 +16,7 @@ public partial class GameSettings
         t[138] = LevelRodActivateSpins;
         t[139] = LevelChargeBatteriesOne;
         t[142] = LevelFourRodsTimeOpenDoor;
+        t[140] = LevelKnifeSpins;
     }
 
     // Flood water rises and falls once the hero starts to move; the floor is only safe while it is down.
@@ -97,5 +98,14 @@ public partial class GameSettings
         ShowGroup("RodsFourTime");
         Titles(142);
         OwnHint(142);
+    }
+
+    // Knives thrust out of the stone over the lever and the key, each in its own rhythm: both are taken between thrusts.
+    void LevelKnifeSpins()
+    {
+        MoveHero(-3.635f, -0.862f);
+        ShowGroup("KnifeSpins");
+        Titles(140);
+        SharedHint(textHard);
     }
 }
