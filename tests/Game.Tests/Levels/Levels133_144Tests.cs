@@ -310,8 +310,10 @@ public class Levels133_144Tests
         Assert.True(knife.CompareTag("Spin"));
         var ledge = r.gs.elementsMainPlatfroms!.transform.Find("Element Platform Right Up")!.GetComponent<BoxCollider2D>()!.bounds;
         var wall = r.gs.elementsMainPlatfroms!.transform.Find("Element Wall Right")!.GetComponent<BoxCollider2D>()!.bounds;
-        // Drawn back, the blade lies in the wall; it sweeps at the height of a hero standing on the ledge.
-        Assert.True(blade.bounds.min.x >= wall.min.x - 0.1f, $"the drawn-back blade starts at {blade.bounds.min.x}");
+        // Drawn back, only the point peeks out of the wall, leaving a hero's width between it and the lever; it sweeps at
+        // the height of a hero standing on the ledge.
+        var lever = r.gs.rod!.GetComponent<BoxCollider2D>()!.bounds;
+        Assert.InRange(blade.bounds.min.x, lever.max.x + 0.3f, wall.min.x);
         Assert.InRange(blade.bounds.center.y, ledge.max.y + 0.1f, ledge.max.y + 0.4f);
 
         // On the ledge by the lever while the knife is back: the lever goes on and the hero lives.
