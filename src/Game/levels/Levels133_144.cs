@@ -16,6 +16,7 @@ public partial class GameSettings
         t[137] = LevelCastleCodeCountKeys;
         t[138] = LevelRodActivateSpins;
         t[139] = LevelChargeBatteriesOne;
+        t[140] = LevelKnifeSpins;
         t[142] = LevelFourRodsTimeOpenDoor;
         t[143] = LevelHeroControlAlternative;
     }
@@ -150,5 +151,14 @@ public partial class GameSettings
         BindButton(down, body.MoveDown);
         BindButton(right, body.MoveRight);
         BindButton(left, body.MoveLeft);
+    }
+
+    // Knives thrust out of the stone over the lever and the key, each in its own rhythm: both are taken between thrusts.
+    void LevelKnifeSpins()
+    {
+        MoveHero(-3.635f, -0.862f);
+        ShowGroup("KnifeSpins");
+        Titles(140);
+        SharedHint(textHard);
     }
 }

@@ -14,6 +14,7 @@ public class Levels133_144Tests
     [InlineData(137)]
     [InlineData(138)]
     [InlineData(139)]
+    [InlineData(140)]
     [InlineData(142)]
     [InlineData(143)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
@@ -423,5 +424,67 @@ public class Levels133_144Tests
         skater.MoveUp();
         r.Seconds(0.2f);
         Assert.True(LevelRoom.Xy(body).y > start.y + 0.3f);
+    }
+
+    [Fact]
+    public void Level_140_the_lever_is_pulled_between_two_thrusts_and_the_next_thrust_sends_the_hero_back_to_his_new_start()
+    {
+        var r = new LevelRoom(140);
+        var start = new Vector2(-3.635f, -0.862f);
+        Assert.True((LevelRoom.Xy(r.Hero) - start).magnitude < 0.02f);
+        var knife = r.Obj("Additional/KnifeSpins/Knife Lever");
+        var blade = knife.GetComponent<BoxCollider2D>()!;
+        Assert.True(knife.CompareTag("Spin"));
+        var ledge = r.gs.elementsMainPlatfroms!.transform.Find("Element Platform Right Up")!.GetComponent<BoxCollider2D>()!.bounds;
+        var wall = r.gs.elementsMainPlatfroms!.transform.Find("Element Wall Right")!.GetComponent<BoxCollider2D>()!.bounds;
+        // Drawn back, only the point peeks out of the wall, leaving a hero's width between it and the lever; it sweeps at
+        // the height of a hero standing on the ledge.
+        var lever = r.gs.rod!.GetComponent<BoxCollider2D>()!.bounds;
+        Assert.InRange(blade.bounds.min.x, lever.max.x + 0.3f, wall.min.x);
+        Assert.InRange(blade.bounds.center.y, ledge.max.y + 0.1f, ledge.max.y + 0.4f);
+
+        // On the ledge by the lever while the knife is back: the lever goes on and the hero lives.
+        r.Hero.transform.position = new Vector3(3.25f, ledge.max.y + 0.26f, 0);
+        r.Seconds(0.3f);
+        Assert.True(r.gs.rod!.transform.Find("Element Rod Up On")!.gameObject.activeSelf);
+        Assert.True(LevelRoom.Xy(r.Hero).x > 3, "the hero is still by the lever");
+        // Thrust out, the blade reaches past the ledge's far end: nowhere on it is safe.
+        float furthest = float.MaxValue;
+        for (int i = 0; i < 180 && furthest > ledge.min.x; i++)
+        {
+            r.Frames(1);
+            furthest = MathF.Min(furthest, blade.bounds.min.x);
+        }
+        Assert.True(furthest <= ledge.min.x, $"the blade's tip stops at {furthest}, short of the ledge's end at {ledge.min.x}");
+        Assert.True((LevelRoom.Xy(r.Hero) - start).magnitude < 0.05f, $"the knife should have sent the hero back to his start, he is at {LevelRoom.Xy(r.Hero)}");
+
+        // A second death brings him back to the same place.
+        r.Hero.transform.position = new Vector3(0.5f, -2.0f, 0);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.True((LevelRoom.Xy(r.Hero) - start).magnitude < 0.05f);
+    }
+
+    [Fact]
+    public void Level_140_the_ceiling_knife_bars_the_way_from_the_lift_to_the_key_but_leaves_room_beside_the_key()
+    {
+        var r = new LevelRoom(140);
+        var knife = r.Obj("Additional/KnifeSpins/Knife Key");
+        var blade = knife.GetComponent<BoxCollider2D>()!;
+        var deck = r.gs.elementsMainPlatfroms!.transform.Find("Element Platform Up/Element Platform Up Down")!.GetComponent<BoxCollider2D>()!.bounds;
+        var key = r.gs.key!.GetComponent<BoxCollider2D>()!.bounds;
+        float heroTop = deck.max.y + 0.48f;
+        // Up, its point clears a hero walking under it; down, it reaches the deck, between the deck's edge and the key.
+        Assert.True(blade.bounds.min.y > heroTop, $"the raised point hangs at {blade.bounds.min.y}");
+        float lowest = float.MaxValue;
+        for (int i = 0; i < 240; i++)
+        {
+            r.Frames(1);
+            lowest = MathF.Min(lowest, blade.bounds.min.y);
+        }
+        Assert.InRange(lowest, deck.max.y, deck.max.y + 0.1f);
+        Assert.InRange(blade.bounds.center.x, deck.min.x + 0.05f, key.min.x - 0.05f);
+        // A hero standing at the key, right of the blade, is clear of it; the post's spikes leave him room there.
+        Assert.True(key.center.x - 0.15f > blade.bounds.max.x);
     }
 }
