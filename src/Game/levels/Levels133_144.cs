@@ -16,6 +16,7 @@ public partial class GameSettings
         t[138] = LevelRodActivateSpins;
         t[139] = LevelChargeBatteriesOne;
         t[142] = LevelFourRodsTimeOpenDoor;
+        t[144] = LevelBossChees;
     }
 
     // Flood water rises and falls once the hero starts to move; the floor is only safe while it is down.
@@ -97,5 +98,18 @@ public partial class GameSettings
         ShowGroup("RodsFourTime");
         Titles(142);
         OwnHint(142);
+    }
+
+    // The Chees spits its balls at the teleports; the floor buttons slide the stone gates off their mouths so that a
+    // ball comes back into its back. Two hits; then it turns round and the other side's buttons take over.
+    void LevelBossChees()
+    {
+        BossLevel("Chees", "Chees");
+        if (heroDied != null) heroDied.seenDied = true;
+        MoveHero(-0.2748226f, -0.8627462f);
+        SortingOrder(hero, 10);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up");
+        Hide(elementsMainPlatfroms, "Element Wall Right/Element Spins Right", "Element Wall Right/Element Spins Collider");
+        SharedHint(textHard);
     }
 }
