@@ -28,6 +28,16 @@ public class BossCheesButtons : Script
         rb = shoot?.GetComponent<Rigidbody2D>();
     }
 
+    // A button switched off under the hero's feet lets go of its piece where it is; left driven, the piece would
+    // slide on at its last speed for good, since a dead button hears no step off it.
+    protected override void FixedUpdate()
+    {
+        if (!stop || move == 0 || rb == null) return;
+        rb.constraints = RigidbodyConstraints2D.FreezeAll;
+        move = 0;
+        rb.velocity = new Vector2(rb.velocity.x, 0);
+    }
+
     protected override void OnTriggerStay2D(Collider2D other)
     {
         if (!other.CompareTag("Player") || stop || rb == null || shoot == null) return;

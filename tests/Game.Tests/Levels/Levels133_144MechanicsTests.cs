@@ -310,7 +310,7 @@ public class Levels133_144MechanicsTests
     }
 
     /// <summary>The piece at <paramref name="y"/> with the hero standing on the named button for one physics step.</summary>
-    static (BossCheesButtons button, Rigidbody2D piece) HoldButton(string button, float y, string tag = "Player")
+    static (MiniScene s, BossCheesButtons button, Rigidbody2D piece) HoldButton(string button, float y, string tag = "Player")
     {
         var s = new MiniScene(Chees);
         s.Obj("Piece").transform.position = new Vector3(0, y, 0);
@@ -318,7 +318,7 @@ public class Levels133_144MechanicsTests
         var b = s.Get<BossCheesButtons>(button);
         var hero = new GameObject("hero") { tag = tag }.AddComponent<BoxCollider2D>();
         MethodCaller.Call(b, "OnTriggerStay2D", hero);
-        return (b, s.Get<Rigidbody2D>("Piece"));
+        return (s, b, s.Get<Rigidbody2D>("Piece"));
     }
 
     const RigidbodyConstraints2D Vertical = RigidbodyConstraints2D.FreezePositionX | RigidbodyConstraints2D.FreezeRotation;
@@ -334,7 +334,7 @@ public class Levels133_144MechanicsTests
     [InlineData("Right/ControlButtonUp", -1.5f, 1f)]
     public void A_held_button_drives_its_piece_its_way_up_to_its_stop_and_holds_it_frozen_past_it(string button, float y, float move)
     {
-        var (b, piece) = HoldButton(button, y);
+        var (_, b, piece) = HoldButton(button, y);
         Assert.Equal(move, b.Move);
         Assert.Equal(move == 0 ? RigidbodyConstraints2D.FreezeAll : Vertical, piece.constraints);
         Assert.Equal(move * 30 * HeadlessHost.FrameTime, piece.velocity.y, 4);
@@ -343,7 +343,7 @@ public class Levels133_144MechanicsTests
     [Fact]
     public void A_dead_button_a_button_of_another_name_and_a_body_that_is_not_the_hero_move_nothing()
     {
-        var (other, piece) = HoldButton("Right/ControlButtonDown", 0, "Box");
+        var (_, other, piece) = HoldButton("Right/ControlButtonDown", 0, "Box");
         Assert.Equal(RigidbodyConstraints2D.FreezeAll, piece.constraints);
         Assert.Equal(0f, other.Move);
 
@@ -361,5 +361,17 @@ public class Levels133_144MechanicsTests
             Assert.Equal(RigidbodyConstraints2D.FreezeAll, s.Get<Rigidbody2D>("Piece").constraints);
             Assert.Equal(0f, s.Get<Rigidbody2D>("Piece").velocity.y);
         }
+    }
+
+    [Fact]
+    public void A_button_switched_off_while_the_hero_drives_its_piece_lets_the_piece_go_frozen_where_it_is()
+    {
+        var (s, b, piece) = HoldButton("Right/ControlButtonDown", 0.5f);
+        Assert.Equal(-1f, b.Move);
+        b.stop = true;
+        s.Frames(60);
+        Assert.Equal(RigidbodyConstraints2D.FreezeAll, piece.constraints);
+        Assert.Equal(0f, piece.velocity.y);
+        Assert.InRange(piece.transform.position.y, 0.45f, 0.5f);
     }
 }
