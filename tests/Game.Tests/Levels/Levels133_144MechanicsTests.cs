@@ -238,6 +238,12 @@ public class Levels133_144MechanicsTests
         Seconds(s, 5);
         Assert.Equal(t, boss.Timer);
         Assert.False(anim.GetBool("Fire"));
+        // A hit after the defeat is not guarded against, but the open door does not open again.
+        MiniScene.Collide(s.Obj("Boss"), ball);
+        Assert.True(anim.GetBool("Blink"));
+        boss.EndBlink();
+        Assert.Equal(0, boss.Health);
+        Assert.False(s.Get<Engine.Animation>("Door").IsPlaying("Game Door Open"));
     }
 
     /// <summary>A ball from the mouth, put out of everyone's way at (0, -5).</summary>
