@@ -19,6 +19,7 @@ public partial class GameSettings
         t[140] = LevelKnifeSpins;
         t[142] = LevelFourRodsTimeOpenDoor;
         t[143] = LevelHeroControlAlternative;
+        t[144] = LevelBossChees;
     }
 
     // Flood water rises and falls once the hero starts to move; the floor is only safe while it is down.
@@ -159,6 +160,18 @@ public partial class GameSettings
         MoveHero(-3.635f, -0.862f);
         ShowGroup("KnifeSpins");
         Titles(140);
+    }
+
+    // The Chees spits its balls at the teleports; the floor buttons slide the stone gates off their mouths so that a
+    // ball comes back into its back. Two hits; then it turns round and the other side's buttons take over.
+    void LevelBossChees()
+    {
+        BossLevel("Chees", "Chees");
+        if (heroDied != null) heroDied.seenDied = true;
+        MoveHero(-0.2748226f, -0.8627462f);
+        SortingOrder(hero, 10);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up");
+        Hide(elementsMainPlatfroms, "Element Wall Right/Element Spins Right", "Element Wall Right/Element Spins Collider");
         SharedHint(textHard);
     }
 }

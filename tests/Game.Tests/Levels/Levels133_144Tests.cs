@@ -17,6 +17,7 @@ public class Levels133_144Tests
     [InlineData(140)]
     [InlineData(142)]
     [InlineData(143)]
+    [InlineData(144)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Fact]
@@ -486,5 +487,69 @@ public class Levels133_144Tests
         Assert.InRange(blade.bounds.center.x, deck.min.x + 0.05f, key.min.x - 0.05f);
         // A hero standing at the key, right of the blade, is clear of it; the post's spikes leave him room there.
         Assert.True(key.center.x - 0.15f > blade.bounds.max.x);
+    }
+
+    [Fact]
+    public void Level_144_the_first_start_stores_the_boss_as_seen_and_every_death_is_final_and_reloads_two_seconds_later()
+    {
+        var r = new LevelRoom(144);
+        Assert.Equal("Open", r.store.GetString("Boss Chees"));
+        Assert.True(r.Obj("Boss/Chees").activeSelf);
+        Assert.True(r.Death.once);
+        Assert.True(r.Death.seenDied);
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+        Assert.Equal(r.gs.textHard, r.gs.en_TextAnswer);
+        Assert.Equal(10, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        Assert.Equal(new Vector3(-0.2748226f, -0.8627462f, 0), r.Death.heroPosStart);
+        foreach (var hidden in new[] { "Element Platform Left Up", "Element Platform Right Up", "Element Wall Right/Element Spins Right",
+                     "Element Wall Right/Element Spins Collider" })
+            Assert.False(r.gs.elementsMainPlatfroms!.transform.Find(hidden)!.gameObject.activeSelf, hidden);
+
+        r.Death.RaiseDeath();
+        r.Frames(1);
+        Assert.False(r.Hero.activeSelf);
+        r.Seconds(1.8f);
+        Assert.Equal(1, r.loads);
+        r.Seconds(0.3f);
+        Assert.Equal(2, r.loads);
+        Assert.Equal(144, r.gs.level);
+        // The fight starts again from the start, and the next death is final as well.
+        Assert.Equal(2, r.Obj("Boss/Chees/Boss Chees").GetComponent<BossChees>()!.Health);
+        Assert.True(r.Death.once);
+    }
+
+    [Fact]
+    public void Level_144_the_right_gate_stops_every_ball_until_the_hero_slides_it_down_then_a_ball_comes_back_into_the_chees()
+    {
+        var r = new LevelRoom(144);
+        var boss = r.Obj("Boss/Chees/Boss Chees").GetComponent<BossChees>()!;
+        var gate = r.Obj("Boss/Chees/Gate Right").transform;
+        var hero = r.Hero.GetComponent<HeroController>()!;
+        // Left alone, the balls burst on the gate in the high slot.
+        r.Seconds(8);
+        Assert.Equal(2, boss.Health);
+        Assert.Equal(1.131f, gate.position.y, 3);
+
+        // On the right "down" button the gate slides to the low slot and, held there, goes no further.
+        hero.moveInput = 1;
+        for (int i = 0; i < 300 && r.Hero.transform.position.x < 0.85f; i++) r.Frames(1);
+        hero.moveInput = 0;
+        r.Seconds(3.5f);
+        float low = gate.position.y;
+        Assert.InRange(low, -0.7f, -0.661f);
+        r.Seconds(1);
+        Assert.Equal(low, gate.position.y);
+        for (int i = 0; i < 400 && boss.Health == 2; i++) r.Frames(1);
+        Assert.Equal(1, boss.Health);
+        Assert.True(r.Hero.activeSelf);
+
+        // From the next frame the right buttons are dead: the hero on the "up" one leaves the gate where it is.
+        r.Frames(1);
+        Assert.True(r.Obj("Boss/Chees/Buttons Right/ControlButtonUp").GetComponent<BossCheesButtons>()!.stop);
+        hero.moveInput = -1;
+        for (int i = 0; i < 300 && r.Hero.transform.position.x > 0.33f; i++) r.Frames(1);
+        hero.moveInput = 0;
+        r.Seconds(1);
+        Assert.Equal(low, gate.position.y);
     }
 }
