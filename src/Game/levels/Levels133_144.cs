@@ -16,6 +16,7 @@ public partial class GameSettings
         t[138] = LevelRodActivateSpins;
         t[139] = LevelChargeBatteriesOne;
         t[142] = LevelFourRodsTimeOpenDoor;
+        t[141] = LevelMirrorLevelFiveSecBoxs;
     }
 
     // Flood water rises and falls once the hero starts to move; the floor is only safe while it is down.
@@ -97,5 +98,20 @@ public partial class GameSettings
         ShowGroup("RodsFourTime");
         Titles(142);
         OwnHint(142);
+    }
+
+    // The room turns left to right every few seconds while the hero stays put; the lever is gone, and the lift's
+    // one trip down to the right platform's height is started from the group.
+    void LevelMirrorLevelFiveSecBoxs()
+    {
+        Hide(rod);
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        var toRight = new Vector2(Need(platformLeft).transform.localPosition.x, Need(platformRight).transform.localPosition.y);
+        Add<PlatformLeftActivationDown>(platformLeft, p => p.targetPos = toRight);
+        Remove<PlatformLeftActivationDownUp>(platformLeft);
+        Tag(platformLeft, "Untagged");
+        ShowGroup("MirrorLevelFiveSecBoxs");
+        Titles(141);
+        SharedHint(text_58_81);
     }
 }
