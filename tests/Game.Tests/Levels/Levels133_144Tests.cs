@@ -348,9 +348,11 @@ public class Levels133_144Tests
         r.Seconds(4);
         Assert.Equal(start, lift.transform.localPosition);
 
-        LevelRoom.Touch(r.Obj("Level/MirrorLevelFiveSecBoxs/Lever"), "Player");
+        var lever = r.Obj("Level/MirrorLevelFiveSecBoxs/Lever");
+        var leverOn = r.Obj("Level/MirrorLevelFiveSecBoxs/Lever/Handle On");
+        LevelRoom.Touch(lever, "Player");
         r.Seconds(1);
-        Assert.True(motion.enableMotion);
+        Assert.True(motion.enableMotion && leverOn.activeSelf);
         r.Seconds(0.6f);
         // It arrives and stays, through the turns of the room, with its cogs stopped.
         Assert.False(motion.enableMotion);
@@ -362,7 +364,10 @@ public class Levels133_144Tests
         r.Death.RaiseDeath();
         r.Frames(2);
         Assert.Equal(start, lift.transform.localPosition);
-        Assert.False(motion.enableMotion);
+        Assert.False(motion.enableMotion || leverOn.activeSelf);
+        LevelRoom.Touch(lever, "Player");
+        r.Frames(1);
+        Assert.True(motion.enableMotion);
     }
 
     [Fact]
