@@ -1,6 +1,7 @@
 // Level page 11, levels 133 to 144: the flood, the falling platforms, the box sent through portals, the keys that
 // are the lock's code, the lever with spikes of its own, the batteries and their gravity button and the four timed
-// levers, the hidden mines, and the body that slides on the ice in place of the hero.
+// levers, the hidden mines, the knives, the room that turns round, the body that slides on the ice in place of
+// the hero, and the Chees.
 using Engine;
 
 namespace Game;
@@ -17,6 +18,7 @@ public partial class GameSettings
         t[138] = LevelRodActivateSpins;
         t[139] = LevelChargeBatteriesOne;
         t[140] = LevelKnifeSpins;
+        t[141] = LevelMirrorLevelFiveSecBoxs;
         t[142] = LevelFourRodsTimeOpenDoor;
         t[143] = LevelHeroControlAlternative;
         t[144] = LevelBossChees;
@@ -173,5 +175,20 @@ public partial class GameSettings
         Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up");
         Hide(elementsMainPlatfroms, "Element Wall Right/Element Spins Right", "Element Wall Right/Element Spins Collider");
         SharedHint(textHard);
+    }
+
+    // The room turns left to right every few seconds while the hero stays put; the lever is gone, and the lift's
+    // one trip down to the right platform's height is started from the group.
+    void LevelMirrorLevelFiveSecBoxs()
+    {
+        Hide(rod);
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        var toRight = new Vector2(Need(platformLeft).transform.localPosition.x, Need(platformRight).transform.localPosition.y);
+        Add<PlatformLeftActivationDown>(platformLeft, p => p.targetPos = toRight);
+        Remove<PlatformLeftActivationDownUp>(platformLeft);
+        Tag(platformLeft, "Untagged");
+        ShowGroup("MirrorLevelFiveSecBoxs");
+        Titles(141);
+        SharedHint(text_58_81);
     }
 }

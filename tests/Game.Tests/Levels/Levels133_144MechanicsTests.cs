@@ -538,4 +538,27 @@ public class Levels133_144MechanicsTests
         Assert.Equal(0f, piece.velocity.y);
         Assert.InRange(piece.transform.position.y, 0.45f, 0.5f);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_turning_room_shows_its_boxes_only_when_asked_and_first_turns_after_its_own_interval(bool switchBox)
+    {
+        var s = new MiniScene($$"""
+            objects:
+              - name: Room
+              - { name: Boxes, active: false }
+              - name: Turner
+                components: [ { MirrorLevelFiveSec: { level: Room, boxs: Boxes, switchBox: {{(switchBox ? "true" : "false")}}, timeStandart: 0.5 } } ]
+            """);
+        s.Frames(1);
+        Assert.Equal(switchBox, s.Obj("Boxes").activeSelf);
+        var turner = s.Get<MirrorLevelFiveSec>("Turner");
+        Assert.Equal(0.5f, turner.time, 1);
+        s.Frames(28);
+        Assert.False(turner.Mirrored);
+        s.Frames(4);
+        Assert.True(turner.Mirrored);
+        Assert.Equal(new Vector3(-1, 1, 1), s.Obj("Room").transform.localScale);
+    }
 }

@@ -15,6 +15,7 @@ public class Levels133_144Tests
     [InlineData(138)]
     [InlineData(139)]
     [InlineData(140)]
+    [InlineData(141)]
     [InlineData(142)]
     [InlineData(143)]
     [InlineData(144)]
@@ -551,5 +552,107 @@ public class Levels133_144Tests
         hero.moveInput = 0;
         r.Seconds(1);
         Assert.Equal(low, gate.position.y);
+    }
+
+    [Fact]
+    public void Level_141_the_room_turns_every_three_seconds_round_the_standing_hero_and_a_death_turns_it_back()
+    {
+        var r = new LevelRoom(141);
+        var room = r.Obj("Level").transform;
+        var crate = r.Obj("Level/MirrorLevelFiveSecBoxs/Boxes/Crate");
+        Assert.True(crate.activeInHierarchy);
+        Assert.False(r.gs.rod!.activeSelf);
+        Assert.False(r.gs.elementsDecors!.transform.Find("Elements Rope Mechanism")!.gameObject.activeSelf);
+        var hero = LevelRoom.Xy(r.Hero);
+        var crateAt = LevelRoom.Xy(crate);
+        var doorAt = LevelRoom.Xy(r.gs.door!);
+
+        r.Seconds(2.9f);
+        Assert.Equal(1f, room.localScale.x);
+        r.Seconds(0.2f);
+        Assert.Equal(-1f, room.localScale.x);
+        // He stands where he stood, now on the other low ledge; the door, and the crate with the room, are across it.
+        Assert.True(Vector2.Distance(hero, LevelRoom.Xy(r.Hero)) < 0.02f, $"the hero moved to {LevelRoom.Xy(r.Hero)}");
+        Assert.True(r.Hero.GetComponent<HeroController>()!.isGround);
+        Assert.Equal(-doorAt.x, r.gs.door!.transform.position.x, 3);
+        Assert.True(Vector2.Distance(new Vector2(-crateAt.x, crateAt.y), LevelRoom.Xy(crate)) < 0.05f);
+        r.Seconds(3);
+        Assert.Equal(1f, room.localScale.x);
+        r.Seconds(3);
+        Assert.Equal(-1f, room.localScale.x);
+
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(1f, room.localScale.x);
+        Assert.True(Vector2.Distance(crateAt, LevelRoom.Xy(crate)) < 0.05f);
+        r.Seconds(2.8f);
+        Assert.Equal(1f, room.localScale.x);
+    }
+
+    [Fact]
+    public void Level_141_the_lever_sends_the_lift_once_to_the_right_platforms_height_where_it_stays_until_a_death()
+    {
+        var r = new LevelRoom(141);
+        var lift = r.gs.platformLeft!;
+        var motion = lift.GetComponent<PlatformLeftMotion>()!;
+        Assert.False(lift.CompareTag("Platform"), "the lift must not carry the hero off with the room when it turns");
+        Assert.Null(lift.GetComponent<PlatformLeftActivationDownUp>());
+        var down = lift.GetComponent<PlatformLeftActivationDown>()!;
+        Assert.Equal(new Vector2(lift.transform.localPosition.x, r.gs.platformRight!.transform.localPosition.y), down.targetPos);
+        var start = lift.transform.localPosition;
+        r.Seconds(4);
+        Assert.Equal(start, lift.transform.localPosition);
+
+        var lever = r.Obj("Level/MirrorLevelFiveSecBoxs/Lever");
+        var leverOn = r.Obj("Level/MirrorLevelFiveSecBoxs/Lever/Handle On");
+        LevelRoom.Touch(lever, "Player");
+        r.Seconds(1);
+        Assert.True(motion.enableMotion && leverOn.activeSelf);
+        r.Seconds(0.6f);
+        // It arrives and stays, through the turns of the room, with its cogs stopped.
+        Assert.False(motion.enableMotion);
+        Assert.Equal(down.targetPos, new Vector2(lift.transform.localPosition.x, lift.transform.localPosition.y));
+        r.Seconds(3);
+        Assert.Equal(down.targetPos, new Vector2(lift.transform.localPosition.x, lift.transform.localPosition.y));
+        Assert.False(motion.mechanismUp!.IsTurning || motion.mechanismDown!.IsTurning);
+
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(start, lift.transform.localPosition);
+        Assert.False(motion.enableMotion || leverOn.activeSelf);
+        LevelRoom.Touch(lever, "Player");
+        r.Frames(1);
+        Assert.True(motion.enableMotion);
+    }
+
+    [Fact]
+    public void Level_141_the_nook_kills_the_hero_but_the_crate_pushed_into_it_takes_the_key()
+    {
+        var r = new LevelRoom(141);
+        var nook = r.Obj("Level/MirrorLevelFiveSecBoxs/Nook Spikes/Collider");
+        Assert.True(nook.CompareTag("Spin"));
+        // The spikes line the floor under the key from the lift's side to the pillar.
+        var floor = r.gs.elementsMainPlatfroms!.transform.Find("Element Platform Up/Element Platform Up Down")!.GetComponent<BoxCollider2D>()!.bounds;
+        var spikes = nook.GetComponent<BoxCollider2D>()!.bounds;
+        var key = r.gs.key!.GetComponent<BoxCollider2D>()!.bounds;
+        Assert.True(spikes.min.y <= floor.max.y + 0.01f && spikes.min.x < key.min.x && spikes.max.x > key.max.x, $"{spikes.min} {spikes.max}");
+        var start = LevelRoom.Xy(r.Hero);
+        r.Hero.transform.position = new Vector3(-0.95f, 1.42f, 0);
+        r.Frames(3);
+        Assert.True(Vector2.Distance(start, LevelRoom.Xy(r.Hero)) < 0.05f, "the spiked nook kills the hero");
+        Assert.True(r.gs.key!.activeInHierarchy);
+
+        // On the lift's top at the nook's mouth, the crate slides in over the spikes and takes the key.
+        var crate = r.Obj("Level/MirrorLevelFiveSecBoxs/Boxes/Crate");
+        crate.transform.position = new Vector3(-1.7f, 1.46f, 0);
+        var body = crate.GetComponent<Rigidbody2D>()!;
+        for (int i = 0; i < 40 && r.gs.key!.activeInHierarchy; i++)
+        {
+            body.velocity = new Vector2(1.6f, body.velocity.y);
+            r.Frames(1);
+        }
+        Assert.False(r.gs.key!.activeInHierarchy);
+        r.Seconds(1.5f);
+        Assert.True(r.DoorLeaf < 0.5f, "the key taken by the crate opens the door");
     }
 }
