@@ -77,9 +77,49 @@ internal sealed class RoomLayers : IDisposable
     /// <summary>Whether camera <paramref name="camera"/> (in list order) shows its picture this frame.</summary>
     public bool Used(int camera) => camera < frame.Count && frame[camera] is { used: true };
 
-    /// <summary>Whether the first camera shows a picture this frame that covers the whole window.</summary>
-    public bool FillsWindow(int width, int height) =>
-        frame.Count > 0 && frame[0] is { used: true } l && l.x <= 0 && l.y <= 0 && l.x + l.w >= width && l.y + l.h >= height;
+    /// <summary>Whether the pictures shown this frame cover every pixel of the window between them (one camera over
+    /// the whole window, or several side by side).</summary>
+    public bool FillsWindow(int width, int height)
+    {
+        covering.Clear();
+        foreach (var l in frame)
+            if (l is { used: true }) covering.Add((l.x, l.y, l.x + l.w, l.y + l.h));
+        return Covers(covering, width, height);
+    }
+
+    readonly List<(int x0, int y0, int x1, int y1)> covering = new();
+    readonly List<int> edgesX = new(), edgesY = new();
+
+    /// <summary>Whether the rectangles cover [0, width) x [0, height): every cell of the grid their edges make is
+    /// looked at, so views that meet edge to edge count as covering and a gap of one pixel does not.</summary>
+    bool Covers(List<(int x0, int y0, int x1, int y1)> rects, int width, int height)
+    {
+        if (rects.Count == 0) return false;
+        edgesX.Clear(); edgesY.Clear();
+        edgesX.Add(0); edgesX.Add(width); edgesY.Add(0); edgesY.Add(height);
+        foreach (var r in rects)
+        {
+            if (r.x0 > 0 && r.x0 < width) edgesX.Add(r.x0);
+            if (r.x1 > 0 && r.x1 < width) edgesX.Add(r.x1);
+            if (r.y0 > 0 && r.y0 < height) edgesY.Add(r.y0);
+            if (r.y1 > 0 && r.y1 < height) edgesY.Add(r.y1);
+        }
+        edgesX.Sort(); edgesY.Sort();
+        for (int i = 0; i + 1 < edgesX.Count; i++)
+        {
+            if (edgesX[i] == edgesX[i + 1]) continue;
+            for (int j = 0; j + 1 < edgesY.Count; j++)
+            {
+                if (edgesY[j] == edgesY[j + 1]) continue;
+                int cx = edgesX[i], cy = edgesY[j];
+                bool inside = false;
+                foreach (var r in rects)
+                    if (r.x0 <= cx && cx < r.x1 && r.y0 <= cy && cy < r.y1) { inside = true; break; }
+                if (!inside) return false;
+            }
+        }
+        return true;
+    }
 
     /// <summary>Whether list entry <paramref name="index"/> of a camera that shows its picture is drawn by the picture.</summary>
     public bool InPicture(int camera, int index)
