@@ -378,8 +378,8 @@ public sealed class PhysicsSystem : EngineSystem
     /// <summary>Works out where the collider sits on its body again when its transforms or its body changed.</summary>
     static void UpdatePose(Collider2D c, BodyHost h, bool moved)
     {
-        if (ReferenceEquals(h, c.poseHost) && (!moved || c.transform.ChainStamp() == c.poseStamp)) return;
         // Nothing from the collider's object to the top changed since the last step: the pose worked out then holds.
+        if (ReferenceEquals(h, c.poseHost) && (!moved || c.transform.ChainStamp() == c.poseStamp)) return;
         var at = h.anchor.transform;
         var ct = c.transform;
         c.poseStamp = ct.ChainStamp();
