@@ -77,9 +77,49 @@ internal sealed class RoomLayers : IDisposable
     /// <summary>Whether camera <paramref name="camera"/> (in list order) shows its picture this frame.</summary>
     public bool Used(int camera) => camera < frame.Count && frame[camera] is { used: true };
 
-    /// <summary>Whether the first camera shows a picture this frame that covers the whole window.</summary>
-    public bool FillsWindow(int width, int height) =>
-        frame.Count > 0 && frame[0] is { used: true } l && l.x <= 0 && l.y <= 0 && l.x + l.w >= width && l.y + l.h >= height;
+    /// <summary>Whether the pictures shown this frame cover every pixel of the window between them (one camera over
+    /// the whole window, or several side by side).</summary>
+    public bool FillsWindow(int width, int height)
+    {
+        covering.Clear();
+        foreach (var l in frame)
+            if (l is { used: true }) covering.Add((l.x, l.y, l.x + l.w, l.y + l.h));
+        return Covers(covering, width, height);
+    }
+
+    readonly List<(int x0, int y0, int x1, int y1)> covering = new();
+    readonly List<int> edgesX = new(), edgesY = new();
+
+    /// <summary>Whether the rectangles cover [0, width) x [0, height): every cell of the grid their edges make is
+    /// looked at, so views that meet edge to edge count as covering and a gap of one pixel does not.</summary>
+    bool Covers(List<(int x0, int y0, int x1, int y1)> rects, int width, int height)
+    {
+        if (rects.Count == 0) return false;
+        edgesX.Clear(); edgesY.Clear();
+        edgesX.Add(0); edgesX.Add(width); edgesY.Add(0); edgesY.Add(height);
+        foreach (var r in rects)
+        {
+            if (r.x0 > 0 && r.x0 < width) edgesX.Add(r.x0);
+            if (r.x1 > 0 && r.x1 < width) edgesX.Add(r.x1);
+            if (r.y0 > 0 && r.y0 < height) edgesY.Add(r.y0);
+            if (r.y1 > 0 && r.y1 < height) edgesY.Add(r.y1);
+        }
+        edgesX.Sort(); edgesY.Sort();
+        for (int i = 0; i + 1 < edgesX.Count; i++)
+        {
+            if (edgesX[i] == edgesX[i + 1]) continue;
+            for (int j = 0; j + 1 < edgesY.Count; j++)
+            {
+                if (edgesY[j] == edgesY[j + 1]) continue;
+                int cx = edgesX[i], cy = edgesY[j];
+                bool inside = false;
+                foreach (var r in rects)
+                    if (r.x0 <= cx && cx < r.x1 && r.y0 <= cy && cy < r.y1) { inside = true; break; }
+                if (!inside) return false;
+            }
+        }
+        return true;
+    }
 
     /// <summary>Whether list entry <paramref name="index"/> of a camera that shows its picture is drawn by the picture.</summary>
     public bool InPicture(int camera, int index)
@@ -199,13 +239,17 @@ internal sealed class RoomLayers : IDisposable
         }
         if (!l.hasTarget)
         {
-            l.target = Raylib.LoadRenderTexture(w, h);
+            l.target = WindowLikeTarget(w, h);
             if (l.target.Id == 0) { l.valid = false; return; }
-            Raylib.SetTextureFilter(l.target.Texture, TextureFilter.Point);
-            Raylib.SetTextureWrap(l.target.Texture, TextureWrap.Clamp);
             l.hasTarget = true;
         }
         Raylib.BeginTextureMode(l.target);
+        // Drawn top row first, as the window keeps its rows, so the copy onto the window is a plain copy of memory.
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Ortho(0, w, 0, h, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.DisableBackfaceCulling(); // the turned-over projection turns every triangle round
         Raylib.ClearBackground(new RColor(B(clear.r), B(clear.g), B(clear.b), (byte)255));
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         for (int i = 0; i < run; i++) if (candidate[i]) drawSprite(list[start + i], -x, -y);
@@ -227,6 +271,64 @@ internal sealed class RoomLayers : IDisposable
 
     const uint ReadFramebuffer = 0x8CA8, ColorBufferBit = 0x4000;
 
+    [System.Runtime.InteropServices.DllImport("raylib", EntryPoint = "rlOrtho")]
+    static extern void Ortho(double left, double right, double bottom, double top, double near, double far);
+
+    const uint Texture2DTarget = 0x0DE1, Rgba = 0x1908, Bgra = 0x80E1, UnsignedByte = 0x1401;
+    const uint MinFilter = 0x2801, MagFilter = 0x2800, WrapS = 0x2802, WrapT = 0x2803;
+    const int Nearest = 0x2600, ClampToEdge = 0x812F;
+
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glGenTextures")]
+    static extern unsafe void GenTextures(int n, uint* textures);
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glBindTexture")]
+    static extern void BindTexture(uint target, uint texture);
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glTexImage2D")]
+    static extern unsafe void TexImage2D(uint target, int level, int internalFormat, int width, int height, int border, uint format, uint type, void* pixels);
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glTexParameteri")]
+    static extern void TexParameter(uint target, uint name, int value);
+
+    /// <summary>A picture to draw into whose pixels are kept in the window's own byte order (blue first), so that the
+    /// software rasteriser copies it onto the window as memory instead of drawing it pixel by pixel. raylib's own
+    /// render textures keep red first; where the texture cannot be made this way (another system), they stand in.</summary>
+    static unsafe RenderTexture2D WindowLikeTarget(int w, int h)
+    {
+        if (!OperatingSystem.IsLinux()) return PlainTarget(w, h);
+        uint tex = 0;
+        try
+        {
+            GenTextures(1, &tex);
+            BindTexture(Texture2DTarget, tex);
+            // An unsized format with blue-first pixels: the driver picks a layout that matches them exactly.
+            TexImage2D(Texture2DTarget, 0, (int)Rgba, w, h, 0, Bgra, UnsignedByte, null);
+            TexParameter(Texture2DTarget, MinFilter, Nearest);
+            TexParameter(Texture2DTarget, MagFilter, Nearest);
+            TexParameter(Texture2DTarget, WrapS, ClampToEdge);
+            TexParameter(Texture2DTarget, WrapT, ClampToEdge);
+            BindTexture(Texture2DTarget, 0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return PlainTarget(w, h); }
+        if (tex == 0) return PlainTarget(w, h);
+        uint fbo = Rlgl.LoadFramebuffer();
+        Rlgl.FramebufferAttach(fbo, tex, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var t = new RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new Raylib_cs.Texture2D { Id = tex, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+        if (Rlgl.FramebufferComplete(fbo)) return t;
+        Raylib.UnloadRenderTexture(t);
+        return PlainTarget(w, h);
+    }
+
+    static RenderTexture2D PlainTarget(int w, int h)
+    {
+        var t = Raylib.LoadRenderTexture(w, h);
+        if (t.Id == 0) return t;
+        Raylib.SetTextureFilter(t.Texture, TextureFilter.Point);
+        Raylib.SetTextureWrap(t.Texture, TextureWrap.Clamp);
+        return t;
+    }
+
     // The binding's own wrapper of this call takes no corners; the library's function does.
     [System.Runtime.InteropServices.DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
     static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
@@ -239,10 +341,13 @@ internal sealed class RoomLayers : IDisposable
         Rlgl.DrawRenderBatchActive();
         uint drawn = Rlgl.GetActiveFramebuffer();
         Rlgl.BindFramebuffer(ReadFramebuffer, l.target.Id);
-        // Both keep their rows bottom first, so the picture's rows go up from the bottom edge of the view.
+        // The picture keeps its top row first, so it is read from its last row to its first to stand upright.
         int bottom = targetHeight - l.y - l.h;
+        // A copy under the scissor is drawn as shapes; the copy stays inside the view anyway.
+        Rlgl.DisableScissorTest();
         // The corners are the copy's own: the native call hands them to the driver as first and last corners.
-        BlitFramebuffer(0, 0, l.w, l.h, l.x, bottom, l.x + l.w, bottom + l.h, (int)ColorBufferBit);
+        BlitFramebuffer(0, l.h, l.w, 0, l.x, bottom, l.x + l.w, bottom + l.h, (int)ColorBufferBit);
+        Rlgl.EnableScissorTest();
         Rlgl.BindFramebuffer(ReadFramebuffer, drawn);
     }
 

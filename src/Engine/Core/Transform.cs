@@ -28,6 +28,18 @@ public sealed class Transform : Component
     /// <summary>Bumped on every change of this transform's local pose (physics uses it to spot teleports).</summary>
     internal int version;
 
+    static int poseChanges;
+
+    /// <summary>Counts every change of any transform's pose or parent, in every runtime: while it stays the same,
+    /// no object anywhere has moved, and the physics needs to look at no transform.</summary>
+    internal static int PoseChanges => Volatile.Read(ref poseChanges);
+
+    void Changed()
+    {
+        version++;
+        Interlocked.Increment(ref poseChanges);
+    }
+
     /// <summary>Changes whenever the world pose may have changed: the local poses only ever count up, and a new
     /// parent counts too, so the sum along the chain to the top never comes back to an old value.</summary>
     internal int ChainStamp()
@@ -48,9 +60,9 @@ public sealed class Transform : Component
     public Transform GetChild(int index) => children[index];
     public IEnumerable<Transform> Children => children;
 
-    public Vector3 localPosition { get => _lp; set { _lp = value; version++; } }
-    public Quaternion localRotation { get => _lr; set { _lr = value; version++; } }
-    public Vector3 localScale { get => _ls; set { _ls = value; version++; } }
+    public Vector3 localPosition { get => _lp; set { _lp = value; Changed(); } }
+    public Quaternion localRotation { get => _lr; set { _lr = value; Changed(); } }
+    public Vector3 localScale { get => _ls; set { _ls = value; Changed(); } }
     public Vector3 localEulerAngles { get => _lr.eulerAngles; set => localRotation = Quaternion.Euler(value); }
 
     public Vector3 position
@@ -158,7 +170,7 @@ public sealed class Transform : Component
             _ls = new Vector3(Div(ws.x, ps.x), Div(ws.y, ps.y), Div(ws.z, ps.z));
             if (newParent == null) _lp = wp; else _lp = newParent.InverseTransformPoint(wp);
         }
-        version++;
+        Changed();
         Runtime.CurrentOrNull?.OnParentChanged(go);
     }
 
@@ -223,6 +235,6 @@ public sealed class Transform : Component
     }
 
     internal void RemoveChildNoNotify(Transform c) => children.Remove(c);
-    internal void SetParentRaw(Transform? p) => _parent = p;
-    internal void SetLocalRaw(Vector3 p, Quaternion r, Vector3 s) { _lp = p; _lr = r; _ls = s; version++; }
+    internal void SetParentRaw(Transform? p) { _parent = p; Interlocked.Increment(ref poseChanges); }
+    internal void SetLocalRaw(Vector3 p, Quaternion r, Vector3 s) { _lp = p; _lr = r; _ls = s; Changed(); }
 }

@@ -40,7 +40,7 @@ public abstract class Collider2D : Component
     internal nkast.Aether.Physics2D.Collision.AABB box;
     // Where the collider sits on its body, as last worked out, and the stamp of its transforms then.
     internal int poseStamp = int.MinValue;
-    internal Transform? poseAnchor;
+    internal BodyHost? poseHost;
     internal Vector2 poseScale, poseRelPos;
     internal float poseRelAngle;
 

@@ -74,6 +74,11 @@ public sealed class PhysicsSystem : EngineSystem
     readonly List<Collider2D> colliders = new();
     readonly List<Rigidbody2D> bodies = new();
     readonly List<BodyHost> hosts = new();
+    // The hosts of rigid bodies, in the order of the list above: the only ones that move in a step or carry forces.
+    readonly List<BodyHost> bodyHosts = new();
+    // The transforms' change count when the bodies and shapes were last brought in line with them.
+    int seenPoseChanges;
+    bool posesSeen;
     readonly List<HingeJoint2D> hinges = new();
     readonly List<AreaEffector2D> effectors = new();
     readonly List<Collider2D> pending = new();
@@ -199,12 +204,13 @@ public sealed class PhysicsSystem : EngineSystem
         var p = t.position;
         var r = t.rotation;
         var body = world.CreateBody(new AVec(p.x, p.y), AngleOf(r), TypeOf(rb.bodyType));
-        var h = new BodyHost(body, rb, rb.gameObject) { lastPos = p, lastRot = r, placed = true };
+        var h = new BodyHost(body, rb, rb.gameObject) { lastPos = p, lastRot = r, placed = true, poseStamp = t.ChainStamp() };
         body.SleepingAllowed = false; // Stay must keep coming for bodies at rest
         body.LinearVelocity = new AVec(rb.KeptVelocity.x, rb.KeptVelocity.y);
         body.AngularVelocity = rb.KeptAngularVelocity * Mathf.Deg2Rad;
         rb.host = h;
         hosts.Add(h);
+        bodyHosts.Add(h);
         ownersDirty = true;
         return h;
     }
@@ -215,7 +221,7 @@ public sealed class PhysicsSystem : EngineSystem
         var p = t.position;
         var r = t.rotation;
         var body = world.CreateBody(new AVec(p.x, p.y), AngleOf(r), ABodyType.Static);
-        var h = new BodyHost(body, null, c.gameObject) { lastPos = p, lastRot = r, placed = true };
+        var h = new BodyHost(body, null, c.gameObject) { lastPos = p, lastRot = r, placed = true, poseStamp = t.ChainStamp() };
         hosts.Add(h);
         return h;
     }
@@ -241,6 +247,7 @@ public sealed class PhysicsSystem : EngineSystem
         h.destroyed = true;
         world.Remove(h.body);
         hosts.Remove(h);
+        if (h.rb != null) bodyHosts.Remove(h);
     }
 
     void Attach(Collider2D c)
@@ -285,7 +292,7 @@ public sealed class PhysicsSystem : EngineSystem
         {
             if (!c.registered) continue;
             Attach(c);
-            if (c.host != null) UpdateCollider(c);
+            if (c.host != null) UpdateCollider(c, moved: true);
         }
         foreach (var h in hosts) if (h.massDirty) ApplyMass(h);
     }
@@ -293,18 +300,24 @@ public sealed class PhysicsSystem : EngineSystem
     /// <summary>Brings every body and shape in line with the objects' transforms (done before each step and before presses are picked).</summary>
     public void SyncTransforms()
     {
+        // Taken first: a move made while this runs is seen next time.
+        int changes = Transform.PoseChanges;
+        bool moved = !posesSeen || changes != seenPoseChanges;
         for (int i = 0; i < bodies.Count; i++) ApplyBodySettings(bodies[i]);
         if (ownersDirty) RecheckOwners();
         SyncPending();
-        foreach (var h in hosts) PushPose(h);
+        // While no transform anywhere has changed, every body stands where it was put and every shape where it was built.
+        if (moved) foreach (var h in hosts) PushPose(h);
         if (builtMatrixVersion != settings.matrixVersion)
         {
             // A changed layer matrix re-filters every pair: rebuilt shapes get their contacts anew.
             builtMatrixVersion = settings.matrixVersion;
             foreach (var c in colliders) c.needsRebuild = true;
         }
-        foreach (var c in colliders) if (c.host != null) UpdateCollider(c);
+        foreach (var c in colliders) if (c.host != null) UpdateCollider(c, moved);
         foreach (var h in hosts) if (h.massDirty) ApplyMass(h);
+        seenPoseChanges = changes;
+        posesSeen = true;
     }
 
     void ApplyBodySettings(Rigidbody2D rb)
@@ -362,50 +375,62 @@ public sealed class PhysicsSystem : EngineSystem
 
     // ---------------------------------------------------------------- shapes
 
-    ColliderBuild KeyOf(Collider2D c)
+    /// <summary>Works out where the collider sits on its body again when its transforms or its body changed.</summary>
+    static void UpdatePose(Collider2D c, BodyHost h, bool moved)
     {
-        var h = c.host!;
+        // Nothing from the collider's object to the top changed since the last step: the pose worked out then holds.
+        if (ReferenceEquals(h, c.poseHost) && (!moved || c.transform.ChainStamp() == c.poseStamp)) return;
         var at = h.anchor.transform;
         var ct = c.transform;
-        int stamp = ct.ChainStamp();
-        if (stamp != c.poseStamp || !ReferenceEquals(at, c.poseAnchor))
+        c.poseStamp = ct.ChainStamp();
+        c.poseHost = h;
+        c.poseScale = (Vector2)ct.lossyScale;
+        c.poseRelPos = Vector2.zero;
+        c.poseRelAngle = 0;
+        if (ct != at)
         {
-            // Nothing from the collider's object to the top changed since the last step: the pose worked out then holds.
-            c.poseStamp = stamp;
-            c.poseAnchor = at;
-            c.poseScale = (Vector2)ct.lossyScale;
-            c.poseRelPos = Vector2.zero;
-            c.poseRelAngle = 0;
-            if (ct != at)
+            // Where the collider's object sits on its body, from the local poses in between (exact while none of them changes).
+            var p = Vector3.zero;
+            float ang = 0;
+            for (var t = ct; t != null && t != at; t = t.parent)
             {
-                // Where the collider's object sits on its body, from the local poses in between (exact while none of them changes).
-                var p = Vector3.zero;
-                float ang = 0;
-                for (var t = ct; t != null && t != at; t = t.parent)
-                {
-                    p = t.localRotation * Vector3.Scale(t.localScale, p) + t.localPosition;
-                    ang += AngleOf(t.localRotation);
-                }
-                c.poseRelPos = Vector2.Scale((Vector2)at.lossyScale, p);
-                c.poseRelAngle = ang;
+                p = t.localRotation * Vector3.Scale(t.localScale, p) + t.localPosition;
+                ang += AngleOf(t.localRotation);
             }
+            c.poseRelPos = Vector2.Scale((Vector2)at.lossyScale, p);
+            c.poseRelAngle = ang;
         }
-        var k = new ColliderBuild { valid = true, scale = c.poseScale, relPos = c.poseRelPos, relAngle = c.poseRelAngle };
-        k.layer = c.gameObject.layer;
-        k.trigger = c.isTrigger;
-        var mat = c.sharedMaterial ?? h.rb?.sharedMaterial;
-        k.friction = mat?.friction ?? 0.4f;
-        k.bounciness = mat?.bounciness ?? 0f;
-        k.offset = c.offset;
-        k.matrixVersion = settings.matrixVersion;
-        return k;
     }
 
-    void UpdateCollider(Collider2D c)
+    ColliderBuild KeyOf(Collider2D c)
     {
-        var k = KeyOf(c);
-        if (c.built.valid && !c.needsRebuild && k.Equals(c.built) && !c.ShapeChanged()) return;
-        Rebuild(c, k);
+        var mat = c.sharedMaterial ?? c.host!.rb?.sharedMaterial;
+        return new ColliderBuild
+        {
+            valid = true, scale = c.poseScale, relPos = c.poseRelPos, relAngle = c.poseRelAngle,
+            layer = c.gameObject.layer, trigger = c.isTrigger,
+            friction = mat?.friction ?? 0.4f, bounciness = mat?.bounciness ?? 0f,
+            offset = c.offset, matrixVersion = settings.matrixVersion,
+        };
+    }
+
+    /// <summary>Whether the collider's settings and pose are those its shapes were built with (checked for every
+    /// collider on every step, so read in place, without making the key).</summary>
+    bool Unchanged(Collider2D c)
+    {
+        ref readonly var b = ref c.built;
+        if (!b.valid || c.needsRebuild || b.trigger != c.isTrigger || b.layer != c.gameObject.layer || b.matrixVersion != settings.matrixVersion
+            || !b.offset.Equals(c.offset) || !b.scale.Equals(c.poseScale) || !b.relPos.Equals(c.poseRelPos) || !b.relAngle.Equals(c.poseRelAngle))
+            return false;
+        var mat = c.sharedMaterial ?? c.host!.rb?.sharedMaterial;
+        return b.friction.Equals(mat?.friction ?? 0.4f) && b.bounciness.Equals(mat?.bounciness ?? 0f) && !c.ShapeChanged();
+    }
+
+    void UpdateCollider(Collider2D c, bool moved)
+    {
+        UpdatePose(c, c.host!, moved);
+        if (Unchanged(c)) return;
+        Rebuild(c, KeyOf(c));
     }
 
     static bool warnedShape;
@@ -489,9 +514,10 @@ public sealed class PhysicsSystem : EngineSystem
         if (dt <= 0) return;
         SyncTransforms();
         ApplyJoints();
-        foreach (var mh in hosts) mh.movedByGame = false;
+        // Static hosts are never hinged, moved by the step or pushed: only bodies need looking at here and after the step.
+        foreach (var mh in bodyHosts) mh.movedByGame = false;
         var g = settings.gravity;
-        foreach (var h in hosts)
+        foreach (var h in bodyHosts)
         {
             var b = h.body;
             h.preStepPos = b.Position;
@@ -528,7 +554,7 @@ public sealed class PhysicsSystem : EngineSystem
 
         var moved = movedHosts;
         moved.Clear();
-        foreach (var h in hosts)
+        foreach (var h in bodyHosts)
         {
             var rb = h.rb;
             if (rb == null) continue;
@@ -733,9 +759,9 @@ public sealed class PhysicsSystem : EngineSystem
         // A trigger without a body only ever meets shapes on bodies, which are few: those are tried against it
         // box by box instead of searching the whole world for each trigger.
         bodyShapes.Clear();
-        foreach (var h in hosts)
+        foreach (var h in bodyHosts)
         {
-            if (h.rb == null || h.destroyed) continue;
+            if (h.destroyed) continue;
             var xf = h.body.GetTransform();
             foreach (var bc in h.colliders)
                 foreach (var f in bc.fixtures)
