@@ -76,13 +76,25 @@ public static class Sprites
         if (!Directory.Exists(full)) throw new DirectoryNotFoundException($"sprite folder '{folder}' does not exist");
         var palette = Path.Combine(full, "palette.yaml");
         if (File.Exists(palette)) LoadPalette("palette.yaml", File.ReadAllText(palette));
-        var seen = new Dictionary<string, string>();
-        foreach (var f in Directory.GetFiles(full, "*.yaml", SearchOption.AllDirectories).OrderBy(f => f, StringComparer.Ordinal))
+        var files = Directory.GetFiles(full, "*.yaml", SearchOption.AllDirectories).OrderBy(f => f, StringComparer.Ordinal)
+            .Select(f => (path: f, file: Path.GetRelativePath(full, f).Replace('\\', '/'))).Where(f => f.file != "palette.yaml").ToArray();
+        // The files are read and parsed side by side (start-up waits on this); they are taken in name order, so the
+        // first faulty file and the first sprite drawn twice are reported as a one-by-one load would report them.
+        var parsed = new (List<(string name, SpriteDef def)>? sprites, Exception? error)[files.Length];
+        Parallel.For(0, files.Length, i =>
         {
-            var file = Path.GetRelativePath(full, f).Replace('\\', '/');
-            if (file == "palette.yaml") continue;
-            foreach (var n in LoadText(file, File.ReadAllText(f)))
-                if (!seen.TryAdd(n, file)) throw new SpriteFileException(file, 0, $"sprite '{n}' is also drawn in {seen[n]}");
+            try { parsed[i] = (ParseText(files[i].file, File.ReadAllText(files[i].path)), null); }
+            catch (Exception e) { parsed[i] = (null, e); }
+        });
+        var seen = new Dictionary<string, string>();
+        for (int i = 0; i < files.Length; i++)
+        {
+            if (parsed[i].error is { } error) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(error).Throw();
+            foreach (var (n, def) in parsed[i].sprites!)
+            {
+                if (!seen.TryAdd(n, files[i].file)) throw new SpriteFileException(files[i].file, 0, $"sprite '{n}' is also drawn in {seen[n]}");
+                lock (gate) { defs[n] = def; Version++; }
+            }
         }
         lock (gate) LoadedFolder = full;
     }
@@ -103,17 +115,26 @@ public static class Sprites
     public static List<string> LoadText(string file, string yaml)
     {
         var names = new List<string>();
-        var root = Load(file, yaml);
-        if (root is YamlScalarNode e && string.IsNullOrEmpty(e.Value)) return names;
-        if (root is not YamlMappingNode map) throw new SpriteFileException(file, Line(root), "a sprite file maps sprite names to their drawings");
-        foreach (var (k, v) in map.Children)
+        foreach (var (name, def) in ParseText(file, yaml))
         {
-            string name = Scalar(file, k);
-            var def = ParseSprite(file, name, v);
             lock (gate) { defs[name] = def; Version++; }
             names.Add(name);
         }
         return names;
+    }
+
+    static List<(string name, SpriteDef def)> ParseText(string file, string yaml)
+    {
+        var sprites = new List<(string, SpriteDef)>();
+        var root = Load(file, yaml);
+        if (root is YamlScalarNode e && string.IsNullOrEmpty(e.Value)) return sprites;
+        if (root is not YamlMappingNode map) throw new SpriteFileException(file, Line(root), "a sprite file maps sprite names to their drawings");
+        foreach (var (k, v) in map.Children)
+        {
+            string name = Scalar(file, k);
+            sprites.Add((name, ParseSprite(file, name, v)));
+        }
+        return sprites;
     }
 
     static YamlNode Load(string file, string text)

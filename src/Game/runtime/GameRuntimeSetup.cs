@@ -14,13 +14,25 @@ public static class GameRuntimeSetup
         // Clip events name component classes, so the game's classes must be known first.
         GameBoot.RegisterTypes();
         var sprites = Path.Combine(GameBoot.AssetsFolder, "sprites");
-        if (Directory.Exists(sprites)) Sprites.LoadFolder(sprites);
         var anim = Path.Combine(GameBoot.ScenesFolder, "anim");
-        lock (gate)
+        // Clips name palette colours too: with the palette in, sprites and clips load side by side.
+        var palette = Path.Combine(sprites, "palette.yaml");
+        if (Sprites.LoadedFolder != Path.GetFullPath(sprites) && File.Exists(palette)) Sprites.LoadPalette("palette.yaml", File.ReadAllText(palette));
+        try
         {
-            if (loadedClips == anim) return;
-            AnimationLibrary.LoadFolder(anim);
-            loadedClips = anim;
+            Parallel.Invoke(
+                () => { if (Directory.Exists(sprites)) Sprites.LoadFolder(sprites); },
+                () =>
+                {
+                    lock (gate)
+                    {
+                        if (loadedClips == anim) return;
+                        AnimationLibrary.LoadFolder(anim);
+                        loadedClips = anim;
+                    }
+                });
         }
+        // A broken file is reported as it would be on its own, not wrapped.
+        catch (AggregateException e) { System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerExceptions[0]).Throw(); }
     }
 }
