@@ -111,7 +111,7 @@ public class BossBacon : Script
         MusicGameEffect.Play(MusicGameEffect.dieBoss);
         stopShot = true;
         anim?.SetBool("Death", true);
-        if (door != null && DoorActivation.IsShut(door)) door.GetComponent<DoorActivation>()?.Animation("Open");
+        DoorActivation.OpenIfShut(door);
         platformDown?.SetActive(false);
     }
 }

@@ -133,7 +133,7 @@ public class BossChees : Script
         MusicGameEffect.Play(MusicGameEffect.dieBoss);
         stopShot = true;
         anim?.SetBool("Death", true);
-        if (door != null && DoorActivation.IsShut(door)) door.GetComponent<DoorActivation>()?.Animation("Open");
+        DoorActivation.OpenIfShut(door);
         platformDown?.SetActive(false);
     }
 }

@@ -111,7 +111,7 @@ public class BossCube : Script
         {
             MusicGameEffect.Play(MusicGameEffect.dieBoss);
             anim?.SetBool("Death", true);
-            if (door != null && DoorActivation.IsShut(door)) door.GetComponent<DoorActivation>()?.Animation("Open");
+            DoorActivation.OpenIfShut(door);
         }
         else
         {

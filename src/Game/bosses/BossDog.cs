@@ -131,6 +131,6 @@ public class BossDog : Script
                 c.size = new Vector2(4.267194f, 0.1713567f);
             }
         }
-        if (door != null && DoorActivation.IsShut(door)) door.GetComponent<DoorActivation>()?.Animation("Open");
+        DoorActivation.OpenIfShut(door);
     }
 }

@@ -64,7 +64,7 @@ public class BossFlower : Script
         stop = true;
         counter = 0;
         Defeated = true;
-        if (door != null && DoorActivation.IsShut(door)) door.GetComponent<DoorActivation>()?.Animation("Open");
+        DoorActivation.OpenIfShut(door);
         Destroy(other.gameObject);
     }
 }

@@ -98,6 +98,6 @@ public class BossFlySneezed : Script
         spins?.SetActive(false);
         stopShot = true;
         anim?.SetBool("Death", true);
-        if (door != null && DoorActivation.IsShut(door)) door.GetComponent<DoorActivation>()?.Animation("Open");
+        DoorActivation.OpenIfShut(door);
     }
 }

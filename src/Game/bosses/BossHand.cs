@@ -143,7 +143,7 @@ public class BossHand : Script
         Click(buttonRight, true);
         var r = Buttons(buttonRight);
         if (r != null) r.on = true;
-        if (door != null && DoorActivation.IsShut(door)) door.GetComponent<DoorActivation>()?.Animation("Open");
+        DoorActivation.OpenIfShut(door);
     }
 
     static void Click(GameObject? button, bool value) => button?.GetComponent<Animator>()?.SetBool("Click", value);

@@ -75,7 +75,7 @@ public class BossInflatable : Script
     public void Death()
     {
         pumpSound?.Stop();
-        if (door != null && DoorActivation.IsShut(door)) door.GetComponent<DoorActivation>()?.Animation("Open");
+        DoorActivation.OpenIfShut(door);
     }
 
     /// <summary>Event of the "Death" clip.</summary>

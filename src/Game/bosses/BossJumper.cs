@@ -112,6 +112,6 @@ public class BossJumper : Script
     public void Death()
     {
         spins?.SetActive(false);
-        if (door != null && DoorActivation.IsShut(door)) door.GetComponent<DoorActivation>()?.Animation("Open");
+        DoorActivation.OpenIfShut(door);
     }
 }

@@ -196,7 +196,7 @@ public class BossKey : Script
             anim?.SetBool("Death", true);
             // The games are over for good: no countdown may start another flash.
             startBoxs = true;
-            if (door != null && DoorActivation.IsShut(door)) door.GetComponent<DoorActivation>()?.Animation("Open");
+            DoorActivation.OpenIfShut(door);
         }
         BoxsAnim()?.SetBool("Exit", true);
         shuffle = false;

@@ -168,7 +168,7 @@ public class BossMass : Script
         shadow?.gameObject.SetActive(false);
         var body = GetComponent<PolygonCollider2D>();
         if (body != null) body.enabled = false;
-        if (door != null && DoorActivation.IsShut(door)) door.GetComponent<DoorActivation>()?.Animation("Open");
+        DoorActivation.OpenIfShut(door);
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)

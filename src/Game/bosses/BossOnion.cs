@@ -102,7 +102,7 @@ public class BossOnion : Script
         {
             MusicGameEffect.Play(MusicGameEffect.dieBoss);
             Death();
-            if (door != null && DoorActivation.IsShut(door)) door.GetComponent<DoorActivation>()?.Animation("Open");
+            DoorActivation.OpenIfShut(door);
             return;
         }
         activeStart = false;

@@ -55,20 +55,15 @@ public class ChargeBatteries : Script
             if (batterDownThree != null) batterDownThree.enabled = true;
             ChargerDoor.CloseIfOpening(door);
         }
-        if (Gone(b[0]) && Gone(b[1]) && Gone(b[2])) ChargerDoor.OpenIfShut(door);
+        if (Gone(b[0]) && Gone(b[1]) && Gone(b[2])) DoorActivation.OpenIfShut(door);
     }
 
     static bool Gone(GameObject? battery) => battery != null && !battery.activeSelf;
 }
 
-/// <summary>The battery levels' door: opened once when the goal is met, shut again by a death.</summary>
+/// <summary>The battery levels' door, shut again by a death while it opens or stands open.</summary>
 static class ChargerDoor
 {
-    public static void OpenIfShut(GameObject? door)
-    {
-        if (door != null && DoorActivation.IsShut(door)) door.GetComponent<DoorActivation>()?.Animation("Open");
-    }
-
     public static void CloseIfOpening(GameObject? door)
     {
         if (door != null && door.transform.childCount > 0 && door.transform.GetChild(0).localScale.y < 1)

@@ -28,6 +28,6 @@ public class ChargeBatteriesTwo : Script
             foreach (var c in new[] { batterDownOne, batterDownTwo, batterDownThree }) if (c != null) c.enabled = true;
             ChargerDoor.CloseIfOpening(door);
         }
-        if (on.All(o => o != null && o.activeSelf)) ChargerDoor.OpenIfShut(door);
+        if (on.All(o => o != null && o.activeSelf)) DoorActivation.OpenIfShut(door);
     }
 }

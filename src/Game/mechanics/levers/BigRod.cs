@@ -40,7 +40,7 @@ public class BigRod : Script
         }
         else if (disable)
         {
-            if (door != null && DoorActivation.IsShut(door)) door.GetComponent<DoorActivation>()?.Animation("Open");
+            DoorActivation.OpenIfShut(door);
             disable = false;
         }
         // Upright, or pushed past it: the door is opened next frame, and again whenever it is found shut.

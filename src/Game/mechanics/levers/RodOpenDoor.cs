@@ -15,7 +15,7 @@ public class RodOpenDoor : Script
         if (!other.CompareTag("Player") && !other.CompareTag("PlayerTable")) return;
         if (doors != null)
             foreach (var d in doors)
-                if (d != null && DoorActivation.IsShut(d)) d.GetComponent<DoorActivation>()?.Animation("Open");
+                DoorActivation.OpenIfShut(d);
         if (doorsClose != null)
             foreach (var d in doorsClose)
                 if (d != null && DoorClips.IsOpen(d)) d.GetComponent<DoorActivation>()?.Animation("Close");

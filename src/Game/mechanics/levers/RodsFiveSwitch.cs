@@ -21,6 +21,6 @@ public class RodsFiveSwitch : Script
             }
         if (!checkOn || Rods.Count < 5 || door == null) return;
         for (int i = 0; i < 5; i++) if (Rods[i] == null || !Rods[i].on) return;
-        if (DoorActivation.IsShut(door)) door.GetComponent<DoorActivation>()?.Animation("Open");
+        DoorActivation.OpenIfShut(door);
     }
 }

@@ -14,6 +14,6 @@ public class RodsFourTime : Script
             foreach (var r in Rods) r?.Off();
         if (Rods.Count < 4 || door == null) return;
         for (int i = 0; i < 4; i++) if (Rods[i] == null || !Rods[i].on) return;
-        if (DoorActivation.IsShut(door)) door.GetComponent<DoorActivation>()?.Animation(GameSettings.doorAnimKey);
+        DoorActivation.OpenIfShut(door, GameSettings.doorAnimKey);
     }
 }

@@ -30,7 +30,7 @@ public class BoxsSolveExampleSumm : Script
         }
         else if (number == Goal)
         {
-            if (door != null && DoorActivation.IsShut(door)) door.GetComponent<DoorActivation>()?.Animation("Open");
+            DoorActivation.OpenIfShut(door);
             counter = -10;
             return;
         }

@@ -29,7 +29,7 @@ public class Picture : Script
             Put(pictureFour, quaternionPictureFour);
         }
         if (door == null || !Upright(pictureOne) || !Upright(pictureTwo) || !Upright(pictureThree) || !Upright(pictureFour)) return;
-        if (DoorActivation.IsShut(door)) door.GetComponent<DoorActivation>()?.Animation("Open");
+        DoorActivation.OpenIfShut(door);
     }
 
     static void Put(GameObject? piece, Quaternion q)

@@ -39,7 +39,7 @@ public class DrawFigures : Script
         if (HeroDiedActivation.diedSwitchLevel.Take(this)) Wipe();
         DrawEdges();
         TagPoints();
-        if (door != null && Lines.All(Drawn) && DoorActivation.IsShut(door)) door.GetComponent<DoorActivation>()?.Animation("Open");
+        if (Lines.All(Drawn)) DoorActivation.OpenIfShut(door);
     }
 
     void Wipe()

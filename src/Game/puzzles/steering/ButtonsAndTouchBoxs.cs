@@ -45,7 +45,7 @@ public class ButtonsAndTouchBoxs : Script
 
     static void Open(GameObject? d)
     {
-        if (d != null && DoorActivation.IsShut(d)) d.GetComponent<DoorActivation>()?.Animation("Open");
+        DoorActivation.OpenIfShut(d);
     }
 
     void KillOnce()

@@ -14,4 +14,10 @@ public class DoorActivation : Script
 
     /// <summary>A door is shut while its leaf (the first child) stands at full height, exactly.</summary>
     public static bool IsShut(GameObject door) => door.transform.childCount > 0 && door.transform.GetChild(0).localScale.y == 1f;
+
+    /// <summary>Plays the door's opening clip (or the one of <paramref name="word"/>) if the door is there and shut.</summary>
+    public static void OpenIfShut(GameObject? door, string word = "Open")
+    {
+        if (door != null && IsShut(door)) door.GetComponent<DoorActivation>()?.Animation(word);
+    }
 }
