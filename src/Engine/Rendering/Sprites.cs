@@ -1,5 +1,6 @@
 // The sprite catalogue: small vector drawings kept as data (shapes in named palette colours), loaded once at start-up.
 using System.Globalization;
+using System.Runtime.ExceptionServices;
 using YamlDotNet.RepresentationModel;
 
 namespace Engine;
@@ -68,14 +69,30 @@ public static class Sprites
     public static void Define(SpriteDef def) { lock (gate) { defs[def.Name] = def; Version++; } }
 
     /// <summary>Reads "palette.yaml" (named colours, also offered to scene files) and every other .yaml file of the folder and its sub-folders (level pages keep their own).
-    /// Loading the same folder again does nothing.</summary>
-    public static void LoadFolder(string folder)
+    /// Loading the same folder again does nothing. <paramref name="besideSprites"/> (other start-up loading that needs
+    /// the palette, e.g. the clips) runs on another thread while the sprites are parsed, and is waited for.</summary>
+    public static void LoadFolder(string folder, Action? besideSprites = null)
     {
         var full = Path.GetFullPath(folder);
-        lock (gate) if (LoadedFolder == full) return;
+        bool loaded;
+        lock (gate) loaded = LoadedFolder == full;
+        if (loaded) { besideSprites?.Invoke(); return; }
         if (!Directory.Exists(full)) throw new DirectoryNotFoundException($"sprite folder '{folder}' does not exist");
         var palette = Path.Combine(full, "palette.yaml");
         if (File.Exists(palette)) LoadPalette("palette.yaml", File.ReadAllText(palette));
+        var beside = besideSprites != null ? Task.Run(besideSprites) : null;
+        Exception? spriteError = null;
+        try { LoadSprites(full); }
+        catch (Exception e) { spriteError = e; }
+        // A broken sprite file is reported first; either fault comes out as itself, not wrapped.
+        try { beside?.Wait(); }
+        catch (AggregateException e) when (spriteError == null) { ExceptionDispatchInfo.Capture(e.InnerExceptions[0]).Throw(); }
+        catch (AggregateException) { }
+        if (spriteError != null) ExceptionDispatchInfo.Capture(spriteError).Throw();
+    }
+
+    static void LoadSprites(string full)
+    {
         var files = Directory.GetFiles(full, "*.yaml", SearchOption.AllDirectories).OrderBy(f => f, StringComparer.Ordinal)
             .Select(f => (path: f, file: Path.GetRelativePath(full, f).Replace('\\', '/'))).Where(f => f.file != "palette.yaml").ToArray();
         // The files are read and parsed side by side (start-up waits on this); they are taken in name order, so the
@@ -89,7 +106,7 @@ public static class Sprites
         var seen = new Dictionary<string, string>();
         for (int i = 0; i < files.Length; i++)
         {
-            if (parsed[i].error is { } error) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(error).Throw();
+            if (parsed[i].error is { } error) ExceptionDispatchInfo.Capture(error).Throw();
             foreach (var (n, def) in parsed[i].sprites!)
             {
                 if (!seen.TryAdd(n, files[i].file)) throw new SpriteFileException(files[i].file, 0, $"sprite '{n}' is also drawn in {seen[n]}");

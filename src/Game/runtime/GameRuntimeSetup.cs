@@ -15,24 +15,17 @@ public static class GameRuntimeSetup
         GameBoot.RegisterTypes();
         var sprites = Path.Combine(GameBoot.AssetsFolder, "sprites");
         var anim = Path.Combine(GameBoot.ScenesFolder, "anim");
-        // Clips name palette colours too: with the palette in, sprites and clips load side by side.
-        var palette = Path.Combine(sprites, "palette.yaml");
-        if (Sprites.LoadedFolder != Path.GetFullPath(sprites) && File.Exists(palette)) Sprites.LoadPalette("palette.yaml", File.ReadAllText(palette));
-        try
+        // Clips name palette colours: they load beside the sprites once the palette is in.
+        void LoadClips()
         {
-            Parallel.Invoke(
-                () => { if (Directory.Exists(sprites)) Sprites.LoadFolder(sprites); },
-                () =>
-                {
-                    lock (gate)
-                    {
-                        if (loadedClips == anim) return;
-                        AnimationLibrary.LoadFolder(anim);
-                        loadedClips = anim;
-                    }
-                });
+            lock (gate)
+            {
+                if (loadedClips == anim) return;
+                AnimationLibrary.LoadFolder(anim);
+                loadedClips = anim;
+            }
         }
-        // A broken file is reported as it would be on its own, not wrapped.
-        catch (AggregateException e) { System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerExceptions[0]).Throw(); }
+        if (Directory.Exists(sprites)) Sprites.LoadFolder(sprites, LoadClips);
+        else LoadClips();
     }
 }

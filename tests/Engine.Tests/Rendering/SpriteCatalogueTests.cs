@@ -26,6 +26,35 @@ public class SpriteCatalogueTests
     }
 
     [Fact]
+    public void Start_up_work_beside_the_sprites_runs_and_a_fault_on_either_side_comes_out_as_itself_sprites_first()
+    {
+        static string Folder(params (string file, string text)[] files)
+        {
+            var dir = Directory.CreateTempSubdirectory().FullName;
+            File.WriteAllText(Path.Combine(dir, "palette.yaml"), "probeInk: '#102030'\n");
+            foreach (var (file, text) in files) File.WriteAllText(Path.Combine(dir, file), text);
+            return dir;
+        }
+        const string good = "probe_a:\n  size: [10, 10]\n  shapes:\n    - { rect: [0, 0, 10, 10], fill: probeInk }\n";
+        // The work beside sees the palette, and both sides finish before the call returns.
+        bool sawInk = false;
+        Sprites.LoadFolder(Folder(("a.yaml", good)), () => sawInk = Palette.TryGet("probeInk", out _));
+        Assert.True(sawInk);
+        Assert.True(Sprites.Has("probe_a"));
+
+        var clipFault = Assert.Throws<InvalidOperationException>(() =>
+            Sprites.LoadFolder(Folder(("a.yaml", good.Replace("probe_a", "probe_b"))), () => throw new InvalidOperationException("clips")));
+        Assert.Equal("clips", clipFault.Message);
+
+        // A sprite drawn twice is reported, in file order, ahead of a fault beside it.
+        var twice = Assert.Throws<SpriteFileException>(() =>
+            Sprites.LoadFolder(Folder(("a.yaml", good.Replace("probe_a", "probe_c")), ("b.yaml", good.Replace("probe_a", "probe_c"))),
+                () => throw new InvalidOperationException("clips")));
+        Assert.Contains("b.yaml", twice.Message);
+        Assert.Contains("a.yaml", twice.Message);
+    }
+
+    [Fact]
     public void A_pivot_moves_the_box_and_the_renderer_reports_it_as_bounds()
     {
         Sprites.LoadText("t.yaml", """
