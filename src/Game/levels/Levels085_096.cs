@@ -65,9 +65,7 @@ public partial class GameSettings
     // Cameras sweep the room with beams that kill while bright; the lift only goes down, to the right platform's height.
     void LevelCamerasPatrol()
     {
-        var toRight = new Vector2(Need(platformLeft).transform.position.x, Need(platformRight).transform.position.y);
-        Add<PlatformLeftActivationDown>(platformLeft, p => p.targetPos = toRight);
-        Remove<PlatformLeftActivationDownUp>(platformLeft);
+        OneWayLeftLift();
         ShowGroup("CamerasPatrol");
         Hide(platformRight, "Element Spins Platform Right/Right Centre Up Spins", "Element Spins Platform Right/Right Centre Collider Up");
         Titles(92);
@@ -79,9 +77,7 @@ public partial class GameSettings
     {
         SortingOrder(hero, 10);
         rodDiedOff = false;
-        var toRight = new Vector2(Need(platformLeft).transform.position.x, Need(platformRight).transform.position.y);
-        Add<PlatformLeftActivationDown>(platformLeft, p => p.targetPos = toRight);
-        Remove<PlatformLeftActivationDownUp>(platformLeft);
+        OneWayLeftLift();
         Remove<RodActivationPlatformLeft>(rod);
         Remove<RodSwitch>(rod);
         ShowGroup("TorchBurnRope");

@@ -127,6 +127,15 @@ public partial class GameSettings
     void HideRightPlatformTopSpikes() =>
         Hide(platformRight, "Element Spins Platform Right/Right Centre Up Spins", "Element Spins Platform Right/Right Centre Collider Up");
 
+    /// <summary>The left lift's one-way run: started by the lever, it glides once to the right platform's height and
+    /// stays there instead of shuttling.</summary>
+    void OneWayLeftLift()
+    {
+        var toRight = new Vector2(Need(platformLeft).transform.position.x, Need(platformRight).transform.position.y);
+        Add<PlatformLeftActivationDown>(platformLeft, p => p.targetPos = toRight);
+        Remove<PlatformLeftActivationDownUp>(platformLeft);
+    }
+
     /// <summary>A platform held still by a frozen heavy body until the hero's falling-platform step lets it drop.</summary>
     static void FallingPlatformBody(GameObject? piece, float gravityScale) =>
         Add<Rigidbody2D>(piece, rb =>
