@@ -15,10 +15,11 @@ runs=${RUNS:-1}
 uncapped=1
 [ "${CAPPED:-0}" = 1 ] && uncapped=0
 
-dotnet build -c Release src/Zembrik -v q -nologo >/dev/null
-exe=src/Zembrik/bin/Release/net10.0/Zembrik
+# The release build, as it ships: published and compiled ahead of time.
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
+dotnet publish src/Zembrik -o "$data/game" -v q -nologo >/dev/null
+exe=$data/game/Zembrik
 
 for level in "${levels[@]}"; do
   for ((r = 1; r <= runs; r++)); do
