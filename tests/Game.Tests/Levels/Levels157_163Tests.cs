@@ -1,0 +1,42 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Levels;
+
+/// <summary>Levels 157 to 163 in the real game scene: each trick is needed, and the edge cases of the page.</summary>
+public class Levels157_163Tests
+{
+    [Theory]
+    [InlineData(158)]
+    public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
+
+    [Fact]
+    public void Level_158_the_unseen_key_opens_the_door_and_after_a_death_is_back_still_unseen_with_the_door_shut()
+    {
+        var r = new LevelRoom(158);
+        var key = r.gs.key!;
+        Assert.Equal(new Vector2(-3.33f, -1.87f), LevelRoom.Xy(r.gs.keyObject!));
+        // Nothing of the key is drawn, neither the key, its glow nor its sparkles, and the sparkles do not twinkle back.
+        r.Seconds(2);
+        Assert.All(key.GetComponentsInChildren<SpriteRenderer>(true), s => Assert.False(s.enabled, s.gameObject.name));
+        Assert.False(key.GetComponent<Animator>()!.enabled);
+        // The sign points left: arrow and figure mirrored, at their own size.
+        var arrow = r.Obj("Level/Sign Board/Element Table Direction").transform.localScale;
+        var figure = r.Obj("Level/Sign Board/Element Table Hero").transform.localScale;
+        Assert.Equal(new Vector3(-0.25f, 0.25f, 1), arrow);
+        Assert.Equal(new Vector3(-0.4f, 0.4f, 1), figure);
+
+        // The hero walks into the corner: the key goes and the door opens as with the standard key.
+        r.Hero.transform.position = new Vector3(-3.33f, -2.0f, 0);
+        r.Seconds(1.5f);
+        Assert.False(key.activeSelf);
+        Assert.Equal(0f, r.DoorLeaf);
+
+        r.Death.RaiseDeath();
+        r.Seconds(1.5f);
+        Assert.True(key.activeInHierarchy);
+        Assert.Equal(1f, r.DoorLeaf);
+        Assert.All(key.GetComponentsInChildren<SpriteRenderer>(true), s => Assert.False(s.enabled, s.gameObject.name));
+        Assert.Equal(new Vector2(-3.33f, -1.87f), LevelRoom.Xy(r.gs.keyObject!));
+    }
+}
