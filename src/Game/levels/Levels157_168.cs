@@ -9,6 +9,7 @@ public partial class GameSettings
     partial void Levels157_168(Action?[] t)
     {
         t[158] = LevelTableDirectionShowKey;
+        t[163] = LevelPlatformBigUpDown;
     }
 
     // Level 158: the key is there but unseen, down in the lower left corner; only the sign board points the way.
@@ -30,5 +31,24 @@ public partial class GameSettings
         }
         Titles(158);
         OwnHint(158);
+    }
+
+    // Level 163: the jump button turns the big platform round instead; the hero never leaves the ground by himself.
+    void LevelPlatformBigUpDown()
+    {
+        Hide(keyObject);
+        Hide(rod);
+        var group = ShowGroup("PlatformBigUpDown");
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up", "Element Platform Down", "Element Platform Up");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Hide(joystick, "Button Jump");
+        var button = Under(joystick, "Button Jump Big Platform");
+        Show(button);
+        BindButton(button, Of<PlatformBigUpDown>(group).ButtonSwitchPos);
+        SortingOrder(Under(door, "Element Door/Element Castle"), 5);
+        Titles(163);
+        OwnHint(163);
     }
 }

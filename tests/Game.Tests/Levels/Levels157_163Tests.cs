@@ -8,6 +8,7 @@ public class Levels157_163Tests
 {
     [Theory]
     [InlineData(158)]
+    [InlineData(163)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Fact]
@@ -38,5 +39,42 @@ public class Levels157_163Tests
         Assert.Equal(1f, r.DoorLeaf);
         Assert.All(key.GetComponentsInChildren<SpriteRenderer>(true), s => Assert.False(s.enabled, s.gameObject.name));
         Assert.Equal(new Vector2(-3.33f, -1.87f), LevelRoom.Xy(r.gs.keyObject!));
+    }
+
+    [Fact]
+    public void Level_163_the_jump_button_only_turns_the_big_platform_round_and_a_death_puts_platform_and_key_back()
+    {
+        var r = new LevelRoom(163);
+        var joystick = r.gs.joystick!.transform;
+        Assert.False(joystick.Find("Button Jump")!.gameObject.activeSelf);
+        var button = joystick.Find("Button Jump Big Platform")!.gameObject;
+        Assert.True(button.activeSelf);
+        var plank = r.Obj("Additional/PlatformBigUpDown/Big Platform");
+        var key = r.Obj("Additional/PlatformBigUpDown/Key");
+        float start = plank.transform.position.y;
+
+        // It heads up on its own; a press turns it round on the spot, and the hero on his ledge stays on the ground.
+        r.Seconds(1);
+        float high = plank.transform.position.y;
+        Assert.Equal(start + 0.7f, high, 1);
+        var heroY = r.Hero.transform.position.y;
+        button.GetComponent<Button>()!.onPress.Invoke();
+        r.Seconds(0.5f);
+        Assert.True(plank.transform.position.y < high - 0.3f, "the press sends the platform back down");
+        Assert.Equal(heroY, r.Hero.transform.position.y, 2);
+        button.GetComponent<Button>()!.onPress.Invoke();
+        r.Seconds(0.5f);
+        Assert.True(plank.transform.position.y > high - 0.4f, "a second press sends it up again");
+
+        // Riding to the top carries the hero into the ceiling spikes.
+        r.Hero.transform.position = new Vector3(-1.1f, plank.transform.position.y + 0.35f, 0);
+        r.Seconds(2.2f);
+        Assert.False(key.activeSelf);
+        Assert.Equal(0f, r.DoorLeaf);
+        r.Seconds(2);
+        Assert.Equal(new Vector2(-3.031f, -0.872f), LevelRoom.Xy(r.Hero));
+        Assert.True(key.activeSelf);
+        Assert.Equal(1f, r.DoorLeaf);
+        Assert.True(plank.transform.position.y < start + 3.5f * 0.7f, "the platform started again from the ledge");
     }
 }
