@@ -1,0 +1,54 @@
+// Level page 13, levels 157 to 168: the double who copies the hero, the invisible key, the two guns, the portals
+// that move, the dark room lit by circles, and the jump button that steers the big platform.
+using Engine;
+
+namespace Game;
+
+public partial class GameSettings
+{
+    partial void Levels157_168(Action?[] t)
+    {
+        t[158] = LevelTableDirectionShowKey;
+        t[163] = LevelPlatformBigUpDown;
+    }
+
+    // Level 158: the key is there but unseen, down in the lower left corner; only the sign board points the way.
+    void LevelTableDirectionShowKey()
+    {
+        Move(keyObject, -3.33f, -1.87f);
+        var k = Need(key);
+        Of<SpriteRenderer>(key).enabled = false;
+        Of<Animator>(key).enabled = false;
+        Of<SpriteRenderer>(Under(key, "Key")).enabled = false;
+        // The sparkles would give the key away: their twinkle is off with the animator, so they go dark too.
+        foreach (var s in k.GetComponentsInChildren<SpriteRenderer>(true)) s.enabled = false;
+        foreach (var name in new[] { "Element Table Direction", "Element Table Hero" })
+        {
+            // Mirrored where they stand, at their own size: the arrow and the little figure face left.
+            var t = Under(table, name).transform;
+            var s = t.localScale;
+            t.localScale = new Vector3(-MathF.Abs(s.x), s.y, 1);
+        }
+        Titles(158);
+        OwnHint(158);
+    }
+
+    // Level 163: the jump button turns the big platform round instead; the hero never leaves the ground by himself.
+    void LevelPlatformBigUpDown()
+    {
+        Hide(keyObject);
+        Hide(rod);
+        var group = ShowGroup("PlatformBigUpDown");
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up", "Element Platform Down", "Element Platform Up");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Hide(joystick, "Button Jump");
+        var button = Under(joystick, "Button Jump Big Platform");
+        Show(button);
+        BindButton(button, Of<PlatformBigUpDown>(group).ButtonSwitchPos);
+        SortingOrder(Under(door, "Element Door/Element Castle"), 5);
+        Titles(163);
+        OwnHint(163);
+    }
+}

@@ -1,0 +1,80 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Levels;
+
+/// <summary>Levels 157 to 163 in the real game scene: each trick is needed, and the edge cases of the page.</summary>
+public class Levels157_163Tests
+{
+    [Theory]
+    [InlineData(158)]
+    [InlineData(163)]
+    public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
+
+    [Fact]
+    public void Level_158_the_unseen_key_opens_the_door_and_after_a_death_is_back_still_unseen_with_the_door_shut()
+    {
+        var r = new LevelRoom(158);
+        var key = r.gs.key!;
+        Assert.Equal(new Vector2(-3.33f, -1.87f), LevelRoom.Xy(r.gs.keyObject!));
+        // Nothing of the key is drawn, neither the key, its glow nor its sparkles, and the sparkles do not twinkle back.
+        r.Seconds(2);
+        Assert.All(key.GetComponentsInChildren<SpriteRenderer>(true), s => Assert.False(s.enabled, s.gameObject.name));
+        Assert.False(key.GetComponent<Animator>()!.enabled);
+        // The sign points left: arrow and figure mirrored, at their own size.
+        var arrow = r.Obj("Level/Sign Board/Element Table Direction").transform.localScale;
+        var figure = r.Obj("Level/Sign Board/Element Table Hero").transform.localScale;
+        Assert.Equal(new Vector3(-0.25f, 0.25f, 1), arrow);
+        Assert.Equal(new Vector3(-0.4f, 0.4f, 1), figure);
+
+        // The hero walks into the corner: the key goes and the door opens as with the standard key.
+        r.Hero.transform.position = new Vector3(-3.33f, -2.0f, 0);
+        r.Seconds(1.5f);
+        Assert.False(key.activeSelf);
+        Assert.Equal(0f, r.DoorLeaf);
+
+        r.Death.RaiseDeath();
+        r.Seconds(1.5f);
+        Assert.True(key.activeInHierarchy);
+        Assert.Equal(1f, r.DoorLeaf);
+        Assert.All(key.GetComponentsInChildren<SpriteRenderer>(true), s => Assert.False(s.enabled, s.gameObject.name));
+        Assert.Equal(new Vector2(-3.33f, -1.87f), LevelRoom.Xy(r.gs.keyObject!));
+    }
+
+    [Fact]
+    public void Level_163_the_jump_button_only_turns_the_big_platform_round_and_a_death_puts_platform_and_key_back()
+    {
+        var r = new LevelRoom(163);
+        var joystick = r.gs.joystick!.transform;
+        Assert.False(joystick.Find("Button Jump")!.gameObject.activeSelf);
+        var button = joystick.Find("Button Jump Big Platform")!.gameObject;
+        Assert.True(button.activeSelf);
+        var plank = r.Obj("Additional/PlatformBigUpDown/Big Platform");
+        var key = r.Obj("Additional/PlatformBigUpDown/Key");
+        float start = plank.transform.position.y;
+
+        // It heads up on its own; a press turns it round on the spot, and the hero on his ledge stays on the ground.
+        r.Seconds(1);
+        float high = plank.transform.position.y;
+        Assert.Equal(start + 0.7f, high, 1);
+        var heroY = r.Hero.transform.position.y;
+        button.GetComponent<Button>()!.onPress.Invoke();
+        r.Seconds(0.5f);
+        Assert.True(plank.transform.position.y < high - 0.3f, "the press sends the platform back down");
+        Assert.Equal(heroY, r.Hero.transform.position.y, 2);
+        button.GetComponent<Button>()!.onPress.Invoke();
+        r.Seconds(0.5f);
+        Assert.True(plank.transform.position.y > high - 0.4f, "a second press sends it up again");
+
+        // Riding to the top carries the hero into the ceiling spikes.
+        r.Hero.transform.position = new Vector3(-1.1f, plank.transform.position.y + 0.35f, 0);
+        r.Seconds(2.2f);
+        Assert.False(key.activeSelf);
+        Assert.Equal(0f, r.DoorLeaf);
+        r.Seconds(2);
+        Assert.Equal(new Vector2(-3.031f, -0.872f), LevelRoom.Xy(r.Hero));
+        Assert.True(key.activeSelf);
+        Assert.Equal(1f, r.DoorLeaf);
+        Assert.True(plank.transform.position.y < start + 3.5f * 0.7f, "the platform started again from the ledge");
+    }
+}
