@@ -1,0 +1,79 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Levels;
+
+/// <summary>Levels 145 to 150 in the real game scene: each trick is needed, and the page's edge cases.</summary>
+public class Levels145_150Tests
+{
+    [Theory]
+    [InlineData(150)]
+    public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
+
+    [Fact]
+    public void Level_150_the_lever_sends_the_lift_once_to_the_right_platforms_height_and_a_death_puts_it_back_for_another_run()
+    {
+        var r = new LevelRoom(150);
+        var lift = r.gs.platformLeft!;
+        var motion = lift.GetComponent<PlatformLeftMotion>()!;
+        Assert.Null(lift.GetComponent<PlatformLeftActivationDownUp>());
+        var down = lift.GetComponent<PlatformLeftActivationDown>()!;
+        float rightY = r.gs.platformRight!.transform.position.y;
+        Assert.Equal(new Vector2(-2.03f, rightY), down.targetPos);
+        Assert.False(r.gs.platformRight!.transform.Find("Element Spins Platform Right/Right Centre Up Spins")!.gameObject.activeSelf);
+        Assert.False(r.gs.platformRight!.transform.Find("Element Spins Platform Right/Right Centre Collider Up")!.gameObject.activeSelf);
+        Assert.True(r.gs.platformRight!.transform.Find("Element Spins Platform Right/Right Centre Down Spins")!.gameObject.activeSelf);
+        Assert.True(r.gs.platformLeftOff);
+
+        LevelRoom.Touch(r.gs.rod!, "Player");
+        r.Seconds(3);
+        Assert.Equal(new Vector2(-2.03f, rightY), LevelRoom.Xy(lift));
+        Assert.False(motion.enableMotion);
+        r.Seconds(3);
+        Assert.Equal(new Vector2(-2.03f, rightY), LevelRoom.Xy(lift));
+
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(1.1f, lift.transform.position.y, 3);
+        Assert.False(motion.enableMotion);
+        r.Seconds(2);
+        Assert.Equal(1.1f, lift.transform.position.y, 3);
+        LevelRoom.Touch(r.gs.rod!, "Player");
+        r.Seconds(3);
+        Assert.Equal(new Vector2(-2.03f, rightY), LevelRoom.Xy(lift));
+    }
+
+    [Fact]
+    public void Level_150_a_bright_beam_takes_the_hero_only_while_he_runs_and_a_death_brings_every_beam_back_bright()
+    {
+        var r = new LevelRoom(150);
+        var beams = new[] { "Camera Floor", "Camera Right", "Camera Middle" }
+            .Select(c => r.Obj($"Additional/CamerasPatrolHero/{c}/Beam")).ToArray();
+        Assert.All(beams, b => Assert.True(b.GetComponent<CameraRay>()!.activateHeroRun, b.transform.parent!.name));
+        var floor = beams[0];
+        var hero = r.Hero.GetComponent<HeroController>()!;
+        // Standing in the bright floor beam he is safe; the moment he runs, it takes him.
+        r.Hero.transform.position = new Vector3(0.9f, -2.0f, 0);
+        r.Frames(30);
+        Assert.True(floor.GetComponent<SpriteRenderer>()!.color.a >= 0.5f);
+        Assert.True(r.Hero.activeSelf);
+        Assert.False(floor.CompareTag(CameraRay.Deadly));
+        hero.moveInput = 1;
+        r.Frames(3);
+        Assert.InRange(r.Hero.transform.position.x, -3.2f, -2.8f);
+
+        // Faded below half, the beam lets him run through it.
+        hero.moveInput = 0;
+        var ray = floor.GetComponent<CameraRay>()!;
+        for (int i = 0; i < 600 && ray.colorRay.a >= 0.45f; i++) r.Frames(1);
+        r.Hero.transform.position = new Vector3(0.4f, -2.0f, 0);
+        hero.moveInput = 1;
+        r.Frames(20);
+        Assert.True(r.Hero.transform.position.x > 0.6f, "he runs on through the faded beam");
+        hero.moveInput = 0;
+
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.All(beams, b => Assert.True(b.GetComponent<SpriteRenderer>()!.color.a > 0.95f, b.transform.parent!.name));
+    }
+}
