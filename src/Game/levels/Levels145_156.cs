@@ -10,6 +10,7 @@ public partial class GameSettings
     partial void Levels145_156(Action?[] t)
     {
         t[150] = LevelCamerasPatrolHero;
+        t[151] = LevelSpiderShootsRocket;
     }
 
     // Level 145. A tap steps a box to its next colour; three, four or five of one colour in a column vanish.
@@ -73,5 +74,15 @@ public partial class GameSettings
         HideRightPlatformTopSpikes();
         Titles(150);
         OwnHint(150);
+    }
+
+    // Level 151: a spider on the ceiling fires slow homing rockets at the hero; the platforms are his cover, and the
+    // lever sends the left lift down to the right platform's height once, where it stays.
+    void LevelSpiderShootsRocket()
+    {
+        OneWayLeftLift();
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        ShowGroup("SpiderShootRocket");
+        SharedHint(textHard);
     }
 }

@@ -1,0 +1,63 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Levels;
+
+/// <summary>Levels 151 to 155 in the real game scene: each trick is needed, and the edge cases of the page.</summary>
+public class Levels151_155Tests
+{
+    [Theory]
+    [InlineData(151)]
+    public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
+
+    static GameObject Group(LevelRoom r, string path) => r.gs.additional!.transform.Find(path)!.gameObject;
+
+    [Fact]
+    public void Level_151_the_lever_sends_the_lift_once_to_the_right_platforms_height_and_a_death_puts_it_back_ready_again()
+    {
+        var r = new LevelRoom(151);
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+        var lift = r.gs.platformLeft!;
+        var motion = lift.GetComponent<PlatformLeftMotion>()!;
+        Assert.Null(lift.GetComponent<PlatformLeftActivationDownUp>());
+        var down = lift.GetComponent<PlatformLeftActivationDown>()!;
+        Assert.Equal(new Vector2(lift.transform.position.x, r.gs.platformRight!.transform.position.y), down.targetPos);
+        var start = lift.transform.localPosition;
+
+        LevelRoom.Touch(r.gs.rod!, "Player");
+        r.Seconds(2.5f);
+        Assert.False(motion.enableMotion);
+        Assert.Equal(down.targetPos, LevelRoom.Xy(lift));
+        r.Seconds(3);
+        Assert.Equal(down.targetPos, LevelRoom.Xy(lift));
+
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(1, r.loads);
+        Assert.Equal(start, lift.transform.localPosition);
+        Assert.False(motion.enableMotion);
+        LevelRoom.Touch(r.gs.rod!, "Player");
+        r.Seconds(2.5f);
+        Assert.Equal(down.targetPos, LevelRoom.Xy(lift));
+    }
+
+    [Fact]
+    public void Level_151_a_hero_who_stands_still_in_the_open_is_found_by_a_rocket_and_the_spider_starts_its_count_again()
+    {
+        var r = new LevelRoom(151);
+        var spider = Group(r, "SpiderShootRocket").GetComponent<SpiderShootRocket>()!;
+        Assert.Same(r.Hero, spider.target);
+        // On the floor below the spider, with nothing between.
+        r.Hero.transform.position = new Vector3(1.2f, -2.0f, 0);
+        var start = r.gs.heroDied!.heroPosStart;
+        int deaths = HeroDiedActivation.diedSwitchLevel.Count;
+        r.Seconds(4.2f);
+        Assert.Single(EngineObject.FindObjectsOfType<RocketBoom>());
+        int frames = 0;
+        while (HeroDiedActivation.diedSwitchLevel.Count == deaths && frames++ < 300) r.Frames(1);
+        Assert.True(frames < 300, "the rocket should have reached the hero");
+        r.Frames(2);
+        Assert.True((LevelRoom.Xy(r.Hero) - new Vector2(start.x, start.y)).magnitude < 0.1f);
+        Assert.InRange(spider.Timer, 3.9f, 4f);
+    }
+}
