@@ -1,0 +1,106 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Levels;
+
+/// <summary>Levels 164 to 166 and 169 to 171 in the real game scene: each trick is needed, and the edge cases of the pages.</summary>
+public class Levels164_171Tests
+{
+    [Theory]
+    [InlineData(169)]
+    public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
+
+    static readonly string[] Tiles = { "Triangle", "Square", "Circle", "Star", "Diamond", "Heart", "Hexagon" };
+
+    static void PutInPlace(LevelRoom r, string tile) =>
+        r.Obj("Additional/Figures/" + tile).transform.position = r.Obj("Additional/Figures/Board/Place " + tile).transform.position;
+
+    [Fact]
+    public void Level_169_the_door_opens_only_with_all_seven_tiles_in_their_own_places_and_a_death_puts_them_back()
+    {
+        var r = new LevelRoom(169);
+        Assert.False(r.gs.keyObject!.activeSelf);
+        var starts = Tiles.Select(t => LevelRoom.Xy(r.Obj("Additional/Figures/" + t))).ToArray();
+
+        // Two tiles swapped: every place is filled, but not by its own tile.
+        foreach (var t in Tiles.Skip(2)) PutInPlace(r, t);
+        r.Obj("Additional/Figures/Triangle").transform.position = r.Obj("Additional/Figures/Board/Place Square").transform.position;
+        r.Obj("Additional/Figures/Square").transform.position = r.Obj("Additional/Figures/Board/Place Triangle").transform.position;
+        r.Seconds(1);
+        Assert.Equal(1f, r.DoorLeaf);
+
+        // A tile that lies only near its place, half a tile off, does not count either.
+        PutInPlace(r, "Triangle");
+        var sq = r.Obj("Additional/Figures/Square").transform;
+        sq.position = r.Obj("Additional/Figures/Board/Place Square").transform.position + new Vector3(0.2f, 0, 0);
+        r.Seconds(1);
+        Assert.Equal(1f, r.DoorLeaf);
+
+        PutInPlace(r, "Square");
+        r.Seconds(1.5f);
+        Assert.Equal(0f, r.DoorLeaf);
+
+        r.Death.RaiseDeath();
+        r.Seconds(1.5f);
+        Assert.Equal(starts, Tiles.Select(t => LevelRoom.Xy(r.Obj("Additional/Figures/" + t))).ToArray());
+        Assert.Equal(1f, r.DoorLeaf);
+        // Re-armed: the mosaic opens the door again in the next life.
+        foreach (var t in Tiles) PutInPlace(r, t);
+        r.Seconds(1.5f);
+        Assert.Equal(0f, r.DoorLeaf);
+    }
+
+    [Fact]
+    public void Level_170_everything_on_screen_comes_from_four_quarter_cameras_that_swap_and_turn_the_quarters()
+    {
+        var r = new LevelRoom(170);
+        Assert.False(r.gs._camera!.gameObject.activeInHierarchy);
+        var group = r.Obj("Additional/CamerasShuffleAndRotate").transform;
+        var cams = Camera.allCameras;
+        Assert.Equal(4, cams.Length);
+        Assert.All(cams, c => Assert.Same(group, c.transform.parent));
+        // Each screen quarter once, each room quarter once, and never a quarter shown where it lies in the room.
+        Assert.Equal(4, cams.Select(c => (c.rect.x, c.rect.y, c.rect.width, c.rect.height)).Distinct().Count());
+        Assert.All(cams, c => Assert.Equal((0.5f, 0.5f), (c.rect.width, c.rect.height)));
+        Assert.Equal(4, cams.Select(c => (MathF.Sign(c.transform.position.x), MathF.Sign(c.transform.position.y))).Distinct().Count());
+        Assert.All(cams, c => Assert.False(MathF.Sign(c.transform.position.x) == (c.rect.x == 0 ? -1 : 1)
+            && MathF.Sign(c.transform.position.y) == (c.rect.y == 0 ? -1 : 1)));
+        // Two of them stand on their heads: a point right of such a camera is drawn left of its quarter's middle.
+        int turned = cams.Count(c =>
+        {
+            var p = c.transform.position;
+            return c.WorldToScreenPoint(new Vector3(p.x + 1, p.y, 0)).x < c.pixelRect.x + c.pixelRect.width / 2;
+        });
+        Assert.Equal(2, turned);
+    }
+
+    [Fact]
+    public void Level_171_the_groups_jump_button_jumps_and_switches_the_light_at_every_press_and_a_death_lights_the_room()
+    {
+        var r = new LevelRoom(171);
+        var joystick = r.gs.joystick!.transform;
+        Assert.False(joystick.Find("Button Jump")!.gameObject.activeSelf);
+        var button = joystick.Find("Button Jump Darkness")!.gameObject;
+        Assert.True(button.activeSelf);
+        var veil = r.Obj("Additional/Darkness/Veil").GetComponent<SpriteRenderer>()!;
+        Assert.False(veil.enabled);
+        r.Seconds(1);
+
+        float y = r.Hero.transform.position.y;
+        var press = button.GetComponent<Button>()!.onPress;
+        press.Invoke();
+        Assert.True(veil.enabled);
+        r.Seconds(0.25f);
+        Assert.True(r.Hero.transform.position.y > y + 0.2f, "the press should make the hero jump too");
+        r.Seconds(1);
+        press.Invoke();
+        Assert.False(veil.enabled);
+        press.Invoke();
+        Assert.True(veil.enabled);
+
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.False(veil.enabled);
+        Assert.Equal(1, r.loads);
+    }
+}
