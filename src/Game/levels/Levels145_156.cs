@@ -82,7 +82,7 @@ public partial class GameSettings
     {
         OneWayLeftLift();
         if (textLevel != null) textLevel.gameObject.SetActive(false);
-        ShowGroup("SpiderShootRocket");
+        ShowGroup("SpiderShootsRocket");
         SharedHint(textHard);
     }
 }

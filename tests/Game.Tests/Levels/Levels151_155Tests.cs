@@ -45,7 +45,7 @@ public class Levels151_155Tests
     public void Level_151_a_hero_who_stands_still_in_the_open_is_found_by_a_rocket_and_the_spider_starts_its_count_again()
     {
         var r = new LevelRoom(151);
-        var spider = Group(r, "SpiderShootRocket").GetComponent<SpiderShootRocket>()!;
+        var spider = Group(r, "SpiderShootsRocket").GetComponent<SpiderShootRocket>()!;
         Assert.Same(r.Hero, spider.target);
         // On the floor below the spider, with nothing between.
         r.Hero.transform.position = new Vector3(1.2f, -2.0f, 0);
