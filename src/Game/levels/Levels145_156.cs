@@ -9,6 +9,7 @@ public partial class GameSettings
 {
     partial void Levels145_156(Action?[] t)
     {
+        t[147] = LevelSpinesActiveOut;
         t[150] = LevelCamerasPatrolHero;
     }
 

@@ -7,6 +7,7 @@ namespace Game.Tests.Levels;
 public class Levels145_150Tests
 {
     [Theory]
+    [InlineData(147)]
     [InlineData(150)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
@@ -75,5 +76,42 @@ public class Levels145_150Tests
         r.Death.RaiseDeath();
         r.Frames(2);
         Assert.All(beams, b => Assert.True(b.GetComponent<SpriteRenderer>()!.color.a > 0.95f, b.transform.parent!.name));
+    }
+
+    [Fact]
+    public void Level_147_the_spikes_come_out_while_the_hero_stands_on_the_lever_stay_out_and_a_final_death_puts_them_back()
+    {
+        var r = new LevelRoom(147);
+        var spikes = r.Obj("Additional/SpinesActiveOut");
+        var rod = r.gs.rod!;
+        Assert.True(r.Death.once);
+        Assert.NotNull(rod.GetComponent<RodSwitch>());
+        Assert.NotNull(rod.GetComponent<RodActivationPlatformLeft>());
+        Assert.Same(spikes, rod.GetComponent<RodSpinesActiveOut>()!.spinesActiveOut);
+        r.Seconds(2);
+        Assert.False(spikes.activeSelf);
+
+        // The hero on the lever: the spikes come out armed, and the lever starts the lift as ever.
+        r.Hero.transform.position = rod.transform.position + new Vector3(0, 0.2f, 0);
+        r.Frames(10);
+        Assert.True(spikes.activeSelf);
+        Assert.True(rod.transform.Find("Element Rod Up On")!.gameObject.activeSelf);
+        Assert.True(r.gs.platformLeft!.GetComponent<PlatformLeftMotion>()!.enableMotion);
+        foreach (var spike in spikes.transform.Children)
+        {
+            Assert.True(spike.gameObject.CompareTag("Spin"), spike.gameObject.name);
+            Assert.True(spike.gameObject.GetComponent<BoxCollider2D>()!.isTrigger);
+        }
+        r.Hero.transform.position = new Vector3(-3.03f, -0.87f, 0);
+        r.Seconds(3);
+        Assert.True(spikes.activeSelf);
+
+        // Onto the spikes: the death is final, and the reloaded room has them hidden again.
+        r.Hero.transform.position = spikes.transform.position + new Vector3(0, 0.2f, 0);
+        r.Frames(5);
+        Assert.False(r.Hero.activeSelf);
+        r.Seconds(2.2f);
+        Assert.Equal(2, r.loads);
+        Assert.False(r.Obj("Additional/SpinesActiveOut").activeSelf);
     }
 }
