@@ -10,6 +10,7 @@ public partial class GameSettings
     partial void Levels145_156(Action?[] t)
     {
         t[147] = LevelSpinesActiveOut;
+        t[149] = LevevFlyingStoneTrajectory;
         t[150] = LevelCamerasPatrolHero;
     }
 

@@ -8,6 +8,7 @@ public class Levels145_150Tests
 {
     [Theory]
     [InlineData(147)]
+    [InlineData(149)]
     [InlineData(150)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
@@ -113,5 +114,37 @@ public class Levels145_150Tests
         r.Seconds(2.2f);
         Assert.Equal(2, r.loads);
         Assert.False(r.Obj("Additional/SpinesActiveOut").activeSelf);
+    }
+
+    [Fact]
+    public void Level_149_the_saw_flies_its_closed_course_kills_on_touch_and_a_death_puts_it_back_at_its_start()
+    {
+        var r = new LevelRoom(149, frames: 1);
+        Assert.Equal(new Vector2(-2.98f, -0.86f), LevelRoom.Xy(r.Hero));
+        Assert.Equal(new Vector3(-2.98f, -0.86f, 0), r.Death.heroPosStart);
+        var course = r.Obj("Additional/FlyingStoneTrajectory").GetComponent<FlyingStoneTrajectory>()!;
+        var saw = r.Obj("Additional/FlyingStoneTrajectory/Saw");
+        Assert.Equal(13, course.targetPos.Length);
+        Assert.True(saw.CompareTag("Spin"));
+        var start = LevelRoom.Xy(saw);
+
+        // It passes every point of its course in order and comes round to the first again.
+        var seen = new List<int>();
+        for (int i = 0; i < 60 * 8 && seen.Count < 15; i++)
+        {
+            r.Frames(1);
+            if (seen.Count == 0 || seen[^1] != course.countTarget) seen.Add(course.countTarget);
+        }
+        // Point 12 reached, the index stands at 13 for a frame and is taken as 0.
+        Assert.Equal(Enumerable.Range(0, 14).Append(0), seen);
+        Assert.True(r.Hero.activeSelf);
+
+        // The saw on the hero: a death, and the saw starts its course again from where it began.
+        r.Hero.transform.position = saw.transform.position;
+        r.Frames(3);
+        Assert.Equal(-2.98f, r.Hero.transform.position.x, 1);
+        Assert.Equal(course.speedStandart, course.Speed);
+        Assert.True(Vector2.Distance(start, LevelRoom.Xy(saw)) < 0.2f, "the saw is back at its start");
+        Assert.InRange(course.countTarget, 0, 1);
     }
 }
