@@ -9,6 +9,8 @@ public partial class GameSettings
 {
     partial void Levels145_156(Action?[] t)
     {
+        t[147] = LevelSpinesActiveOut;
+        t[149] = LevevFlyingStoneTrajectory;
         t[150] = LevelCamerasPatrolHero;
         t[151] = LevelSpiderShootsRocket;
     }

@@ -7,6 +7,8 @@ namespace Game.Tests.Levels;
 public class Levels145_150Tests
 {
     [Theory]
+    [InlineData(147)]
+    [InlineData(149)]
     [InlineData(150)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
@@ -75,5 +77,74 @@ public class Levels145_150Tests
         r.Death.RaiseDeath();
         r.Frames(2);
         Assert.All(beams, b => Assert.True(b.GetComponent<SpriteRenderer>()!.color.a > 0.95f, b.transform.parent!.name));
+    }
+
+    [Fact]
+    public void Level_147_the_spikes_come_out_while_the_hero_stands_on_the_lever_stay_out_and_a_final_death_puts_them_back()
+    {
+        var r = new LevelRoom(147);
+        var spikes = r.Obj("Additional/SpinesActiveOut");
+        var rod = r.gs.rod!;
+        Assert.True(r.Death.once);
+        Assert.NotNull(rod.GetComponent<RodSwitch>());
+        Assert.NotNull(rod.GetComponent<RodActivationPlatformLeft>());
+        Assert.Same(spikes, rod.GetComponent<RodSpinesActiveOut>()!.spinesActiveOut);
+        r.Seconds(2);
+        Assert.False(spikes.activeSelf);
+
+        // The hero on the lever: the spikes come out armed, and the lever starts the lift as ever.
+        r.Hero.transform.position = rod.transform.position + new Vector3(0, 0.2f, 0);
+        r.Frames(10);
+        Assert.True(spikes.activeSelf);
+        Assert.True(rod.transform.Find("Element Rod Up On")!.gameObject.activeSelf);
+        Assert.True(r.gs.platformLeft!.GetComponent<PlatformLeftMotion>()!.enableMotion);
+        foreach (var spike in spikes.transform.Children)
+        {
+            Assert.True(spike.gameObject.CompareTag("Spin"), spike.gameObject.name);
+            Assert.True(spike.gameObject.GetComponent<BoxCollider2D>()!.isTrigger);
+        }
+        r.Hero.transform.position = new Vector3(-3.03f, -0.87f, 0);
+        r.Seconds(3);
+        Assert.True(spikes.activeSelf);
+
+        // Onto the spikes: the death is final, and the reloaded room has them hidden again.
+        r.Hero.transform.position = spikes.transform.position + new Vector3(0, 0.2f, 0);
+        r.Frames(5);
+        Assert.False(r.Hero.activeSelf);
+        r.Seconds(2.2f);
+        Assert.Equal(2, r.loads);
+        Assert.False(r.Obj("Additional/SpinesActiveOut").activeSelf);
+    }
+
+    [Fact]
+    public void Level_149_the_saw_flies_its_closed_course_kills_on_touch_and_a_death_puts_it_back_at_its_start()
+    {
+        var r = new LevelRoom(149, frames: 1);
+        Assert.Equal(new Vector2(-2.98f, -0.86f), LevelRoom.Xy(r.Hero));
+        Assert.Equal(new Vector3(-2.98f, -0.86f, 0), r.Death.heroPosStart);
+        var course = r.Obj("Additional/FlyingStoneTrajectory").GetComponent<FlyingStoneTrajectory>()!;
+        var saw = r.Obj("Additional/FlyingStoneTrajectory/Saw");
+        Assert.Equal(13, course.targetPos.Length);
+        Assert.True(saw.CompareTag("Spin"));
+        var start = LevelRoom.Xy(saw);
+
+        // It passes every point of its course in order and comes round to the first again.
+        var seen = new List<int>();
+        for (int i = 0; i < 60 * 8 && seen.Count < 15; i++)
+        {
+            r.Frames(1);
+            if (seen.Count == 0 || seen[^1] != course.countTarget) seen.Add(course.countTarget);
+        }
+        // Point 12 reached, the index stands at 13 for a frame and is taken as 0.
+        Assert.Equal(Enumerable.Range(0, 14).Append(0), seen);
+        Assert.True(r.Hero.activeSelf);
+
+        // The saw on the hero: a death, and the saw starts its course again from where it began.
+        r.Hero.transform.position = saw.transform.position;
+        r.Frames(3);
+        Assert.Equal(-2.98f, r.Hero.transform.position.x, 1);
+        Assert.Equal(course.speedStandart, course.Speed);
+        Assert.True(Vector2.Distance(start, LevelRoom.Xy(saw)) < 0.2f, "the saw is back at its start");
+        Assert.InRange(course.countTarget, 0, 1);
     }
 }
