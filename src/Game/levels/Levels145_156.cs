@@ -8,6 +8,7 @@ public partial class GameSettings
     partial void Levels145_156(Action?[] t)
     {
         t[151] = LevelSpiderShootsRocket;
+        t[153] = LevelMobRun;
     }
 
     // Level 151: a spider on the ceiling fires slow homing rockets at the hero; the platforms are his cover, and the
@@ -17,6 +18,16 @@ public partial class GameSettings
         OneWayLeftLift();
         if (textLevel != null) textLevel.gameObject.SetActive(false);
         ShowGroup("SpiderShootRocket");
+        SharedHint(textHard);
+    }
+
+    // Level 153: a guard on the floor runs at the hero who steps down in front of him, and once the key is taken he
+    // runs off to the exit; the spikes under the right platform are gone, for the jumps over him.
+    void LevelMobRun()
+    {
+        ShowGroup("MobRun");
+        Hide(platformRight, "Element Spins Platform Right/Right Centre Down Spins", "Element Spins Platform Right/Right Centre Collider Down");
+        Titles(153);
         SharedHint(textHard);
     }
 }
