@@ -9,6 +9,7 @@ public partial class GameSettings
     {
         t[151] = LevelSpiderShootsRocket;
         t[153] = LevelMobRun;
+        t[155] = LevelTVMirror;
     }
 
     // Level 151: a spider on the ceiling fires slow homing rockets at the hero; the platforms are his cover, and the
@@ -29,5 +30,15 @@ public partial class GameSettings
         Hide(platformRight, "Element Spins Platform Right/Right Centre Down Spins", "Element Spins Platform Right/Right Centre Collider Down");
         Titles(153);
         SharedHint(textHard);
+    }
+
+    // Level 155: every 2 s the left and right buttons swap their effect; the hero on the television shows which way
+    // the right button goes.
+    void LevelTVMirror()
+    {
+        ShowGroup("TVMirror");
+        Hide(elementsDecors, "Elements Windows/Element Window Centre", "Elements Bricks/Element Bricks Centre", "Elements Torchs/Element Torch Centre");
+        Titles(155);
+        OwnHint(155);
     }
 }

@@ -9,6 +9,7 @@ public class Levels151_155Tests
     [Theory]
     [InlineData(151)]
     [InlineData(153)]
+    [InlineData(155)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     static GameObject Group(LevelRoom r, string path) => r.gs.additional!.transform.Find(path)!.gameObject;
@@ -98,5 +99,40 @@ public class Levels151_155Tests
         Assert.Equal((-0.777f, 85f), (guard.transform.position.x, legs.speed));
         Assert.True(r.gs.key!.activeSelf);
         Assert.False(run.activateRun);
+    }
+
+    [Fact]
+    public void Level_155_the_buttons_and_the_screen_flip_together_every_2_s_and_a_death_puts_both_back()
+    {
+        var r = new LevelRoom(155, frames: 1);
+        var legs = r.Hero.GetComponent<HeroController>()!;
+        var picture = Group(r, "TVMirror/TV/Screen Hero").transform;
+        foreach (var piece in new[] { "Elements Windows/Element Window Centre", "Elements Bricks/Element Bricks Centre", "Elements Torchs/Element Torch Centre" })
+            Assert.False(r.gs.elementsDecors!.transform.Find(piece)!.gameObject.activeSelf, piece);
+        r.Seconds(1.9f);
+        Assert.False(legs.mirrorButtons);
+        Assert.Equal(-1f, picture.localScale.x);
+        r.Seconds(0.2f);
+        Assert.True(legs.mirrorButtons);
+        Assert.Equal(1f, picture.localScale.x);
+        legs.MoveRight();
+        Assert.Equal(-1, legs.moveInput);
+        legs.MoveStop();
+        r.Seconds(2);
+        Assert.False(legs.mirrorButtons);
+        Assert.Equal(-1f, picture.localScale.x);
+
+        r.Seconds(2);
+        Assert.True(legs.mirrorButtons);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(1, r.loads);
+        Assert.False(legs.mirrorButtons);
+        Assert.Equal(-1f, picture.localScale.x);
+        // The clock starts again with the death: the next flip is 2 s later.
+        r.Seconds(1.9f);
+        Assert.False(legs.mirrorButtons);
+        r.Seconds(0.2f);
+        Assert.True(legs.mirrorButtons);
     }
 }
