@@ -13,6 +13,8 @@ public partial class GameSettings
         t[149] = LevevFlyingStoneTrajectory;
         t[150] = LevelCamerasPatrolHero;
         t[151] = LevelSpiderShootsRocket;
+        t[153] = LevelMobRun;
+        t[155] = LevelTVMirror;
     }
 
     // Level 145. A tap steps a box to its next colour; three, four or five of one colour in a column vanish.
@@ -86,5 +88,25 @@ public partial class GameSettings
         if (textLevel != null) textLevel.gameObject.SetActive(false);
         ShowGroup("SpiderShootsRocket");
         SharedHint(textHard);
+    }
+
+    // Level 153: a guard on the floor runs at the hero who steps down in front of him, and once the key is taken he
+    // runs off to the exit; the spikes under the right platform are gone, for the jumps over him.
+    void LevelMobRun()
+    {
+        ShowGroup("MobRun");
+        Hide(platformRight, "Element Spins Platform Right/Right Centre Down Spins", "Element Spins Platform Right/Right Centre Collider Down");
+        Titles(153);
+        SharedHint(textHard);
+    }
+
+    // Level 155: every 2 s the left and right buttons swap their effect; the hero on the television shows which way
+    // the right button goes.
+    void LevelTVMirror()
+    {
+        ShowGroup("TVMirror");
+        Hide(elementsDecors, "Elements Windows/Element Window Centre", "Elements Bricks/Element Bricks Centre", "Elements Torchs/Element Torch Centre");
+        Titles(155);
+        OwnHint(155);
     }
 }

@@ -8,6 +8,8 @@ public class Levels151_155Tests
 {
     [Theory]
     [InlineData(151)]
+    [InlineData(153)]
+    [InlineData(155)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     static GameObject Group(LevelRoom r, string path) => r.gs.additional!.transform.Find(path)!.gameObject;
@@ -59,5 +61,78 @@ public class Levels151_155Tests
         r.Frames(2);
         Assert.True((LevelRoom.Xy(r.Hero) - new Vector2(start.x, start.y)).magnitude < 0.1f);
         Assert.InRange(spider.Timer, 3.9f, 4f);
+    }
+
+    [Fact]
+    public void Level_153_the_guard_runs_at_the_hero_on_the_floor_to_his_limits_then_off_to_the_exit_and_a_death_posts_him_again()
+    {
+        var r = new LevelRoom(153);
+        var guard = Group(r, "MobRun/Guard");
+        var run = Group(r, "MobRun/Zone").GetComponent<MobRun>()!;
+        var legs = guard.GetComponent<HeroController>()!;
+        Assert.False(r.gs.platformRight!.transform.Find("Element Spins Platform Right/Right Centre Collider Down")!.gameObject.activeSelf);
+        r.Seconds(1);
+        Assert.Equal(-0.777f, guard.transform.position.x, 2);
+        Assert.Equal(0, legs.moveInput);
+
+        // Down on the floor right of him: he runs right, up to the right platform's foot, and turns there.
+        r.Hero.transform.position = new Vector3(1.2f, -2.0f, 0);
+        r.Frames(2);
+        Assert.Equal(1, legs.moveInput);
+        r.Hero.transform.position = new Vector3(3.4f, -0.85f, 0);
+        r.Seconds(2.5f);
+        Assert.Equal(0, legs.moveInput);
+        Assert.InRange(guard.transform.position.x, 2.829f, 2.9f);
+        Assert.Equal(-1f, guard.transform.localScale.x);
+
+        // The key taken (and the door open): he runs off right, faster, to the exit.
+        LevelRoom.Touch(r.gs.key!, "Player");
+        r.Frames(2);
+        Assert.Equal((1f, 102f), (legs.moveInput, legs.speed));
+        r.Seconds(1.5f);
+        Assert.InRange(guard.transform.position.x, 3.92f, 4.0f);
+        Assert.Equal(0, legs.moveInput);
+
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(1, r.loads);
+        Assert.Equal((-0.777f, 85f), (guard.transform.position.x, legs.speed));
+        Assert.True(r.gs.key!.activeSelf);
+        Assert.False(run.activateRun);
+    }
+
+    [Fact]
+    public void Level_155_the_buttons_and_the_screen_flip_together_every_2_s_and_a_death_puts_both_back()
+    {
+        var r = new LevelRoom(155, frames: 1);
+        var legs = r.Hero.GetComponent<HeroController>()!;
+        var picture = Group(r, "TVMirror/TV/Screen Hero").transform;
+        foreach (var piece in new[] { "Elements Windows/Element Window Centre", "Elements Bricks/Element Bricks Centre", "Elements Torchs/Element Torch Centre" })
+            Assert.False(r.gs.elementsDecors!.transform.Find(piece)!.gameObject.activeSelf, piece);
+        r.Seconds(1.9f);
+        Assert.False(legs.mirrorButtons);
+        Assert.Equal(-1f, picture.localScale.x);
+        r.Seconds(0.2f);
+        Assert.True(legs.mirrorButtons);
+        Assert.Equal(1f, picture.localScale.x);
+        legs.MoveRight();
+        Assert.Equal(-1, legs.moveInput);
+        legs.MoveStop();
+        r.Seconds(2);
+        Assert.False(legs.mirrorButtons);
+        Assert.Equal(-1f, picture.localScale.x);
+
+        r.Seconds(2);
+        Assert.True(legs.mirrorButtons);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(1, r.loads);
+        Assert.False(legs.mirrorButtons);
+        Assert.Equal(-1f, picture.localScale.x);
+        // The clock starts again with the death: the next flip is 2 s later.
+        r.Seconds(1.9f);
+        Assert.False(legs.mirrorButtons);
+        r.Seconds(0.2f);
+        Assert.True(legs.mirrorButtons);
     }
 }
