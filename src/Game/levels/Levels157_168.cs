@@ -9,6 +9,7 @@ public partial class GameSettings
     partial void Levels157_168(Action?[] t)
     {
         t[158] = LevelTableDirectionShowKey;
+        t[161] = LevelTeleportersMove;
         t[163] = LevelPlatformBigUpDown;
     }
 
@@ -31,6 +32,15 @@ public partial class GameSettings
         }
         Titles(158);
         OwnHint(158);
+    }
+
+    // Level 161: portals wander along the way and send whoever they catch back to the start.
+    void LevelTeleportersMove()
+    {
+        SortingOrder(hero, 9);
+        ShowGroup("TeleportersMove");
+        Titles(161);
+        SharedHint(textHard);
     }
 
     // Level 163: the jump button turns the big platform round instead; the hero never leaves the ground by himself.

@@ -8,6 +8,7 @@ public class Levels157_163Tests
 {
     [Theory]
     [InlineData(158)]
+    [InlineData(161)]
     [InlineData(163)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
@@ -76,5 +77,27 @@ public class Levels157_163Tests
         Assert.True(key.activeSelf);
         Assert.Equal(1f, r.DoorLeaf);
         Assert.True(plank.transform.position.y < start + 3.5f * 0.7f, "the platform started again from the ledge");
+    }
+
+    [Theory]
+    [InlineData("Portal Floor", 2.5f)]
+    [InlineData("Portal Door", 3f)]
+    public void Level_161_each_portal_rises_and_sinks_on_its_beat_and_sends_whoever_it_meets_back_to_the_start(string name, float beat)
+    {
+        var r = new LevelRoom(161);
+        Assert.Equal(9, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        var portal = r.Obj("Additional/TeleportersMove/" + name).transform;
+        var heights = new List<float>();
+        for (int i = 0; i < (int)(beat * 60); i++) { r.Frames(1); heights.Add(portal.position.y); }
+        // A full beat takes it from one end of its groove to the other and back.
+        Assert.InRange(heights.Min(), -1.92f, -1.85f);
+        Assert.InRange(heights.Max(), -0.6f, -0.5f);
+        Assert.InRange(Math.Abs(heights[^1] - heights[0]), 0f, 0.05f);
+
+        r.Hero.transform.position = portal.position;
+        r.Frames(3);
+        var exit = r.Obj("Additional/TeleportersMove/Portal Start/Exit");
+        Assert.Equal(LevelRoom.Xy(exit).x, LevelRoom.Xy(r.Hero).x, 1);
+        Assert.False(r.Death.checkDied);
     }
 }
