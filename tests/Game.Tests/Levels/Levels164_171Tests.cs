@@ -7,6 +7,7 @@ namespace Game.Tests.Levels;
 public class Levels164_171Tests
 {
     [Theory]
+    [InlineData(165)]
     [InlineData(169)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
@@ -102,5 +103,44 @@ public class Levels164_171Tests
         r.Frames(2);
         Assert.False(veil.enabled);
         Assert.Equal(1, r.loads);
+    }
+
+    static readonly string[] LinkOrder = { "Lever Up", "Lever Platform", "Lever Ledge", "Lever Down", "Lever Corner" };
+
+    static string Lamps(LevelRoom r) => string.Concat(LinkOrder.Select(n => r.Obj("Additional/RodsFiveSwitch/" + n).GetComponent<RodThreeActiveSwitch>()!.on ? "o" : "-"));
+
+    [Theory]
+    // Each lever switched on knocks off the next one of the links, so only the links' own order leaves all five on.
+    [InlineData("Lever Up,Lever Platform,Lever Ledge,Lever Down,Lever Corner", "ooooo", true)]
+    [InlineData("Lever Corner,Lever Down,Lever Ledge,Lever Platform,Lever Up", "o----", false)]
+    [InlineData("Lever Up,Lever Platform,Lever Ledge,Lever Corner,Lever Down", "oooo-", false)]
+    // A second touch switches a lever off again, and a third on.
+    [InlineData("Lever Up,Lever Up,Lever Platform,Lever Ledge,Lever Down,Lever Corner", "-oooo", false)]
+    [InlineData("Lever Up,Lever Up,Lever Up,Lever Platform,Lever Ledge,Lever Down,Lever Corner", "ooooo", true)]
+    public void Level_165_the_door_opens_only_when_the_five_linked_levers_are_on_together(string touches, string lamps, bool opens)
+    {
+        var r = new LevelRoom(165);
+        Assert.False(r.gs.rod!.activeSelf);
+        foreach (var n in touches.Split(',')) LevelRoom.Touch(r.Obj("Additional/RodsFiveSwitch/" + n), "Player");
+        Assert.Equal(lamps, Lamps(r));
+        r.Seconds(1.5f);
+        Assert.Equal(opens ? 0f : 1f, r.DoorLeaf);
+    }
+
+    [Fact]
+    public void Level_165_a_death_switches_every_lever_off_but_a_key_taken_before_it_stays_taken()
+    {
+        var r = new LevelRoom(165);
+        foreach (var n in LinkOrder.Take(3)) LevelRoom.Touch(r.Obj("Additional/RodsFiveSwitch/" + n), "Player");
+        LevelRoom.Touch(r.gs.key!, "Player");
+        Assert.False(r.gs.key!.activeSelf);
+        r.Seconds(1.5f);
+        r.Death.RaiseDeath();
+        r.Seconds(1.5f);
+        Assert.Equal("-----", Lamps(r));
+        Assert.False(r.gs.key!.activeSelf);
+        // Switched off by the death, each lever's next touch switches it on again.
+        foreach (var n in LinkOrder) LevelRoom.Touch(r.Obj("Additional/RodsFiveSwitch/" + n), "Player");
+        Assert.Equal("ooooo", Lamps(r));
     }
 }
