@@ -7,6 +7,7 @@ namespace Game.Tests.Levels;
 public class Levels164_171Tests
 {
     [Theory]
+    [InlineData(164)]
     [InlineData(165)]
     [InlineData(169)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
@@ -142,5 +143,39 @@ public class Levels164_171Tests
         // Switched off by the death, each lever's next touch switches it on again.
         foreach (var n in LinkOrder) LevelRoom.Touch(r.Obj("Additional/RodsFiveSwitch/" + n), "Player");
         Assert.Equal("ooooo", Lamps(r));
+    }
+
+    static List<HeroDiedInviible> Corpses() => EngineObject.FindObjectsOfType<HeroDiedInviible>().Where(c => c.gameObject.activeInHierarchy).ToList();
+
+    [Fact]
+    public void Level_164_thirty_deaths_each_leave_a_corpse_over_the_room_and_the_thirty_first_restarts_the_level_without_them()
+    {
+        var r = new LevelRoom(164);
+        Assert.False(r.gs.door!.activeSelf || r.gs.keyObject!.activeSelf || r.gs.rod!.activeSelf);
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+        Assert.Equal(new Color(1, 1, 1, 1), r.gs._camera!.backgroundColor);
+        Assert.Equal(12, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        var start = LevelRoom.Xy(r.Hero);
+        // The unseen spikes kill through their own colliders: the hero is set down on them and the physics does the rest.
+        var traps = new[] { "Trap Landing", "Trap Middle", "Trap Last" }.Select(n => r.Obj("Additional/HeroSeenDied/" + n)).ToArray();
+        for (int death = 1; death <= 30; death++)
+        {
+            var trap = traps[death % 3].transform.position;
+            r.Hero.transform.position = new Vector3(trap.x, trap.y + 0.3f, 0);
+            r.Seconds(0.3f);
+            Assert.True((LevelRoom.Xy(r.Hero) - start).magnitude < 0.1f, $"death {death} should put the hero back at his start");
+            var corpses = Corpses();
+            Assert.Equal(death, corpses.Count);
+            Assert.All(corpses, c => Assert.Equal(20, c.GetComponent<SpriteRenderer>()!.sortingOrder));
+        }
+        Assert.Equal(1, r.loads);
+        var last = traps[0].transform.position;
+        r.Hero.transform.position = new Vector3(last.x, last.y + 0.3f, 0);
+        r.Seconds(0.3f);
+        Assert.False(r.Hero.activeSelf);
+        r.Seconds(2);
+        Assert.Equal(2, r.loads);
+        Assert.Empty(Corpses());
+        Assert.True(r.Hero.activeSelf);
     }
 }
