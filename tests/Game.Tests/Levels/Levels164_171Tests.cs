@@ -7,6 +7,8 @@ namespace Game.Tests.Levels;
 public class Levels164_171Tests
 {
     [Theory]
+    [InlineData(164)]
+    [InlineData(165)]
     [InlineData(169)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
@@ -102,5 +104,78 @@ public class Levels164_171Tests
         r.Frames(2);
         Assert.False(veil.enabled);
         Assert.Equal(1, r.loads);
+    }
+
+    static readonly string[] LinkOrder = { "Lever Up", "Lever Platform", "Lever Ledge", "Lever Down", "Lever Corner" };
+
+    static string Lamps(LevelRoom r) => string.Concat(LinkOrder.Select(n => r.Obj("Additional/RodsFiveSwitch/" + n).GetComponent<RodThreeActiveSwitch>()!.on ? "o" : "-"));
+
+    [Theory]
+    // Each lever switched on knocks off the next one of the links, so only the links' own order leaves all five on.
+    [InlineData("Lever Up,Lever Platform,Lever Ledge,Lever Down,Lever Corner", "ooooo", true)]
+    [InlineData("Lever Corner,Lever Down,Lever Ledge,Lever Platform,Lever Up", "o----", false)]
+    [InlineData("Lever Up,Lever Platform,Lever Ledge,Lever Corner,Lever Down", "oooo-", false)]
+    // A second touch switches a lever off again, and a third on.
+    [InlineData("Lever Up,Lever Up,Lever Platform,Lever Ledge,Lever Down,Lever Corner", "-oooo", false)]
+    [InlineData("Lever Up,Lever Up,Lever Up,Lever Platform,Lever Ledge,Lever Down,Lever Corner", "ooooo", true)]
+    public void Level_165_the_door_opens_only_when_the_five_linked_levers_are_on_together(string touches, string lamps, bool opens)
+    {
+        var r = new LevelRoom(165);
+        Assert.False(r.gs.rod!.activeSelf);
+        foreach (var n in touches.Split(',')) LevelRoom.Touch(r.Obj("Additional/RodsFiveSwitch/" + n), "Player");
+        Assert.Equal(lamps, Lamps(r));
+        r.Seconds(1.5f);
+        Assert.Equal(opens ? 0f : 1f, r.DoorLeaf);
+    }
+
+    [Fact]
+    public void Level_165_a_death_switches_every_lever_off_but_a_key_taken_before_it_stays_taken()
+    {
+        var r = new LevelRoom(165);
+        foreach (var n in LinkOrder.Take(3)) LevelRoom.Touch(r.Obj("Additional/RodsFiveSwitch/" + n), "Player");
+        LevelRoom.Touch(r.gs.key!, "Player");
+        Assert.False(r.gs.key!.activeSelf);
+        r.Seconds(1.5f);
+        r.Death.RaiseDeath();
+        r.Seconds(1.5f);
+        Assert.Equal("-----", Lamps(r));
+        Assert.False(r.gs.key!.activeSelf);
+        // Switched off by the death, each lever's next touch switches it on again.
+        foreach (var n in LinkOrder) LevelRoom.Touch(r.Obj("Additional/RodsFiveSwitch/" + n), "Player");
+        Assert.Equal("ooooo", Lamps(r));
+    }
+
+    static List<HeroDiedInviible> Corpses() => EngineObject.FindObjectsOfType<HeroDiedInviible>().Where(c => c.gameObject.activeInHierarchy).ToList();
+
+    [Fact]
+    public void Level_164_thirty_deaths_each_leave_a_corpse_over_the_room_and_the_thirty_first_restarts_the_level_without_them()
+    {
+        var r = new LevelRoom(164);
+        Assert.False(r.gs.door!.activeSelf || r.gs.keyObject!.activeSelf || r.gs.rod!.activeSelf);
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+        Assert.Equal(new Color(1, 1, 1, 1), r.gs._camera!.backgroundColor);
+        Assert.Equal(12, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        var start = LevelRoom.Xy(r.Hero);
+        // The unseen spikes kill through their own colliders: the hero is set down on them and the physics does the rest.
+        var traps = new[] { "Trap Landing", "Trap Middle", "Trap Last" }.Select(n => r.Obj("Additional/HeroSeenDied/" + n)).ToArray();
+        for (int death = 1; death <= 30; death++)
+        {
+            var trap = traps[death % 3].transform.position;
+            r.Hero.transform.position = new Vector3(trap.x, trap.y + 0.3f, 0);
+            r.Seconds(0.3f);
+            Assert.True((LevelRoom.Xy(r.Hero) - start).magnitude < 0.1f, $"death {death} should put the hero back at his start");
+            var corpses = Corpses();
+            Assert.Equal(death, corpses.Count);
+            Assert.All(corpses, c => Assert.Equal(20, c.GetComponent<SpriteRenderer>()!.sortingOrder));
+        }
+        Assert.Equal(1, r.loads);
+        var last = traps[0].transform.position;
+        r.Hero.transform.position = new Vector3(last.x, last.y + 0.3f, 0);
+        r.Seconds(0.3f);
+        Assert.False(r.Hero.activeSelf);
+        r.Seconds(2);
+        Assert.Equal(2, r.loads);
+        Assert.Empty(Corpses());
+        Assert.True(r.Hero.activeSelf);
     }
 }
