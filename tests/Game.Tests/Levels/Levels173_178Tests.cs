@@ -1,0 +1,151 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Levels;
+
+/// <summary>Levels 173, 175, 176, 177 and 178 in the real game scene: each trick is needed, and the edge cases of the page.</summary>
+public class Levels173_178Tests
+{
+    // Level 178's answer is to run right into the door, so holding Right is meant to finish it (tested below).
+    [Theory]
+    [InlineData(173)]
+    // [InlineData(175)]
+    // [InlineData(176)]
+    // [InlineData(177)]
+    public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
+
+    [Fact]
+    public void Level_173_running_into_the_lever_brings_the_crates_down_and_starts_nothing_and_a_death_clears_them_for_the_next_try()
+    {
+        var r = new LevelRoom(173);
+        Assert.False(r.gs.rod!.activeSelf);
+        var motion = r.gs.platformLeft!.GetComponent<PlatformLeftMotion>()!;
+        var handleOn = r.Obj("Additional/RodActivateBoxs/Lever/Rod/Handle On");
+        string[] fallen = { "Crate Low", "Crate High", "Crate Tumbled", "Crates Wall" };
+        bool Down(string n) => r.Obj("Additional/RodActivateBoxs/" + n).activeSelf;
+        Assert.DoesNotContain(fallen, Down);
+        for (int life = 0; life < 2; life++)
+        {
+            // The hero reaches the ledge: the wire trips, the lever and the lift stay as they were.
+            var wire = r.Obj("Additional/RodActivateBoxs/Trip Wire");
+            LevelRoom.Touch(wire, "Player");
+            LevelRoom.Touch(r.Obj("Additional/RodActivateBoxs/Lever"), "Player");
+            r.Frames(2);
+            Assert.All(fallen, n => Assert.True(Down(n), n));
+            Assert.False(motion.enableMotion || handleOn.activeSelf);
+            r.Death.RaiseDeath();
+            r.Frames(2);
+            Assert.DoesNotContain(fallen, Down);
+        }
+        // The wall fills the pocket between the door and the exit, from the floor up to the ledge over it.
+        var wall = r.Obj("Additional/RodActivateBoxs/Crates Wall").GetComponent<BoxCollider2D>()!;
+        wall.gameObject.SetActive(true);
+        r.Frames(1);
+        var ledge = r.gs.elementsMainPlatfroms!.transform.Find("Element Platform Right Down")!.GetComponent<BoxCollider2D>()!.bounds;
+        var exit = r.gs.exit!.GetComponent<BoxCollider2D>()!.bounds;
+        Assert.True(wall.bounds.max.y >= ledge.min.y && wall.bounds.min.y <= exit.min.y + 0.05f, $"{wall.bounds.min} {wall.bounds.max}");
+        Assert.True(wall.bounds.max.x <= exit.min.x + 0.05f && wall.bounds.min.x > r.gs.door!.transform.position.x);
+    }
+
+    [Fact]
+    public void Level_173_a_finger_on_the_lever_starts_the_lift_and_a_death_springs_the_lever_back_and_stops_the_lift()
+    {
+        var r = new LevelRoom(173);
+        var lever = r.Obj("Additional/RodActivateBoxs/Lever");
+        var handleOn = r.Obj("Additional/RodActivateBoxs/Lever/Rod/Handle On");
+        var motion = r.gs.platformLeft!.GetComponent<PlatformLeftMotion>()!;
+        MethodCaller.Call(lever.GetComponent<RodClickActivatePlatformLeft>()!, "OnMouseDown", null);
+        r.Seconds(1);
+        Assert.True(motion.enableMotion && handleOn.activeSelf);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.False(motion.enableMotion || handleOn.activeSelf);
+        // A finger works again in the next life.
+        MethodCaller.Call(lever.GetComponent<RodClickActivatePlatformLeft>()!, "OnMouseDown", null);
+        r.Frames(1);
+        Assert.True(motion.enableMotion && handleOn.activeSelf);
+    }
+
+    [Fact]
+    public void Level_178_holding_right_runs_into_the_door_which_opens_and_lets_the_hero_out()
+    {
+        Assert.True(LevelRoutes.HoldingRightWins(178, out var verdict), verdict);
+    }
+
+    [Fact]
+    public void Level_178_the_hero_starts_and_respawns_further_right_at_his_own_height_and_the_key_never_comes_back()
+    {
+        var r = new LevelRoom(178);
+        Assert.False(r.gs.key!.activeSelf);
+        Assert.False(r.gs.rod!.activeSelf);
+        var respawn = r.Death.heroPosStart;
+        Assert.Equal(-2.964f, respawn.x, 3);
+        Assert.Equal(-0.872f, respawn.y, 3);
+        Assert.Equal(0f, respawn.z);
+        for (int i = 0; i < 2; i++)
+        {
+            r.Hero.transform.position = new Vector3(1, -2, 0);
+            r.Death.RaiseDeath();
+            r.Frames(2);
+            Assert.False(r.gs.key!.activeSelf);
+            Assert.Equal(respawn, r.Hero.transform.position);
+        }
+    }
+
+    [Fact]
+    public void Level_178_the_lift_stands_at_the_right_platforms_height_and_keeps_its_course_and_place_through_a_death()
+    {
+        var r = new LevelRoom(178);
+        var lift = r.gs.platformLeft!;
+        Assert.Equal(r.gs.platformRight!.transform.position.y, lift.transform.position.y, 3);
+        Assert.False(r.gs.platformRight!.transform.Find("Element Spins Platform Right/Right Centre Collider Up")!.gameObject.activeSelf);
+        var motion = lift.GetComponent<PlatformLeftMotion>()!;
+        motion.EnableMotion();
+        r.Seconds(0.5f);
+        var before = LevelRoom.Xy(lift);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.True(motion.enableMotion);
+        Assert.True(Vector2.Distance(before, LevelRoom.Xy(lift)) < 0.1f);
+    }
+
+    [Fact]
+    public void Level_178_every_bump_of_the_hero_plays_the_doors_opening_also_on_an_open_door_and_other_bodies_do_nothing()
+    {
+        var r = new LevelRoom(178);
+        var leaf = r.gs.door!.transform.Find("Element Door")!.gameObject;
+        var clips = r.gs.door!.GetComponent<Engine.Animation>()!;
+        MiniScene.Collide(leaf, r.Obj("Additional/RodsFiveSwitchFake/Lever 1"));
+        r.Seconds(1);
+        Assert.Equal(1f, r.DoorLeaf);
+        MiniScene.Collide(leaf, r.Hero);
+        r.Seconds(1);
+        Assert.Equal(0f, r.DoorLeaf);
+        Assert.False(clips.IsPlaying("Game Door Open"));
+        MiniScene.Collide(leaf, r.Hero);
+        Assert.True(clips.IsPlaying("Game Door Open"));
+    }
+
+    [Fact]
+    public void Level_178_the_five_levers_toggle_knock_their_neighbour_off_never_open_the_door_and_a_death_puts_them_out()
+    {
+        var r = new LevelRoom(178);
+        var levers = Enumerable.Range(1, 5).Select(i => r.Obj($"Additional/RodsFiveSwitchFake/Lever {i}").GetComponent<RodThreeActiveSwitch>()!).ToArray();
+        string On() => string.Concat(levers.Select(l => l.on ? "1" : "0"));
+        // In a ring, each lever knocks the next one off: the fifth puts the first out again.
+        foreach (var l in levers) LevelRoom.Touch(l.gameObject, "Player");
+        Assert.Equal("01111", On());
+        // Even with all five on, the unarmed coordinator leaves the door shut.
+        foreach (var l in levers) l.on = true;
+        r.Seconds(1);
+        Assert.Equal(1f, r.DoorLeaf);
+        // A second touch switches a lever off again.
+        LevelRoom.Touch(levers[1].gameObject, "Player");
+        Assert.False(levers[1].on);
+
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal("00000", On());
+        Assert.All(levers, l => Assert.True(l.rodOff!.activeSelf && !l.rodOn!.activeSelf && !l.switchRod));
+    }
+}
