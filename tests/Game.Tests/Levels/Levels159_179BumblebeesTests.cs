@@ -7,10 +7,12 @@ namespace Game.Tests.Levels;
 public class Levels159_179BumblebeesTests
 {
     [Theory]
+    [InlineData(159)]
     [InlineData(167)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
+    [InlineData(159, "Stop! Don't move!", "Stop and don't move, the bumblebee will fly by.")]
     [InlineData(167, "Sly bumblebee", "From time to time turn to the bumblebee to make it stop.")]
     public void The_level_shows_its_own_title_and_hint(int level, string title, string hint)
     {
@@ -59,5 +61,38 @@ public class Levels159_179BumblebeesTests
         // Back at its start on the death's frame; the hero, back at his, still has his back to it, so it has
         // crept on by that one frame's step.
         Assert.InRange(Vector2.Distance(start, LevelRoom.Xy(bee)), 0, 1f / 60 + 1e-4f);
+    }
+
+    [Fact]
+    public void Level_159_the_room_is_dark_and_the_light_flies_over_a_hero_who_stands_still_but_finds_one_who_moves()
+    {
+        var r = new LevelRoom(159);
+        Assert.Equal(new Color(0, 0, 0, 1), r.gs._camera!.backgroundColor);
+        var bee = r.Obj("Additional/BumblebeeLightDarkPatrol/Bumblebee");
+        var light = bee.transform.Find("Light")!.gameObject;
+        int deaths = HeroDiedActivation.diedSwitchLevel.Count;
+        // Standing still on his ledge, the hero lets it fly past him there and back.
+        float heroX = r.Hero.transform.position.x;
+        bool passed = false, back = false;
+        for (int i = 0; i < 300; i++)
+        {
+            r.Frames(1);
+            Assert.Equal(r.Hero.transform.position.y + BumblebeeFlight.OverHero, bee.transform.position.y, 3);
+            passed |= bee.transform.position.x < heroX - 1;
+            back |= passed && bee.transform.position.x > heroX + 1;
+        }
+        Assert.True(passed && back);
+        Assert.Equal(deaths, HeroDiedActivation.diedSwitchLevel.Count);
+
+        // Walking into the light, he is caught; the bumblebee goes back to its start, flying left.
+        for (int i = 0; i < 400 && HeroDiedActivation.diedSwitchLevel.Count == deaths; i++)
+        {
+            r.gs.hero!.GetComponent<HeroController>()!.moveInput = 0.01f;
+            r.Frames(1);
+        }
+        Assert.Equal(deaths + 1, HeroDiedActivation.diedSwitchLevel.Count);
+        Assert.Equal(4.9f, bee.transform.position.x, 3); // where the group puts it, by the right wall
+        Assert.True(bee.GetComponent<BumblebeePatrol>()!.MovingLeft);
+        Assert.Equal(1, bee.transform.localScale.x);
     }
 }
