@@ -9,10 +9,12 @@ public partial class GameSettings
     partial void Levels157_168(Action?[] t)
     {
         t[158] = LevelTableDirectionShowKey;
+        t[159] = LevelBumblebeeLightDarkPatrol;
         t[161] = LevelTeleportersMove;
         t[163] = LevelPlatformBigUpDown;
         t[164] = LevelHeroSeenDied;
         t[165] = LevelFiveRodsSwitch;
+        t[167] = LevelBumblebeeHide;
     }
 
     // Level 158: the key is there but unseen, down in the lower left corner; only the sign board points the way.
@@ -99,5 +101,22 @@ public partial class GameSettings
         HideRightPlatformTopSpikes();
         Titles(165);
         OwnHint(165);
+    }
+
+    // Level 159: in the dark a bumblebee flies to and fro at the hero's height; its light finds him only if he moves.
+    void LevelBumblebeeLightDarkPatrol()
+    {
+        ShowGroup("BumblebeeLightDarkPatrol");
+        CameraBackground(0, 0, 0);
+        Titles(159);
+        OwnHint(159);
+    }
+
+    // Level 167: a bumblebee creeps up on the hero while he looks away and freezes when he turns to it.
+    void LevelBumblebeeHide()
+    {
+        ShowGroup("BumblebeeHide");
+        Titles(167);
+        OwnHint(167);
     }
 }

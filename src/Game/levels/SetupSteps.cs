@@ -103,6 +103,10 @@ public partial class GameSettings
     static T Of<T>(GameObject? piece) where T : Component =>
         Need(piece).GetComponent<T>() ?? throw new InvalidOperationException($"set-up: \"{piece!.name}\" carries no {typeof(T).Name}");
 
+    /// <summary>The colour the main camera clears to, behind everything in the room (black for the dark rooms).</summary>
+    void CameraBackground(float r, float g, float b) =>
+        (_camera ?? throw new InvalidOperationException("set-up: the main camera is missing from the scene")).backgroundColor = new Color(r, g, b, 1);
+
     /// <summary>The door takes what is pushed or steered into it: a trigger of its own, tagged "Door".</summary>
     void DoorTrigger()
     {

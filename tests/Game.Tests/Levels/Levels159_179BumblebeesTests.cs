@@ -1,0 +1,98 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Levels;
+
+/// <summary>The bumblebee levels 159, 167, 172 and 179 in the real game scene: each trick is needed, and the pages' edge cases.</summary>
+public class Levels159_179BumblebeesTests
+{
+    [Theory]
+    [InlineData(159)]
+    [InlineData(167)]
+    public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
+
+    [Theory]
+    [InlineData(159, "Stop! Don't move!", "Stop and don't move, the bumblebee will fly by.")]
+    [InlineData(167, "Sly bumblebee", "From time to time turn to the bumblebee to make it stop.")]
+    public void The_level_shows_its_own_title_and_hint(int level, string title, string hint)
+    {
+        var r = new LevelRoom(level);
+        Assert.Equal(title, r.gs.en_TextLevel);
+        Assert.Equal(hint, r.gs.en_TextAnswer);
+        Assert.NotEqual(r.gs.en_TextAnswer, r.gs.ru_TextAnswer);
+    }
+
+    static void Face(LevelRoom r, float x, float y, float scale)
+    {
+        r.Hero.transform.position = new Vector3(x, y, 0);
+        r.Hero.transform.localScale = new Vector3(scale, 1, 1);
+    }
+
+    [Fact]
+    public void Level_167_the_bumblebee_holds_still_while_the_hero_faces_it_creeps_while_he_looks_away_and_stings()
+    {
+        var r = new LevelRoom(167);
+        var bee = r.Obj("Additional/BumblebeeHide/Bumblebee");
+        var figure = bee.transform.Find("Figure")!;
+        var start = LevelRoom.Xy(bee);
+        // At the start he faces right, towards it: it waits, looking aside and humming.
+        Assert.True(r.Hero.transform.position.x < start.x);
+        Face(r, start.x - 2.5f, -0.87f, 1);
+        r.Seconds(2);
+        Assert.Equal(start, LevelRoom.Xy(bee));
+        Assert.Equal(-1, figure.localScale.x);
+        Assert.True(figure.GetComponent<Animator>()!.GetBool(BumblebeeHide.Blow));
+        Assert.True(figure.Find("Note One")!.gameObject.activeSelf, "caught looking, it hums");
+
+        // He turns his back: it comes straight at him, a unit a second, and stings.
+        Face(r, start.x - 2.5f, -0.87f, -1);
+        r.Seconds(1);
+        var moved = LevelRoom.Xy(bee);
+        Assert.InRange(Vector2.Distance(start, moved), 0.95f, 1.05f);
+        Assert.Equal(1, figure.localScale.x);
+        Assert.False(figure.Find("Note One")!.gameObject.activeSelf);
+        int deaths = HeroDiedActivation.diedSwitchLevel.Count;
+        for (int i = 0; i < 300 && HeroDiedActivation.diedSwitchLevel.Count == deaths; i++)
+        {
+            Face(r, start.x - 2.5f, -0.87f, -1);
+            r.Frames(1);
+        }
+        Assert.Equal(deaths + 1, HeroDiedActivation.diedSwitchLevel.Count);
+        // Back at its start on the death's frame; the hero, back at his, still has his back to it, so it has
+        // crept on by that one frame's step.
+        Assert.InRange(Vector2.Distance(start, LevelRoom.Xy(bee)), 0, 1f / 60 + 1e-4f);
+    }
+
+    [Fact]
+    public void Level_159_the_room_is_dark_and_the_light_flies_over_a_hero_who_stands_still_but_finds_one_who_moves()
+    {
+        var r = new LevelRoom(159);
+        Assert.Equal(new Color(0, 0, 0, 1), r.gs._camera!.backgroundColor);
+        var bee = r.Obj("Additional/BumblebeeLightDarkPatrol/Bumblebee");
+        var light = bee.transform.Find("Light")!.gameObject;
+        int deaths = HeroDiedActivation.diedSwitchLevel.Count;
+        // Standing still on his ledge, the hero lets it fly past him there and back.
+        float heroX = r.Hero.transform.position.x;
+        bool passed = false, back = false;
+        for (int i = 0; i < 300; i++)
+        {
+            r.Frames(1);
+            Assert.Equal(r.Hero.transform.position.y + BumblebeeFlight.OverHero, bee.transform.position.y, 3);
+            passed |= bee.transform.position.x < heroX - 1;
+            back |= passed && bee.transform.position.x > heroX + 1;
+        }
+        Assert.True(passed && back);
+        Assert.Equal(deaths, HeroDiedActivation.diedSwitchLevel.Count);
+
+        // Walking into the light, he is caught; the bumblebee goes back to its start, flying left.
+        for (int i = 0; i < 400 && HeroDiedActivation.diedSwitchLevel.Count == deaths; i++)
+        {
+            r.gs.hero!.GetComponent<HeroController>()!.moveInput = 0.01f;
+            r.Frames(1);
+        }
+        Assert.Equal(deaths + 1, HeroDiedActivation.diedSwitchLevel.Count);
+        Assert.Equal(4.9f, bee.transform.position.x, 3); // where the group puts it, by the right wall
+        Assert.True(bee.GetComponent<BumblebeePatrol>()!.MovingLeft);
+        Assert.Equal(1, bee.transform.localScale.x);
+    }
+}
