@@ -15,6 +15,7 @@ public partial class GameSettings
         t[151] = LevelSpiderShootsRocket;
         t[153] = LevelMobRun;
         t[155] = LevelTVMirror;
+        t[156] = LevelBossFly;
     }
 
     // Level 145. A tap steps a box to its next colour; three, four or five of one colour in a column vanish.
@@ -108,5 +109,18 @@ public partial class GameSettings
         Hide(elementsDecors, "Elements Windows/Element Window Centre", "Elements Bricks/Element Bricks Centre", "Elements Torchs/Element Torch Centre");
         Titles(155);
         OwnHint(155);
+    }
+
+    // Level 156: the fly drops its bombs on the hero from above, and every blast shakes the room. Each blast after a
+    // hit hangs up three crates; the one that is a bomb flies into the fly when the hero jumps into it: the second
+    // crate, then the third, then the first. Three hits and the stage gives way to the floor and the open door.
+    void LevelBossFly()
+    {
+        BossLevel("Fly", "Fly");
+        Add<CameraShake>(_camera?.gameObject);
+        SortingOrder(hero, 16);
+        MoveHero(-0.2f, -0.862f);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up");
+        OwnHint(156);
     }
 }
