@@ -8,6 +8,7 @@ public class Levels145_150Tests
 {
     [Theory]
     [InlineData(147)]
+    [InlineData(148)]
     [InlineData(149)]
     [InlineData(150)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
@@ -146,5 +147,49 @@ public class Levels145_150Tests
         Assert.Equal(course.speedStandart, course.Speed);
         Assert.True(Vector2.Distance(start, LevelRoom.Xy(saw)) < 0.2f, "the saw is back at its start");
         Assert.InRange(course.countTarget, 0, 1);
+    }
+
+    [Fact]
+    public void Level_148_no_key_or_lever_and_the_door_is_a_blast_target_that_a_bomb_dropped_in_front_of_it_opens()
+    {
+        var r = new LevelRoom(148);
+        var door = r.gs.door!;
+        Assert.False(r.gs.keyObject!.activeSelf);
+        Assert.False(r.gs.rod!.activeSelf);
+        Assert.True(door.CompareTag("Door"));
+        Assert.Equal(2, door.layer);
+        var box = door.GetComponent<BoxCollider2D>()!;
+        Assert.True(box.isTrigger);
+        Assert.Equal(new Vector2(0.2187662f, 1.011613f), box.size);
+        Assert.Equal(new Vector2(-0.001762152f, -0.008520007f), box.offset);
+
+        var dropper = r.Obj("Additional/HeroCastBomb/Bomb Dropper");
+        GameObject[] Bombs() => r.rt.ActiveScene.RootObjects.Where(o => o.GetComponent<BombBurst>() != null).ToArray();
+        // Far from the door, the blast opens nothing (and the dropper follows the hero about).
+        r.Hero.transform.position = new Vector3(-1.5f, -2.0f, 0);
+        r.Frames(2);
+        Assert.Equal(LevelRoom.Xy(r.Hero), LevelRoom.Xy(dropper));
+        MethodCaller.Call(dropper.GetComponent<BombPut>()!, "OnMouseDown", null);
+        Assert.Single(Bombs());
+        r.Hero.transform.position = new Vector3(0.5f, -2.0f, 0);
+        r.Seconds(4);
+        Assert.Empty(Bombs());
+        Assert.True(DoorActivation.IsShut(door));
+
+        // Dropped at the door, facing it: the blast opens the door and puts out the door's trigger.
+        r.Hero.transform.position = new Vector3(2.7f, -2.0f, 0);
+        r.Frames(2);
+        MethodCaller.Call(dropper.GetComponent<BombPut>()!, "OnMouseDown", null);
+        r.Hero.transform.position = new Vector3(0.5f, -2.0f, 0);
+        r.Seconds(4);
+        Assert.False(DoorActivation.IsShut(door));
+        Assert.False(box.enabled);
+        Assert.True(r.Hero.activeSelf);
+
+        // A death shuts the door again and gives it back its trigger for the next bomb.
+        r.Death.RaiseDeath();
+        r.Seconds(1.5f);
+        Assert.True(box.enabled);
+        Assert.True(DoorActivation.IsShut(door));
     }
 }
