@@ -7,6 +7,7 @@ namespace Game.Tests.Levels;
 public class Levels145_150Tests
 {
     [Theory]
+    [InlineData(146)]
     [InlineData(147)]
     [InlineData(148)]
     [InlineData(149)]
@@ -191,5 +192,62 @@ public class Levels145_150Tests
         r.Seconds(1.5f);
         Assert.True(box.enabled);
         Assert.True(DoorActivation.IsShut(door));
+    }
+
+    [Fact]
+    public void Level_146_each_glow_of_the_tune_lights_the_note_to_take_next_and_the_five_in_that_order_open_the_door()
+    {
+        var r = new LevelRoom(146);
+        Assert.False(r.gs.keyObject!.activeSelf);
+        var music = r.Obj("Additional/BumblebeeMusic").GetComponent<BumblebeeMusic>()!;
+        var joystick = r.Obj("Canvas Game/Joystick");
+        Assert.False(joystick.transform.Find("Button Right")!.gameObject.activeSelf);
+        Assert.True(r.Obj("Additional/BumblebeeMusic/Bumblebee").GetComponent<Animator>()!.GetBool("Bumblebee Music"));
+
+        // The glows in the order the tune lights them.
+        var lit = new List<GameObject>();
+        for (int f = 0; f < 60 * 12; f++)
+        {
+            r.Frames(1);
+            var on = music.notesBumblebee.Where(g => g.activeSelf).ToArray();
+            Assert.True(on.Length <= 1);
+            if (on.Length == 1 && (lit.Count == 0 || lit[^1] != on[0])) lit.Add(on[0]);
+        }
+        Assert.Equal(5, lit.Count);
+        Assert.True(joystick.transform.Find("Button Right")!.gameObject.activeSelf);
+
+        // Taking each harmless note in turn: it stands where the tune's glow of that turn stood.
+        for (int k = 0; k < 5; k++)
+        {
+            var next = music.notes.Where(n => n.activeSelf && !n.CompareTag("Spin")).ToArray();
+            Assert.Single(next);
+            Assert.Equal(LevelRoom.Xy(lit[k]), LevelRoom.Xy(next[0]));
+            Assert.True(DoorActivation.IsShut(r.gs.door!));
+            LevelRoom.Touch(next[0], "Player");
+            Assert.False(next[0].activeSelf);
+        }
+        r.Frames(2);
+        Assert.False(DoorActivation.IsShut(r.gs.door!));
+    }
+
+    [Fact]
+    public void Level_146_a_note_out_of_turn_kills_and_the_tune_is_shown_again_with_every_note_back()
+    {
+        var r = new LevelRoom(146);
+        var music = r.Obj("Additional/BumblebeeMusic").GetComponent<BumblebeeMusic>()!;
+        r.Seconds(11);
+        LevelRoom.Touch(music.notes[1], "Player");
+        // The last note of the tune, out of turn (it names no note after it, so what lands on it changes nothing).
+        var wrong = music.notes[0];
+        Assert.True(wrong.CompareTag("Spin"));
+        r.Hero.transform.position = wrong.transform.position;
+        r.Frames(3);
+        Assert.InRange(r.Hero.transform.position.x, -3.2f, -2.8f);
+        r.Frames(2);
+        Assert.All(music.notes, n => Assert.True(n.activeSelf));
+        Assert.False(music.notes[1].CompareTag("Spin"));
+        Assert.Equal(4, music.notes.Count(n => n.CompareTag("Spin")));
+        Assert.False(r.Obj("Canvas Game/Joystick/Button Right").activeSelf);
+        Assert.InRange(music.Step, 0, 1);
     }
 }
