@@ -9,6 +9,7 @@ public partial class GameSettings
 {
     partial void Levels145_156(Action?[] t)
     {
+        t[145] = LevelThreeInRawBoxColors;
         t[146] = LevelBumblebeeMusic;
         t[147] = LevelSpinesActiveOut;
         t[148] = LevelHeroCastBomb;

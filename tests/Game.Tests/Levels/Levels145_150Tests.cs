@@ -7,6 +7,7 @@ namespace Game.Tests.Levels;
 public class Levels145_150Tests
 {
     [Theory]
+    [InlineData(145)]
     [InlineData(146)]
     [InlineData(147)]
     [InlineData(148)]
@@ -249,5 +250,43 @@ public class Levels145_150Tests
         Assert.Equal(4, music.notes.Count(n => n.CompareTag("Spin")));
         Assert.False(r.Obj("Canvas Game/Joystick/Button Right").activeSelf);
         Assert.InRange(music.Step, 0, 1);
+    }
+
+    [Fact]
+    public void Level_145_the_column_shuts_the_floor_off_until_a_run_clears_it_and_a_death_brings_it_back()
+    {
+        var r = new LevelRoom(145);
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+        Assert.Equal(9, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        var column = r.Obj("Additional/ThreeInRawBoxColors/Column");
+        var boxes = Enumerable.Range(1, 5).Select(i => column.transform.Find($"Place {i}")!.GetChild(0).gameObject).ToArray();
+        Assert.Equal(new[] { "BoxRed", "BoxBlue", "BoxGreen", "BoxBrown", "BoxBlue" }, boxes.Select(b => b.name));
+
+        // Running right along the floor, the hero is stopped by the column.
+        var hero = r.Hero.GetComponent<HeroController>()!;
+        r.Hero.transform.position = new Vector3(0.9f, -2.0f, 0);
+        hero.moveInput = 1;
+        r.Seconds(2);
+        hero.moveInput = 0;
+        Assert.True(r.Hero.transform.position.x < 2.0f, "the column stops him");
+
+        // All five tapped to blue vanish at once; the way under the right platform is open.
+        foreach (var (box, presses) in new[] { (3, 3), (0, 1), (2, 2) })
+            for (int k = 0; k < presses; k++) boxes[box].GetComponent<BoxSwitchColor>()!.Press();
+        Assert.All(boxes, b => Assert.False(b.activeSelf));
+        hero.moveInput = 1;
+        r.Seconds(1);
+        hero.moveInput = 0;
+        Assert.True(r.Hero.transform.position.x > 2.4f, "he runs on past where the column stood");
+
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.All(boxes, b => Assert.True(b.activeSelf));
+        var first = new[] { "gemRed", "gemBlue", "gemGreen", "wood", "gemBlue" };
+        for (int i = 0; i < 5; i++)
+        {
+            Assert.True(Palette.TryGet(first[i], out var c));
+            Assert.Equal(c, BoxSwitchColor.Tint(boxes[i])!.color);
+        }
     }
 }
