@@ -182,13 +182,7 @@ public partial class GameSettings
     void LevelBombActivateSeconds()
     {
         Hide(keyObject);
-        Tag(door, "Door");
-        var c = Add<BoxCollider2D>(door);
-        c.offset = new Vector2(-0.001762152f, -0.008520007f);
-        c.size = new Vector2(0.2187662f, 1.011613f);
-        c.isTrigger = true;
-        // Taps go through the door, so that a bomb dragged onto it is not lost to it.
-        Need(door).layer = 2;
+        BlastTargetDoor();
         ShowGroup("BombActivateSeconds");
         Move(Under(elementsDecors, "Elements Torchs/Element Torch Centre"), 0.244f, 0.01065153f);
         Titles(106);

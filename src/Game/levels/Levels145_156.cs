@@ -9,7 +9,10 @@ public partial class GameSettings
 {
     partial void Levels145_156(Action?[] t)
     {
+        t[145] = LevelThreeInRawBoxColors;
+        t[146] = LevelBumblebeeMusic;
         t[147] = LevelSpinesActiveOut;
+        t[148] = LevelHeroCastBomb;
         t[149] = LevevFlyingStoneTrajectory;
         t[150] = LevelCamerasPatrolHero;
         t[151] = LevelSpiderShootsRocket;
@@ -50,12 +53,7 @@ public partial class GameSettings
     {
         Hide(keyObject);
         Hide(rod);
-        Tag(door, "Door");
-        Add<BoxCollider2D>(door, b => b.offset = new Vector2(-0.001762152f, -0.008520007f));
-        var box = Of<BoxCollider2D>(door);
-        box.size = new Vector2(0.2187662f, 1.011613f);
-        box.isTrigger = true;
-        Need(door).layer = 2;
+        BlastTargetDoor();
         ShowGroup("HeroCastBomb");
         Titles(148);
         OwnHint(148);

@@ -118,6 +118,18 @@ public partial class GameSettings
         Tag(door, "Door");
     }
 
+    /// <summary>The door as a blast's target: tagged "Door", with a trigger that a blast meets, on the layer that taps
+    /// pass through (so that what is dropped or dragged onto it is not lost to it).</summary>
+    void BlastTargetDoor()
+    {
+        Tag(door, "Door");
+        var c = Add<BoxCollider2D>(door);
+        c.offset = new Vector2(-0.001762152f, -0.008520007f);
+        c.size = new Vector2(0.2187662f, 1.011613f);
+        c.isTrigger = true;
+        Need(door).layer = 2;
+    }
+
     /// <summary>The hero jumps 1.4 times as hard, and a jump from the ground plays the trampoline sound.</summary>
     void HigherJump()
     {

@@ -7,7 +7,10 @@ namespace Game.Tests.Levels;
 public class Levels145_150Tests
 {
     [Theory]
+    [InlineData(145)]
+    [InlineData(146)]
     [InlineData(147)]
+    [InlineData(148)]
     [InlineData(149)]
     [InlineData(150)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
@@ -146,5 +149,144 @@ public class Levels145_150Tests
         Assert.Equal(course.speedStandart, course.Speed);
         Assert.True(Vector2.Distance(start, LevelRoom.Xy(saw)) < 0.2f, "the saw is back at its start");
         Assert.InRange(course.countTarget, 0, 1);
+    }
+
+    [Fact]
+    public void Level_148_no_key_or_lever_and_the_door_is_a_blast_target_that_a_bomb_dropped_in_front_of_it_opens()
+    {
+        var r = new LevelRoom(148);
+        var door = r.gs.door!;
+        Assert.False(r.gs.keyObject!.activeSelf);
+        Assert.False(r.gs.rod!.activeSelf);
+        Assert.True(door.CompareTag("Door"));
+        Assert.Equal(2, door.layer);
+        var box = door.GetComponent<BoxCollider2D>()!;
+        Assert.True(box.isTrigger);
+        Assert.Equal(new Vector2(0.2187662f, 1.011613f), box.size);
+        Assert.Equal(new Vector2(-0.001762152f, -0.008520007f), box.offset);
+
+        var dropper = r.Obj("Additional/HeroCastBomb/Bomb Dropper");
+        GameObject[] Bombs() => r.rt.ActiveScene.RootObjects.Where(o => o.GetComponent<BombBurst>() != null).ToArray();
+        // Far from the door, the blast opens nothing (and the dropper follows the hero about).
+        r.Hero.transform.position = new Vector3(-1.5f, -2.0f, 0);
+        r.Frames(2);
+        Assert.Equal(LevelRoom.Xy(r.Hero), LevelRoom.Xy(dropper));
+        MethodCaller.Call(dropper.GetComponent<BombPut>()!, "OnMouseDown", null);
+        Assert.Single(Bombs());
+        r.Hero.transform.position = new Vector3(0.5f, -2.0f, 0);
+        r.Seconds(4);
+        Assert.Empty(Bombs());
+        Assert.True(DoorActivation.IsShut(door));
+
+        // Dropped at the door, facing it: the blast opens the door and puts out the door's trigger.
+        r.Hero.transform.position = new Vector3(2.7f, -2.0f, 0);
+        r.Frames(2);
+        MethodCaller.Call(dropper.GetComponent<BombPut>()!, "OnMouseDown", null);
+        r.Hero.transform.position = new Vector3(0.5f, -2.0f, 0);
+        r.Seconds(4);
+        Assert.False(DoorActivation.IsShut(door));
+        Assert.False(box.enabled);
+        Assert.True(r.Hero.activeSelf);
+
+        // A death shuts the door again and gives it back its trigger for the next bomb.
+        r.Death.RaiseDeath();
+        r.Seconds(1.5f);
+        Assert.True(box.enabled);
+        Assert.True(DoorActivation.IsShut(door));
+    }
+
+    [Fact]
+    public void Level_146_each_glow_of_the_tune_lights_the_note_to_take_next_and_the_five_in_that_order_open_the_door()
+    {
+        var r = new LevelRoom(146);
+        Assert.False(r.gs.keyObject!.activeSelf);
+        var music = r.Obj("Additional/BumblebeeMusic").GetComponent<BumblebeeMusic>()!;
+        var joystick = r.Obj("Canvas Game/Joystick");
+        Assert.False(joystick.transform.Find("Button Right")!.gameObject.activeSelf);
+        Assert.True(r.Obj("Additional/BumblebeeMusic/Bumblebee").GetComponent<Animator>()!.GetBool("Bumblebee Music"));
+
+        // The glows in the order the tune lights them.
+        var lit = new List<GameObject>();
+        for (int f = 0; f < 60 * 12; f++)
+        {
+            r.Frames(1);
+            var on = music.notesBumblebee.Where(g => g.activeSelf).ToArray();
+            Assert.True(on.Length <= 1);
+            if (on.Length == 1 && (lit.Count == 0 || lit[^1] != on[0])) lit.Add(on[0]);
+        }
+        Assert.Equal(5, lit.Count);
+        Assert.True(joystick.transform.Find("Button Right")!.gameObject.activeSelf);
+
+        // Taking each harmless note in turn: it stands where the tune's glow of that turn stood.
+        for (int k = 0; k < 5; k++)
+        {
+            var next = music.notes.Where(n => n.activeSelf && !n.CompareTag("Spin")).ToArray();
+            Assert.Single(next);
+            Assert.Equal(LevelRoom.Xy(lit[k]), LevelRoom.Xy(next[0]));
+            Assert.True(DoorActivation.IsShut(r.gs.door!));
+            LevelRoom.Touch(next[0], "Player");
+            Assert.False(next[0].activeSelf);
+        }
+        r.Frames(2);
+        Assert.False(DoorActivation.IsShut(r.gs.door!));
+    }
+
+    [Fact]
+    public void Level_146_a_note_out_of_turn_kills_and_the_tune_is_shown_again_with_every_note_back()
+    {
+        var r = new LevelRoom(146);
+        var music = r.Obj("Additional/BumblebeeMusic").GetComponent<BumblebeeMusic>()!;
+        r.Seconds(11);
+        LevelRoom.Touch(music.notes[1], "Player");
+        // The last note of the tune, out of turn (it names no note after it, so what lands on it changes nothing).
+        var wrong = music.notes[0];
+        Assert.True(wrong.CompareTag("Spin"));
+        r.Hero.transform.position = wrong.transform.position;
+        r.Frames(3);
+        Assert.InRange(r.Hero.transform.position.x, -3.2f, -2.8f);
+        r.Frames(2);
+        Assert.All(music.notes, n => Assert.True(n.activeSelf));
+        Assert.False(music.notes[1].CompareTag("Spin"));
+        Assert.Equal(4, music.notes.Count(n => n.CompareTag("Spin")));
+        Assert.False(r.Obj("Canvas Game/Joystick/Button Right").activeSelf);
+        Assert.InRange(music.Step, 0, 1);
+    }
+
+    [Fact]
+    public void Level_145_the_column_shuts_the_floor_off_until_a_run_clears_it_and_a_death_brings_it_back()
+    {
+        var r = new LevelRoom(145);
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+        Assert.Equal(9, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        var column = r.Obj("Additional/ThreeInRawBoxColors/Column");
+        var boxes = Enumerable.Range(1, 5).Select(i => column.transform.Find($"Place {i}")!.GetChild(0).gameObject).ToArray();
+        Assert.Equal(new[] { "BoxRed", "BoxBlue", "BoxGreen", "BoxBrown", "BoxBlue" }, boxes.Select(b => b.name));
+
+        // Running right along the floor, the hero is stopped by the column.
+        var hero = r.Hero.GetComponent<HeroController>()!;
+        r.Hero.transform.position = new Vector3(0.9f, -2.0f, 0);
+        hero.moveInput = 1;
+        r.Seconds(2);
+        hero.moveInput = 0;
+        Assert.True(r.Hero.transform.position.x < 2.0f, "the column stops him");
+
+        // All five tapped to blue vanish at once; the way under the right platform is open.
+        foreach (var (box, presses) in new[] { (3, 3), (0, 1), (2, 2) })
+            for (int k = 0; k < presses; k++) boxes[box].GetComponent<BoxSwitchColor>()!.Press();
+        Assert.All(boxes, b => Assert.False(b.activeSelf));
+        hero.moveInput = 1;
+        r.Seconds(1);
+        hero.moveInput = 0;
+        Assert.True(r.Hero.transform.position.x > 2.4f, "he runs on past where the column stood");
+
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.All(boxes, b => Assert.True(b.activeSelf));
+        var first = new[] { "gemRed", "gemBlue", "gemGreen", "wood", "gemBlue" };
+        for (int i = 0; i < 5; i++)
+        {
+            Assert.True(Palette.TryGet(first[i], out var c));
+            Assert.Equal(c, BoxSwitchColor.Tint(boxes[i])!.color);
+        }
     }
 }
