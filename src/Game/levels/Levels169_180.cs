@@ -12,6 +12,7 @@ public partial class GameSettings
         t[170] = LevelCamerasShuffleAndRotate;
         t[171] = LevelDarknessActivateJump;
         t[173] = LevelRodActivateBoxs;
+        t[174] = LevelSpiderShootsRocketAndKey;
         // t[175] = LevelSticksDragAndDropHard;
         // t[176] = LevelMirrorLevelFiveSec;
         // t[177] = LevelGunsMoreUpDown;
@@ -115,5 +116,14 @@ public partial class GameSettings
         HideRightPlatformTopSpikes();
         Titles(178);
         OwnHint(178);
+    }
+
+    // Level 174: the rocket spider now and then spits out the key; the standard key is gone, and the sign board is cover.
+    void LevelSpiderShootsRocketAndKey()
+    {
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        Hide(keyObject);
+        ShowGroup("SpiderShootRocketAndKey");
+        OwnHint(174);
     }
 }
