@@ -8,9 +8,34 @@ public partial class GameSettings
 {
     partial void Levels157_168(Action?[] t)
     {
+        t[157] = LevelHeroDouble;
         t[158] = LevelTableDirectionShowKey;
         t[161] = LevelTeleportersMove;
         t[163] = LevelPlatformBigUpDown;
+    }
+
+    // Level 157: a double copies every move of the hero, and the spikes kill him too.
+    void LevelHeroDouble()
+    {
+        Move(door, 3.03f, -1.764f);
+        var group = ShowGroup("HeroDouble");
+        var one = Of<HeroController>(hero);
+        var two = Of<HeroController>(Under(group, "Double"));
+        Hide(joystick, "Button Jump");
+        Hide(joystick, "Button Right");
+        Hide(joystick, "Button Left");
+        // One button set drives both at the same moment.
+        var left = Under(joystick, "Button Left Double Hero");
+        var right = Under(joystick, "Button Right Double Hero");
+        var jump = Under(joystick, "Button Jump Double Hero");
+        BindButton(left, () => { one.MoveLeft(); two.MoveLeft(); }, () => { one.MoveStop(); two.MoveStop(); });
+        BindButton(right, () => { one.MoveRight(); two.MoveRight(); }, () => { one.MoveStop(); two.MoveStop(); });
+        BindButton(jump, () => { one.MoveJump(); two.MoveJump(); });
+        Show(left);
+        Show(right);
+        Show(jump);
+        Titles(157);
+        SharedHint(text_99_114);
     }
 
     // Level 158: the key is there but unseen, down in the lower left corner; only the sign board points the way.
