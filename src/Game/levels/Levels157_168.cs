@@ -10,6 +10,7 @@ public partial class GameSettings
     {
         t[157] = LevelHeroDouble;
         t[158] = LevelTableDirectionShowKey;
+        t[160] = LevelGunsTwoLeftRight;
         t[161] = LevelTeleportersMove;
         t[163] = LevelPlatformBigUpDown;
     }
@@ -57,6 +58,14 @@ public partial class GameSettings
         }
         Titles(158);
         OwnHint(158);
+    }
+
+    // Level 160: two guns fire across the room, one to the right along the floor, one to the left higher up.
+    void LevelGunsTwoLeftRight()
+    {
+        ShowGroup("GunsTwoLeftRight");
+        Titles(160);
+        SharedHint(textHard);
     }
 
     // Level 161: portals wander along the way and send whoever they catch back to the start.

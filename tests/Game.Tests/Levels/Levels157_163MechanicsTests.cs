@@ -3,7 +3,7 @@ using Game;
 
 namespace Game.Tests.Levels;
 
-/// <summary>The pieces of levels 157 to 163 on their own: the two-hero keeper.</summary>
+/// <summary>The pieces of levels 157 to 163 on their own: the two-hero keeper and the timed gun.</summary>
 public class Levels157_163MechanicsTests
 {
     static void RaiseDeath() => HeroDiedActivation.diedSwitchLevel.Raise();
@@ -119,5 +119,82 @@ public class Levels157_163MechanicsTests
         Assert.Equal(new Vector2(-2, -1), LevelRoom.Xy(m.Obj("Lift")));
         // Both heroes are still put back.
         Assert.Equal(new Vector2(-3, -1), LevelRoom.Xy(m.Obj("One")));
+    }
+
+    // ------------------------------------------------------------------ timed gun
+
+    const string Gun = """
+        objects:
+          - name: Gun
+            pos: [1, 2]
+            components:
+              - Animation
+              - { SpawnBullet: { bullet: "@Shot", gun: Gun, speedBullet: SPEED, directionX: -1, directionY: 0, BOOM } }
+            children: [ { name: Barrel }, { name: Flash, components: [ SpriteRenderer ] } ]
+        templates:
+          - name: Shot
+            components: [ { BulletDirection: { timerDestroy: 1.5 } } ]
+        """;
+
+    static MiniScene GunRoom(float speed = 2, bool boom = false) =>
+        new(Gun.Replace("SPEED", speed.ToString(System.Globalization.CultureInfo.InvariantCulture)).Replace("BOOM", boom ? "boom: true, timerWaitStart: 0" : "timerWaitStart: 1"));
+
+    static List<GameObject> Shots(MiniScene m) => m.rt.ActiveScene.RootObjects.Where(o => o.GetComponent<BulletDirection>() != null).ToList();
+
+    /// <summary>The frames (from the first) at which a new shot appears.</summary>
+    static List<int> ShotFrames(MiniScene m, int frames)
+    {
+        var at = new List<int>();
+        int seen = 0;
+        for (int f = 1; f <= frames; f++)
+        {
+            m.Frames(1);
+            int n = m.rt.ActiveScene.RootObjects.Count(o => o.name.StartsWith("Shot", StringComparison.Ordinal));
+            if (n > seen) at.Add(f);
+            seen = n;
+        }
+        return at;
+    }
+
+    [Theory]
+    // With the defaults: 1 s of delay, 1 s to the first shot, then one every 3 s.
+    [InlineData(false, new[] { 120, 300, 480 })]
+    // A gun that is firing from the start, with no delay, waits its full 3 s, then keeps the beat.
+    [InlineData(true, new[] { 180, 360, 540 })]
+    public void The_gun_keeps_its_beat_from_its_start(bool boom, int[] expected)
+    {
+        var m = GunRoom(boom: boom);
+        var at = ShotFrames(m, 560);
+        Assert.Equal(expected.Length, at.Count);
+        for (int i = 0; i < expected.Length; i++) Assert.InRange(at[i], expected[i] - 1, expected[i] + 4);
+    }
+
+    [Fact]
+    public void Each_shot_leaves_the_muzzle_with_the_guns_direction_and_speed_and_the_gun_kicks()
+    {
+        var m = GunRoom(speed: 2);
+        ShotFrames(m, 121);
+        var shot = Assert.Single(Shots(m));
+        var flight = shot.GetComponent<BulletDirection>()!;
+        Assert.Equal(-1f, flight.directionX);
+        Assert.Equal(0f, flight.directionY);
+        Assert.Equal(2f, flight.speed);
+        Assert.Equal(2f, shot.transform.position.y, 3);
+        Assert.True(m.Get<Engine.Animation>("Gun").IsPlaying("Game Gun Boom Left"));
+        float x = shot.transform.position.x;
+        m.Frames(30);
+        Assert.Equal(x - 1f, shot.transform.position.x, 1);
+    }
+
+    [Fact]
+    public void Shots_with_no_speed_stand_at_the_gun_until_their_life_runs_out()
+    {
+        var m = GunRoom(speed: 0);
+        ShotFrames(m, 121);
+        var shot = Assert.Single(Shots(m));
+        m.Frames(60);
+        Assert.Equal(new Vector2(1, 2), LevelRoom.Xy(shot));
+        m.Frames(40);
+        Assert.True(shot == null || !shot.activeInHierarchy, "the shot's life of 1.5 s is over");
     }
 }

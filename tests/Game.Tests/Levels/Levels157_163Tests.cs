@@ -9,6 +9,7 @@ public class Levels157_163Tests
     [Theory]
     [InlineData(157)]
     [InlineData(158)]
+    [InlineData(160)]
     [InlineData(161)]
     [InlineData(163)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
@@ -129,6 +130,22 @@ public class Levels157_163Tests
         Assert.True(key.activeSelf);
         Assert.Equal(1f, r.DoorLeaf);
         Assert.True(plank.transform.position.y < start + 3.5f * 0.7f, "the platform started again from the ledge");
+    }
+
+    [Fact]
+    public void Level_160_the_floor_gun_fires_right_along_the_floor_the_wall_gun_left_and_a_shot_kills()
+    {
+        var r = new LevelRoom(160);
+        r.Seconds(2);
+        var shots = r.rt.ActiveScene.RootObjects.Where(o => o.GetComponent<BulletDirection>() != null).ToList();
+        Assert.Contains(shots, s => s.GetComponent<BulletDirection>()!.directionX == 1 && s.transform.position.y < -1.8f);
+        Assert.Contains(shots, s => s.GetComponent<BulletDirection>()!.directionX == -1 && Math.Abs(s.transform.position.y + 0.3f) < 0.05f);
+        Assert.All(shots, s => Assert.Equal("Spin", s.tag));
+        // The hero stood in a floor shot's way is sent back to his start.
+        var shot = shots.First(s => s.GetComponent<BulletDirection>()!.directionX == 1);
+        r.Hero.transform.position = shot.transform.position + new Vector3(0.4f, 0.1f, 0);
+        r.Seconds(0.3f);
+        Assert.True((LevelRoom.Xy(r.Hero) - new Vector2(-3.031f, -0.872f)).magnitude < 0.05f, $"the hero is at {LevelRoom.Xy(r.Hero)}");
     }
 
     [Theory]
