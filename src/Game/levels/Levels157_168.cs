@@ -8,8 +8,10 @@ public partial class GameSettings
 {
     partial void Levels157_168(Action?[] t)
     {
+        t[157] = LevelHeroDouble;
         t[158] = LevelTableDirectionShowKey;
         t[159] = LevelBumblebeeLightDarkPatrol;
+        t[160] = LevelGunsTwoLeftRight;
         t[161] = LevelTeleportersMove;
         t[163] = LevelPlatformBigUpDown;
         t[164] = LevelHeroSeenDied;
@@ -118,5 +120,37 @@ public partial class GameSettings
         ShowGroup("BumblebeeHide");
         Titles(167);
         OwnHint(167);
+    }
+
+    // Level 157: a double copies every move of the hero, and the spikes kill him too.
+    void LevelHeroDouble()
+    {
+        Move(door, 3.03f, -1.764f);
+        var group = ShowGroup("HeroDouble");
+        var one = Of<HeroController>(hero);
+        var two = Of<HeroController>(Under(group, "Double"));
+        Hide(joystick, "Button Jump");
+        Hide(joystick, "Button Right");
+        Hide(joystick, "Button Left");
+        // One button set drives both at the same moment.
+        var left = Under(joystick, "Button Left Double Hero");
+        var right = Under(joystick, "Button Right Double Hero");
+        var jump = Under(joystick, "Button Jump Double Hero");
+        BindButton(left, () => { one.MoveLeft(); two.MoveLeft(); }, () => { one.MoveStop(); two.MoveStop(); });
+        BindButton(right, () => { one.MoveRight(); two.MoveRight(); }, () => { one.MoveStop(); two.MoveStop(); });
+        BindButton(jump, () => { one.MoveJump(); two.MoveJump(); });
+        Show(left);
+        Show(right);
+        Show(jump);
+        Titles(157);
+        SharedHint(text_99_114);
+    }
+
+    // Level 160: two guns fire across the room, one to the right along the floor, one to the left higher up.
+    void LevelGunsTwoLeftRight()
+    {
+        ShowGroup("GunsTwoLeftRight");
+        Titles(160);
+        SharedHint(textHard);
     }
 }

@@ -7,10 +7,63 @@ namespace Game.Tests.Levels;
 public class Levels157_163Tests
 {
     [Theory]
+    [InlineData(157)]
     [InlineData(158)]
+    [InlineData(160)]
     [InlineData(161)]
     [InlineData(163)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
+
+    [Fact]
+    public void Level_157_one_button_set_moves_both_heroes_and_spikes_that_touch_the_double_start_both_over()
+    {
+        var r = new LevelRoom(157);
+        var joystick = r.gs.joystick!.transform;
+        foreach (var name in new[] { "Button Left", "Button Right", "Button Jump" })
+        {
+            Assert.False(joystick.Find(name)!.gameObject.activeSelf, name);
+            Assert.True(joystick.Find(name + " Double Hero")!.gameObject.activeSelf, name + " Double Hero");
+        }
+        var two = r.Obj("Additional/HeroDouble/Double");
+        var start = LevelRoom.Xy(two);
+        var heroStart = LevelRoom.Xy(r.Hero);
+        var right = joystick.Find("Button Right Double Hero")!.GetComponent<Button>()!;
+        right.onPress.Invoke();
+        r.Frames(10);
+        right.onRelease.Invoke();
+        r.Frames(2);
+        float moved = LevelRoom.Xy(two).x - start.x;
+        Assert.True(moved > 0.2f, "the double walks right with the hero");
+        Assert.Equal(moved, LevelRoom.Xy(r.Hero).x - heroStart.x, 1);
+        // His first steps pull the lever beside him, which starts the lift.
+        Assert.True(r.Obj("Level/Element Rod Down/Element Rod Up On").activeSelf);
+        Assert.True(r.gs.platformLeft!.GetComponent<PlatformLeftMotion>()!.enableMotion);
+
+        // A jump under the ceiling spikes is the double's death, and so the hero's: both go back, the lever and lift too.
+        joystick.Find("Button Jump Double Hero")!.GetComponent<Button>()!.onPress.Invoke();
+        r.Seconds(1);
+        Assert.True((LevelRoom.Xy(two) - start).magnitude < 0.02f, $"the double is back at {LevelRoom.Xy(two)}");
+        Assert.True((LevelRoom.Xy(r.Hero) - heroStart).magnitude < 0.02f, $"the hero is back at {LevelRoom.Xy(r.Hero)}");
+        Assert.False(r.Obj("Level/Element Rod Down/Element Rod Up On").activeSelf);
+        Assert.False(r.gs.platformLeft!.GetComponent<PlatformLeftMotion>()!.enableMotion);
+        Assert.Equal(1, r.loads);
+    }
+
+    [Fact]
+    public void Level_157_the_double_takes_keys_and_leaves_by_the_exit_like_the_hero()
+    {
+        var r = new LevelRoom(157);
+        var two = r.Obj("Additional/HeroDouble/Double");
+        two.transform.position = r.gs.key!.transform.position;
+        r.Seconds(0.5f);
+        Assert.False(r.gs.key!.activeSelf);
+        Assert.Equal(0f, r.DoorLeaf);
+        // A death brings the key back and shuts the door.
+        r.Death.RaiseDeath();
+        r.Seconds(1);
+        Assert.True(r.gs.key!.activeSelf);
+        Assert.Equal(1f, r.DoorLeaf);
+    }
 
     [Fact]
     public void Level_158_the_unseen_key_opens_the_door_and_after_a_death_is_back_still_unseen_with_the_door_shut()
@@ -77,6 +130,22 @@ public class Levels157_163Tests
         Assert.True(key.activeSelf);
         Assert.Equal(1f, r.DoorLeaf);
         Assert.True(plank.transform.position.y < start + 3.5f * 0.7f, "the platform started again from the ledge");
+    }
+
+    [Fact]
+    public void Level_160_the_floor_gun_fires_right_along_the_floor_the_wall_gun_left_and_a_shot_kills()
+    {
+        var r = new LevelRoom(160);
+        r.Seconds(2);
+        var shots = r.rt.ActiveScene.RootObjects.Where(o => o.GetComponent<BulletDirection>() != null).ToList();
+        Assert.Contains(shots, s => s.GetComponent<BulletDirection>()!.directionX == 1 && s.transform.position.y < -1.8f);
+        Assert.Contains(shots, s => s.GetComponent<BulletDirection>()!.directionX == -1 && Math.Abs(s.transform.position.y + 0.3f) < 0.05f);
+        Assert.All(shots, s => Assert.Equal("Spin", s.tag));
+        // The hero stood in a floor shot's way is sent back to his start.
+        var shot = shots.First(s => s.GetComponent<BulletDirection>()!.directionX == 1);
+        r.Hero.transform.position = shot.transform.position + new Vector3(0.4f, 0.1f, 0);
+        r.Seconds(0.3f);
+        Assert.True((LevelRoom.Xy(r.Hero) - new Vector2(-3.031f, -0.872f)).magnitude < 0.05f, $"the hero is at {LevelRoom.Xy(r.Hero)}");
     }
 
     [Theory]
