@@ -28,13 +28,8 @@ public partial class GameSettings
             heroDied.seenDied = true;
             heroDied.countDied = 30;
         }
-        Hide(platformLeft);
-        Hide(platformRight);
-        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up", "Element Platform Down", "Element Platform Up");
-        Hide(elementsDecors, "Elements Rope Mechanism");
-        Hide(elementsMainPlatfroms, "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider",
-            "Element Wall Right/Element Spins Right", "Element Wall Right/Element Spins Collider",
-            "Element Wall Left/Element Spins Left", "Element Wall Left/Element Spins Collider");
+        HideLiftsAndInnerPlatforms();
+        HideWallSpikes();
         OwnHint(164);
     }
 

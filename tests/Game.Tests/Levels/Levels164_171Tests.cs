@@ -93,6 +93,7 @@ public class Levels164_171Tests
         var press = button.GetComponent<Button>()!.onPress;
         press.Invoke();
         Assert.True(veil.enabled);
+        Assert.True(MusicGameEffect.button!.isPlaying);
         r.Seconds(0.25f);
         Assert.True(r.Hero.transform.position.y > y + 0.2f, "the press should make the hero jump too");
         r.Seconds(1);
