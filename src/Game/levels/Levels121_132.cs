@@ -106,13 +106,9 @@ public partial class GameSettings
         ShowGroup("CameraFullBoxs");
         Hide(keyObject);
         Hide(rod);
-        Hide(platformLeft);
-        Hide(platformRight);
-        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up", "Element Platform Down", "Element Platform Up");
-        Hide(elementsDecors, "Elements Rope Mechanism");
-        Hide(elementsMainPlatfroms, "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider",
-            "Element Wall Right/Element Spins Right", "Element Wall Right/Element Spins Collider",
-            "Element Wall Left/Element Spins Left", "Element Wall Left/Element Spins Collider", "Element Platform Left Down");
+        HideLiftsAndInnerPlatforms();
+        HideWallSpikes();
+        Hide(elementsMainPlatfroms, "Element Platform Left Down");
         Titles(127);
         OwnHint(127);
     }

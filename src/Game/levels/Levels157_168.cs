@@ -16,6 +16,7 @@ public partial class GameSettings
         t[163] = LevelPlatformBigUpDown;
         t[164] = LevelHeroSeenDied;
         t[165] = LevelFiveRodsSwitch;
+        t[166] = LevelLaserRotate;
         t[167] = LevelBumblebeeHide;
     }
 
@@ -84,13 +85,8 @@ public partial class GameSettings
             heroDied.seenDied = true;
             heroDied.countDied = 30;
         }
-        Hide(platformLeft);
-        Hide(platformRight);
-        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up", "Element Platform Down", "Element Platform Up");
-        Hide(elementsDecors, "Elements Rope Mechanism");
-        Hide(elementsMainPlatfroms, "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider",
-            "Element Wall Right/Element Spins Right", "Element Wall Right/Element Spins Collider",
-            "Element Wall Left/Element Spins Left", "Element Wall Left/Element Spins Collider");
+        HideLiftsAndInnerPlatforms();
+        HideWallSpikes();
         OwnHint(164);
     }
 
@@ -151,6 +147,25 @@ public partial class GameSettings
     {
         ShowGroup("GunsTwoLeftRight");
         Titles(160);
+        SharedHint(textHard);
+    }
+
+    // Level 166: a turning laser sweeps the room; the left lift runs once, down to the right platform's height.
+    // The decorations go behind the beam.
+    void LevelLaserRotate()
+    {
+        OneWayLeftLift();
+        ShowGroup("LaserRotate");
+        foreach (var piece in new[] { "Elements Torchs/Element Torch Left", "Elements Torchs/Element Torch Centre", "Elements Torchs/Element Torch Right",
+            "Elements Bricks/Element Bricks Left Down", "Elements Bricks/Element Bricks Left Up", "Elements Bricks/Element Bricks Centre",
+            "Elements Bricks/Element Bricks Centre Up", "Elements Bricks/Element Bricks Right Centre", "Elements Bricks/Element Bricks Right Down",
+            "Elements Windows/Element Window Left", "Elements Windows/Element Window Centre", "Elements Windows/Element Window Up",
+            "Elements Rope Mechanism/Element Rope Left Shade", "Elements Rope Mechanism/Element Rope Right Shade",
+            "Elements Rope Mechanism/Element Mechanism Up", "Elements Rope Mechanism/Element Mechanism Down" })
+            SortingOrder(Under(elementsDecors, piece), -1);
+        SortingOrder(Under(elementsDecors, "Elements Rope Mechanism/Element Rope Left"), -2);
+        SortingOrder(Under(elementsDecors, "Elements Rope Mechanism/Element Rope Right"), -2);
+        Titles(166);
         SharedHint(textHard);
     }
 }

@@ -152,6 +152,22 @@ public partial class GameSettings
         Remove<PlatformLeftActivationDownUp>(platformLeft);
     }
 
+    /// <summary>The room emptied down to its floor, walls and lower ledges: no lifts, no middle or upper platforms,
+    /// no rope mechanism.</summary>
+    void HideLiftsAndInnerPlatforms()
+    {
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up", "Element Platform Down", "Element Platform Up");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+    }
+
+    /// <summary>The spikes of the ceiling and of the right and left walls taken away, pictures and colliders.</summary>
+    void HideWallSpikes() =>
+        Hide(elementsMainPlatfroms, "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider",
+            "Element Wall Right/Element Spins Right", "Element Wall Right/Element Spins Collider",
+            "Element Wall Left/Element Spins Left", "Element Wall Left/Element Spins Collider");
+
     /// <summary>A platform held still by a frozen heavy body until the hero's falling-platform step lets it drop.</summary>
     static void FallingPlatformBody(GameObject? piece, float gravityScale) =>
         Add<Rigidbody2D>(piece, rb =>

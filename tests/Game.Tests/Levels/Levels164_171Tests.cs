@@ -9,6 +9,7 @@ public class Levels164_171Tests
     [Theory]
     [InlineData(164)]
     [InlineData(165)]
+    [InlineData(166)]
     [InlineData(169)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
@@ -92,6 +93,7 @@ public class Levels164_171Tests
         var press = button.GetComponent<Button>()!.onPress;
         press.Invoke();
         Assert.True(veil.enabled);
+        Assert.True(MusicGameEffect.button!.isPlaying);
         r.Seconds(0.25f);
         Assert.True(r.Hero.transform.position.y > y + 0.2f, "the press should make the hero jump too");
         r.Seconds(1);
@@ -177,5 +179,80 @@ public class Levels164_171Tests
         Assert.Equal(2, r.loads);
         Assert.Empty(Corpses());
         Assert.True(r.Hero.activeSelf);
+    }
+
+    /// <summary>The hero's touch of the lever, by a stand-in that goes at once: left in the room, the beam would find it.</summary>
+    static void TouchLever(LevelRoom r)
+    {
+        LevelRoom.Touch(r.gs.rod!, "Player");
+        EngineObject.Destroy(GameObject.Find("toucher Player")!);
+    }
+
+    [Fact]
+    public void Level_166_the_left_lift_runs_once_to_the_right_platforms_height_and_after_a_death_waits_at_its_start_for_the_lever()
+    {
+        var r = new LevelRoom(166);
+        var lift = r.gs.platformLeft!.transform;
+        var top = LevelRoom.Xy(r.gs.platformLeft);
+        float right = r.gs.platformRight!.transform.position.y;
+        // The hero waits in the shade of the upper platform's pillar, out of the beam's way.
+        r.Hero.transform.position = new Vector3(-1.0f, 1.42f, 0);
+        TouchLever(r);
+        r.Seconds(3);
+        Assert.Equal(right, lift.position.y, 3);
+        r.Seconds(3);
+        Assert.Equal(right, lift.position.y, 3);
+        Assert.Equal(top.x, lift.position.x, 3);
+
+        r.Death.RaiseDeath();
+        r.Seconds(3);
+        Assert.Equal(top, LevelRoom.Xy(r.gs.platformLeft));
+        r.Hero.transform.position = new Vector3(-1.0f, 1.42f, 0);
+        TouchLever(r);
+        r.Seconds(3);
+        Assert.Equal(right, lift.position.y, 3);
+        Assert.Equal(1, r.loads);
+    }
+
+    [Theory]
+    // On the ledge over the door the right platform shades the hero for a whole turn of the beam; on the open floor
+    // and on top of the right platform it finds him within one turn.
+    [InlineData(3.2f, -0.88f, false)]
+    [InlineData(-1.0f, 1.42f, false)]
+    [InlineData(1.2f, -2.0f, true)]
+    [InlineData(2.65f, 0.28f, true)]
+    public void Level_166_the_turning_beam_kills_a_hero_it_reaches_and_a_death_turns_it_back_to_its_start(float x, float y, bool dies)
+    {
+        var r = new LevelRoom(166);
+        var head = r.Obj("Additional/LaserRotate/Turret/Head").transform;
+        var start = head.rotation;
+        var place = new Vector3(x, y, 0);
+        bool died = false;
+        for (int f = 0; f < 9 * 60 + 30 && !died; f++)
+        {
+            r.Hero.transform.position = place;
+            r.Frames(1);
+            died = r.Death.checkDied || (LevelRoom.Xy(r.Hero) - new Vector2(x, y)).magnitude > 0.3f;
+        }
+        Assert.Equal(dies, died);
+        if (!dies) return;
+        r.Frames(1);
+        Assert.True(Quaternion.Angle(start, head.rotation) < 2f, "a death should turn the beam back to where it started");
+        Assert.Equal(1, r.loads);
+    }
+
+    [Fact]
+    public void Level_166_the_decorations_go_behind_the_beam_and_the_ropes_behind_them()
+    {
+        var r = new LevelRoom(166);
+        var decors = r.gs.elementsDecors!.transform;
+        int Order(string path) => decors.Find(path)!.GetComponent<SpriteRenderer>()!.sortingOrder;
+        foreach (var path in new[] { "Elements Torchs/Element Torch Centre", "Elements Bricks/Element Bricks Right Down",
+            "Elements Windows/Element Window Up", "Elements Rope Mechanism/Element Mechanism Down", "Elements Rope Mechanism/Element Rope Left Shade" })
+            Assert.Equal(-1, Order(path));
+        Assert.Equal(-2, Order("Elements Rope Mechanism/Element Rope Left"));
+        Assert.Equal(-2, Order("Elements Rope Mechanism/Element Rope Right"));
+        var beam = r.Obj("Additional/LaserRotate/Turret/Head/Beam").GetComponent<LineRenderer>()!;
+        Assert.True(beam.sortingOrder > -1);
     }
 }
