@@ -11,7 +11,7 @@ public partial class GameSettings
         t[173] = LevelRodActivateBoxs;
         // t[175] = LevelSticksDragAndDropHard;
         t[176] = LevelMirrorLevelFiveSec;
-        // t[177] = LevelGunsMoreUpDown;
+        t[177] = LevelGunsMoreUpDown;
         t[178] = LevelFiveRodsSwitchFake;
     }
 

@@ -11,7 +11,7 @@ public class Levels173_178Tests
     [InlineData(173)]
     // [InlineData(175)]
     [InlineData(176)]
-    // [InlineData(177)]
+    [InlineData(177)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Fact]
@@ -110,6 +110,48 @@ public class Levels173_178Tests
         Assert.Equal(1f, room.localScale.x);
         // The door never opens: there is no key to take.
         Assert.Equal(1f, r.DoorLeaf);
+    }
+
+    [Fact]
+    public void Level_177_the_door_key_and_sign_board_are_gone_and_the_hero_walks_out_through_the_exit_with_no_door_opened()
+    {
+        var r = new LevelRoom(177);
+        Assert.False(r.gs.door!.activeSelf || r.gs.keyObject!.activeSelf || r.gs.table!.activeSelf);
+        Assert.False(r.gs.platformLeft!.activeSelf || r.gs.platformRight!.activeSelf || r.gs.rod!.activeSelf);
+        Assert.True(r.gs.exit!.activeInHierarchy);
+        Assert.True(r.gs.doorDiedStand);
+        Assert.Equal(13, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        foreach (var p in new[] { "Element Platform Right Up", "Element Platform Left Up", "Element Platform Up", "Element Platform Down" })
+            Assert.False(r.gs.elementsMainPlatfroms!.transform.Find(p)!.gameObject.activeSelf, p);
+        // Put on the floor before the exit, the hero runs into it: the level is won with the door never played.
+        r.Hero.transform.position = new Vector3(3.3f, -2.0f, 0);
+        int won = 0;
+        HostEvents.ExitReached += _ => won++;
+        var hero = r.Hero.GetComponent<HeroController>()!;
+        hero.moveInput = 1;
+        r.Seconds(0.6f);
+        Assert.True(won > 0);
+        Assert.False(r.gs.door!.GetComponent<Engine.Animation>()!.isPlaying);
+    }
+
+    [Fact]
+    public void Level_177_the_guns_fire_up_and_down_and_a_shell_kills_the_hero()
+    {
+        var r = new LevelRoom(177);
+        var guns = r.Obj("Additional/GunsTwoMoreUpDown").transform.Children.Select(c => c.Find("Muzzle")!.GetComponent<SpawnBullet>()!).ToArray();
+        Assert.Equal(new[] { -1f, 1f, -1f, 1f, -1f }, guns.Select(g => g.directionY));
+        r.Seconds(2.5f);
+        var shells = EngineObject.FindObjectsOfType<BulletDirection>();
+        Assert.Contains(shells, b => b.directionY == 1 && b.speed == 4);
+        Assert.Contains(shells, b => b.directionY == -1 && b.speed == 4);
+        Assert.All(shells, b => Assert.True(b.CompareTag("Spin")));
+        var start = LevelRoom.Xy(r.Hero);
+        r.Hero.transform.position = new Vector3(0.5f, -2.0f, 0);
+        int deaths = HeroDiedActivation.diedSwitchLevel.Count;
+        for (int i = 0; i < 120 && HeroDiedActivation.diedSwitchLevel.Count == deaths; i++) r.Frames(1);
+        Assert.Equal(deaths + 1, HeroDiedActivation.diedSwitchLevel.Count);
+        r.Frames(1);
+        Assert.True(Vector2.Distance(start, LevelRoom.Xy(r.Hero)) < 0.05f);
     }
 
     [Fact]
