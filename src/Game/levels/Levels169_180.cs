@@ -14,8 +14,8 @@ public partial class GameSettings
         t[173] = LevelRodActivateBoxs;
         t[174] = LevelSpiderShootsRocketAndKey;
         // t[175] = LevelSticksDragAndDropHard;
-        // t[176] = LevelMirrorLevelFiveSec;
-        // t[177] = LevelGunsMoreUpDown;
+        t[176] = LevelMirrorLevelFiveSec;
+        t[177] = LevelGunsMoreUpDown;
         t[178] = LevelFiveRodsSwitchFake;
     }
 

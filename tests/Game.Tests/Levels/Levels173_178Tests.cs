@@ -10,8 +10,8 @@ public class Levels173_178Tests
     [Theory]
     [InlineData(173)]
     // [InlineData(175)]
-    // [InlineData(176)]
-    // [InlineData(177)]
+    [InlineData(176)]
+    [InlineData(177)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Fact]
@@ -64,6 +64,94 @@ public class Levels173_178Tests
         MethodCaller.Call(lever.GetComponent<RodClickActivatePlatformLeft>()!, "OnMouseDown", null);
         r.Frames(1);
         Assert.True(motion.enableMotion && handleOn.activeSelf);
+    }
+
+    [Fact]
+    public void Level_176_the_untagged_lift_does_not_carry_the_hero_so_the_turning_room_leaves_him_where_he_stands()
+    {
+        var r = new LevelRoom(176);
+        var room = r.Obj("Level").transform;
+        var lift = r.gs.platformLeft!;
+        Assert.False(lift.CompareTag("Platform"));
+        Assert.False(r.gs.keyObject!.activeSelf);
+        // He lands on the lift and stays a body of his own.
+        r.Hero.transform.position = new Vector3(lift.transform.position.x, lift.transform.position.y + 0.45f, 0);
+        r.Seconds(1);
+        Assert.True(r.Hero.GetComponent<HeroController>()!.isGround);
+        Assert.Null(r.Hero.transform.parent);
+        var before = LevelRoom.Xy(r.Hero);
+        while (room.localScale.x == 1f) r.Frames(1);
+        Assert.True(Vector2.Distance(before, LevelRoom.Xy(r.Hero)) < 0.05f, $"the hero went to {LevelRoom.Xy(r.Hero)}");
+        Assert.Equal(-lift.transform.localPosition.x, lift.transform.position.x, 3);
+    }
+
+    [Fact]
+    public void Level_176_the_room_turns_every_three_seconds_bringing_the_exit_under_the_start_ledge_and_a_death_turns_it_back()
+    {
+        var r = new LevelRoom(176);
+        var room = r.Obj("Level").transform;
+        var exit = r.gs.exit!.GetComponent<BoxCollider2D>()!;
+        var ledge = r.gs.elementsMainPlatfroms!.transform.Find("Element Platform Left Down")!.GetComponent<BoxCollider2D>()!.bounds;
+        r.Seconds(2.9f);
+        Assert.Equal(1f, room.localScale.x);
+        r.Seconds(0.2f);
+        Assert.Equal(-1f, room.localScale.x);
+        // Turned over, the exit stands on the floor under the hero's own ledge, against the wall.
+        var b = exit.bounds;
+        Assert.True(b.min.x >= ledge.min.x - 0.2f && b.max.x <= ledge.max.x && b.max.y <= ledge.min.y + 0.05f, $"{b.min} {b.max} under {ledge.min} {ledge.max}");
+        r.Seconds(3);
+        Assert.Equal(1f, room.localScale.x);
+        r.Seconds(3);
+        Assert.Equal(-1f, room.localScale.x);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(1f, room.localScale.x);
+        r.Seconds(2.8f);
+        Assert.Equal(1f, room.localScale.x);
+        // The door never opens: there is no key to take.
+        Assert.Equal(1f, r.DoorLeaf);
+    }
+
+    [Fact]
+    public void Level_177_the_door_key_and_sign_board_are_gone_and_the_hero_walks_out_through_the_exit_with_no_door_opened()
+    {
+        var r = new LevelRoom(177);
+        Assert.False(r.gs.door!.activeSelf || r.gs.keyObject!.activeSelf || r.gs.table!.activeSelf);
+        Assert.False(r.gs.platformLeft!.activeSelf || r.gs.platformRight!.activeSelf || r.gs.rod!.activeSelf);
+        Assert.True(r.gs.exit!.activeInHierarchy);
+        Assert.True(r.gs.doorDiedStand);
+        Assert.Equal(13, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        foreach (var p in new[] { "Element Platform Right Up", "Element Platform Left Up", "Element Platform Up", "Element Platform Down" })
+            Assert.False(r.gs.elementsMainPlatfroms!.transform.Find(p)!.gameObject.activeSelf, p);
+        // Put on the floor before the exit, the hero runs into it: the level is won with the door never played.
+        r.Hero.transform.position = new Vector3(3.3f, -2.0f, 0);
+        int won = 0;
+        HostEvents.ExitReached += _ => won++;
+        var hero = r.Hero.GetComponent<HeroController>()!;
+        hero.moveInput = 1;
+        r.Seconds(0.6f);
+        Assert.True(won > 0);
+        Assert.False(r.gs.door!.GetComponent<Engine.Animation>()!.isPlaying);
+    }
+
+    [Fact]
+    public void Level_177_the_guns_fire_up_and_down_and_a_shell_kills_the_hero()
+    {
+        var r = new LevelRoom(177);
+        var guns = r.Obj("Additional/GunsTwoMoreUpDown").transform.Children.Select(c => c.Find("Muzzle")!.GetComponent<SpawnBullet>()!).ToArray();
+        Assert.Equal(new[] { -1f, 1f, -1f, 1f, -1f }, guns.Select(g => g.directionY));
+        r.Seconds(2.5f);
+        var shells = EngineObject.FindObjectsOfType<BulletDirection>();
+        Assert.Contains(shells, b => b.directionY == 1 && b.speed == 4);
+        Assert.Contains(shells, b => b.directionY == -1 && b.speed == 4);
+        Assert.All(shells, b => Assert.True(b.CompareTag("Spin")));
+        var start = LevelRoom.Xy(r.Hero);
+        r.Hero.transform.position = new Vector3(0.5f, -2.0f, 0);
+        int deaths = HeroDiedActivation.diedSwitchLevel.Count;
+        for (int i = 0; i < 120 && HeroDiedActivation.diedSwitchLevel.Count == deaths; i++) r.Frames(1);
+        Assert.Equal(deaths + 1, HeroDiedActivation.diedSwitchLevel.Count);
+        r.Frames(1);
+        Assert.True(Vector2.Distance(start, LevelRoom.Xy(r.Hero)) < 0.05f);
     }
 
     [Fact]

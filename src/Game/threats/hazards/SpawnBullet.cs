@@ -24,7 +24,8 @@ public class SpawnBullet : Script
     public float directionY;
     string anim = "Game Gun Boom Left";
 
-    public float Timer => timer;
+    /// <summary>Seconds to the next shot, once firing has started.</summary>
+    public float TimeLeft => timer;
 
     protected override void Start() => timer = timeSuccession;
 
