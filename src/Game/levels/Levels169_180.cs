@@ -8,6 +8,7 @@ public partial class GameSettings
     partial void Levels169_180(Action?[] t)
     {
         t[172] = LevelBumblebeeLightDark;
+        t[179] = LevelTableBumblebee;
     }
 
     // Level 172: in the dark a bumblebee sweeps the room storey by storey; a hero on its storey is found.
@@ -17,5 +18,14 @@ public partial class GameSettings
         CameraBackground(0, 0, 0);
         Titles(172);
         OwnHint(172);
+    }
+
+    // Level 179: a bumblebee crosses and recrosses the room at the hero's height; a finger on the sign turns it about.
+    void LevelTableBumblebee()
+    {
+        Hide(table);
+        ShowGroup("TableBumblebee");
+        Titles(179);
+        OwnHint(179);
     }
 }

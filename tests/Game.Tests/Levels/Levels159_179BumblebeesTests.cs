@@ -10,12 +10,14 @@ public class Levels159_179BumblebeesTests
     [InlineData(159)]
     [InlineData(167)]
     [InlineData(172)]
+    [InlineData(179)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
     [InlineData(159, "Stop! Don't move!", "Stop and don't move, the bumblebee will fly by.")]
     [InlineData(167, "Sly bumblebee", "From time to time turn to the bumblebee to make it stop.")]
     [InlineData(172, "Bumblebee patrol", "Don't stand on the line with the bumblebee so he doesn't find you.")]
+    [InlineData(179, "Hard-nosed bumblebee", "Press your finger on the sign to change the direction of the bumblebee flight.")]
     public void The_level_shows_its_own_title_and_hint(int level, string title, string hint)
     {
         var r = new LevelRoom(level);
@@ -116,5 +118,35 @@ public class Levels159_179BumblebeesTests
         Assert.Equal(4.9f - 5f / 60, bee.transform.position.x, 4);
         Assert.Equal(-1.911f, bee.transform.position.y, 4);
         Assert.Equal(0, bee.GetComponent<BumblebeeLight>()!.CountUp);
+    }
+
+    [Fact]
+    public void Level_179_a_press_on_its_own_sign_board_turns_the_bumblebee_about_and_a_death_turns_both_back()
+    {
+        var r = new LevelRoom(179);
+        Assert.False(r.gs.table!.activeSelf);
+        var bee = r.Obj("Additional/TableBumblebee/Bumblebee");
+        var sign = r.Obj("Additional/TableBumblebee/Sign Board");
+        var flight = bee.GetComponent<BumblebeeTable>()!;
+        Assert.Equal(-1, sign.transform.localScale.x);
+        float x = bee.transform.position.x;
+        r.Frames(3);
+        Assert.True(bee.transform.position.x < x, "it sets off to the left");
+        // A press where the finger would press, on the board: board and bumblebee turn right.
+        MethodCaller.Call(sign.GetComponent<TableRotateBumblebee>()!, "OnMouseDown", null);
+        Assert.Equal(1, sign.transform.localScale.x);
+        Assert.Equal(-1, bee.transform.localScale.x);
+        x = bee.transform.position.x;
+        r.Frames(3);
+        Assert.True(bee.transform.position.x > x, "now it flies right");
+
+        // It stings a hero it reaches, and the death turns board and bumblebee back to their start.
+        int deaths = HeroDiedActivation.diedSwitchLevel.Count;
+        for (int i = 0; i < 300 && HeroDiedActivation.diedSwitchLevel.Count == deaths; i++) r.Frames(1);
+        Assert.Equal(deaths + 1, HeroDiedActivation.diedSwitchLevel.Count);
+        r.Frames(1);
+        Assert.Equal(-1, sign.transform.localScale.x);
+        Assert.Equal(1, bee.transform.localScale.x);
+        Assert.Equal(TableRotateBumblebee.Left, flight.boundariesX);
     }
 }
