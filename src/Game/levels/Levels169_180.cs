@@ -11,12 +11,14 @@ public partial class GameSettings
         t[169] = LevelFigures;
         t[170] = LevelCamerasShuffleAndRotate;
         t[171] = LevelDarknessActivateJump;
+        t[172] = LevelBumblebeeLightDark;
         t[173] = LevelRodActivateBoxs;
         t[174] = LevelSpiderShootsRocketAndKey;
         // t[175] = LevelSticksDragAndDropHard;
         t[176] = LevelMirrorLevelFiveSec;
         t[177] = LevelGunsMoreUpDown;
         t[178] = LevelFiveRodsSwitchFake;
+        t[179] = LevelTableBumblebee;
     }
 
     // Level 169: seven figures dragged into the mosaic on the back wall open the door; there is no key.
@@ -125,5 +127,23 @@ public partial class GameSettings
         Hide(keyObject);
         ShowGroup("SpiderShootRocketAndKey");
         OwnHint(174);
+    }
+
+    // Level 172: in the dark a bumblebee sweeps the room storey by storey; a hero on its storey is found.
+    void LevelBumblebeeLightDark()
+    {
+        ShowGroup("BumblebeeLightDark");
+        CameraBackground(0, 0, 0);
+        Titles(172);
+        OwnHint(172);
+    }
+
+    // Level 179: a bumblebee crosses and recrosses the room at the hero's height; a finger on the sign turns it about.
+    void LevelTableBumblebee()
+    {
+        Hide(table);
+        ShowGroup("TableBumblebee");
+        Titles(179);
+        OwnHint(179);
     }
 }

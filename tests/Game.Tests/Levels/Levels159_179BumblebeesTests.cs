@@ -9,11 +9,15 @@ public class Levels159_179BumblebeesTests
     [Theory]
     [InlineData(159)]
     [InlineData(167)]
+    [InlineData(172)]
+    [InlineData(179)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
     [InlineData(159, "Stop! Don't move!", "Stop and don't move, the bumblebee will fly by.")]
     [InlineData(167, "Sly bumblebee", "From time to time turn to the bumblebee to make it stop.")]
+    [InlineData(172, "Bumblebee patrol", "Don't stand on the line with the bumblebee so he doesn't find you.")]
+    [InlineData(179, "Hard-nosed bumblebee", "Press your finger on the sign to change the direction of the bumblebee flight.")]
     public void The_level_shows_its_own_title_and_hint(int level, string title, string hint)
     {
         var r = new LevelRoom(level);
@@ -94,5 +98,55 @@ public class Levels159_179BumblebeesTests
         Assert.Equal(4.9f, bee.transform.position.x, 3); // where the group puts it, by the right wall
         Assert.True(bee.GetComponent<BumblebeePatrol>()!.MovingLeft);
         Assert.Equal(1, bee.transform.localScale.x);
+    }
+
+    [Fact]
+    public void Level_172_the_bumblebee_sweeps_the_storeys_in_turn_and_finds_the_hero_only_on_its_own()
+    {
+        var r = new LevelRoom(172);
+        Assert.Equal(new Color(0, 0, 0, 1), r.gs._camera!.backgroundColor);
+        var bee = r.Obj("Additional/BumblebeeLightDark/Bumblebee");
+        int deaths = HeroDiedActivation.diedSwitchLevel.Count;
+        // The hero waits on his ledge while it sweeps the floor below him: it does not see him.
+        r.Frames(140);
+        Assert.Equal(deaths, HeroDiedActivation.diedSwitchLevel.Count);
+        Assert.True(bee.transform.position.x == -5 && bee.transform.position.y > -1.91f, "swept the floor, now rising at the left wall");
+        // Its next storey is his: it finds him standing there.
+        for (int i = 0; i < 120 && HeroDiedActivation.diedSwitchLevel.Count == deaths; i++) r.Frames(1);
+        Assert.Equal(deaths + 1, HeroDiedActivation.diedSwitchLevel.Count);
+        // Back at its start by the right wall on the death's frame, and already a step along the floor again.
+        Assert.Equal(4.9f - 5f / 60, bee.transform.position.x, 4);
+        Assert.Equal(-1.911f, bee.transform.position.y, 4);
+        Assert.Equal(0, bee.GetComponent<BumblebeeLight>()!.CountUp);
+    }
+
+    [Fact]
+    public void Level_179_a_press_on_its_own_sign_board_turns_the_bumblebee_about_and_a_death_turns_both_back()
+    {
+        var r = new LevelRoom(179);
+        Assert.False(r.gs.table!.activeSelf);
+        var bee = r.Obj("Additional/TableBumblebee/Bumblebee");
+        var sign = r.Obj("Additional/TableBumblebee/Sign Board");
+        var flight = bee.GetComponent<BumblebeeTable>()!;
+        Assert.Equal(-1, sign.transform.localScale.x);
+        float x = bee.transform.position.x;
+        r.Frames(3);
+        Assert.True(bee.transform.position.x < x, "it sets off to the left");
+        // A press where the finger would press, on the board: board and bumblebee turn right.
+        MethodCaller.Call(sign.GetComponent<TableRotateBumblebee>()!, "OnMouseDown", null);
+        Assert.Equal(1, sign.transform.localScale.x);
+        Assert.Equal(-1, bee.transform.localScale.x);
+        x = bee.transform.position.x;
+        r.Frames(3);
+        Assert.True(bee.transform.position.x > x, "now it flies right");
+
+        // It stings a hero it reaches, and the death turns board and bumblebee back to their start.
+        int deaths = HeroDiedActivation.diedSwitchLevel.Count;
+        for (int i = 0; i < 300 && HeroDiedActivation.diedSwitchLevel.Count == deaths; i++) r.Frames(1);
+        Assert.Equal(deaths + 1, HeroDiedActivation.diedSwitchLevel.Count);
+        r.Frames(1);
+        Assert.Equal(-1, sign.transform.localScale.x);
+        Assert.Equal(1, bee.transform.localScale.x);
+        Assert.Equal(TableRotateBumblebee.Left, flight.boundariesX);
     }
 }
