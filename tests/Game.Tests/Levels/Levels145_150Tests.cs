@@ -268,16 +268,16 @@ public class Levels145_150Tests
         hero.moveInput = 1;
         r.Seconds(2);
         hero.moveInput = 0;
-        Assert.True(r.Hero.transform.position.x < 2.0f, "the column stops him");
+        Assert.True(r.Hero.transform.position.x < 2.38f, "the column stops him short of the door");
 
-        // All five tapped to blue vanish at once; the way under the right platform is open.
+        // All five tapped to blue vanish at once; the way to the door is open.
         foreach (var (box, presses) in new[] { (3, 3), (0, 1), (2, 2) })
             for (int k = 0; k < presses; k++) boxes[box].GetComponent<BoxSwitchColor>()!.Press();
         Assert.All(boxes, b => Assert.False(b.activeSelf));
         hero.moveInput = 1;
         r.Seconds(1);
         hero.moveInput = 0;
-        Assert.True(r.Hero.transform.position.x > 2.4f, "he runs on past where the column stood");
+        Assert.True(r.Hero.transform.position.x > 2.6f, "he runs on to the door, past where the column stood");
 
         r.Death.RaiseDeath();
         r.Frames(2);
