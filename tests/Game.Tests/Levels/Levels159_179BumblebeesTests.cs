@@ -149,4 +149,19 @@ public class Levels159_179BumblebeesTests
         Assert.Equal(1, bee.transform.localScale.x);
         Assert.Equal(TableRotateBumblebee.Left, flight.boundariesX);
     }
+
+    [Fact]
+    public void Level_179_a_finger_on_the_board_reaches_it_with_the_hero_standing_in_front()
+    {
+        var r = new LevelRoom(179);
+        var sign = r.Obj("Additional/TableBumblebee/Sign Board");
+        r.Hero.transform.position = new Vector3(-0.15f, -2.0f, 0);
+        r.Frames(2);
+        var at = InputBridge.WorldToPixels!(new Vector2(-0.15f, -1.75f));
+        r.rt.input.SetPointer(at, true);
+        r.Frames(1);
+        r.rt.input.SetPointer(at, false);
+        r.Frames(1);
+        Assert.Equal(1, sign.transform.localScale.x);
+    }
 }

@@ -4,13 +4,6 @@ using Game.Tests.Levels;
 
 namespace Game.Tests.Mechanics;
 
-/// <summary>Stands in for the chasing bumblebee (found by its class name; the surprise box only ever writes its "hero");
-/// once the bumblebee itself is in the game these tests can use it instead.</summary>
-public class BumblebeeHero : Script
-{
-    public GameObject? hero;
-}
-
 public class TrickBoxesTests
 {
     static readonly string Surprise = """

@@ -42,7 +42,8 @@ public class BoxSurprise : Script
         else if (hero != null)
         {
             var copy = Release();
-            Peer.Set(copy, "BumblebeeHero", "hero", hero);
+            var chaser = copy != null ? copy.GetComponent<BumblebeeHero>() : null;
+            if (chaser != null) chaser.hero = hero;
             copy?.SetActive(true);
         }
         gameObject.SetActive(false);

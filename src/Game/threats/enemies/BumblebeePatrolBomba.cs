@@ -47,28 +47,28 @@ public class BumblebeePatrolBomba : Script
         }
         if (bumblebee != null && hero != null)
             BumblebeeFlight.Across(bumblebee.transform, boundariesX, BumblebeeFlight.HeroHeight(hero) + OverHead, speed);
-        // A countdown that lands exactly on 0 ends too, or it would hold the beat for ever.
-        if (timer > 0)
+        if (RunsOut(ref timer))
         {
-            timer -= Time.deltaTime;
-            if (timer <= 0)
-            {
-                timer = 0;
-                timerOpen = timerOpenStandart;
-                anim?.SetBool(Dropping, true);
-                Drop();
-            }
+            timerOpen = timerOpenStandart;
+            anim?.SetBool(Dropping, true);
+            Drop();
         }
-        if (timerOpen > 0)
+        if (RunsOut(ref timerOpen))
         {
-            timerOpen -= Time.deltaTime;
-            if (timerOpen <= 0)
-            {
-                timerOpen = 0;
-                timer = timerStandart;
-                anim?.SetBool(Dropping, false);
-            }
+            timer = timerStandart;
+            anim?.SetBool(Dropping, false);
         }
+    }
+
+    /// <summary>Counts a countdown down while it is above 0; true on the frame it runs out, when it is left at 0.
+    /// One that lands exactly on 0 runs out too, or it would hold the beat for ever.</summary>
+    static bool RunsOut(ref float t)
+    {
+        if (t <= 0) return false;
+        t -= Time.deltaTime;
+        if (t > 0) return false;
+        t = 0;
+        return true;
     }
 
     void Drop()
