@@ -215,8 +215,9 @@ public class Levels164_171Tests
     }
 
     [Theory]
-    // On the ledge over the door the right platform shades the hero for a whole turn of the beam; on the open floor
-    // and on top of the right platform it finds him within one turn.
+    // At his start, on the ledge over the door and by the key the platforms shade the hero for a whole turn of the
+    // beam; on the open floor and on top of the right platform it finds him within one turn.
+    [InlineData(-3.03f, -0.87f, false)]
     [InlineData(3.2f, -0.88f, false)]
     [InlineData(-1.0f, 1.42f, false)]
     [InlineData(1.2f, -2.0f, true)]
