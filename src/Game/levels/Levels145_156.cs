@@ -109,8 +109,8 @@ public partial class GameSettings
         OwnHint(155);
     }
 
-    // Level 156: the fly drops its bombs on the hero from above, and every blast shakes the room. Each blast after a
-    // hit hangs up three crates; the one that is a bomb flies into the fly when the hero jumps into it: the second
+    // Level 156: the fly drops its bombs on the hero from above, and every blast shakes the room. The first blast after
+    // each hit sets three crates down; the one that is a bomb flies into the fly when the hero runs into it: the second
     // crate, then the third, then the first. Three hits and the stage gives way to the floor and the open door.
     void LevelBossFly()
     {

@@ -338,7 +338,7 @@ public class Levels145_156BossTests
     }
 
     [Fact]
-    public void Level_156_a_bomb_that_lands_on_the_hero_standing_still_kills_him_and_the_first_blast_hangs_up_the_crates()
+    public void Level_156_a_bomb_that_lands_on_the_hero_standing_still_kills_him_and_the_first_blast_sets_down_the_crates()
     {
         var r = new LevelRoom(156);
         for (int i = 0; i < 60 * 12 && r.Hero.activeSelf; i++) r.Frames(1);
@@ -348,6 +348,39 @@ public class Levels145_156BossTests
         // Of the first three only the second is the bomb crate.
         Assert.Equal(new[] { false, true, false },
             new[] { 1, 2, 3 }.Select(n => r.Obj($"Boss/Fly/Boxes One/Crate {n}").GetComponent<BossFlyBox>()!.bomb));
+    }
+
+    [Fact]
+    public void Level_156_running_into_a_plain_crate_clears_it_and_running_into_the_bomb_crate_sends_it_into_the_fly()
+    {
+        var r = new LevelRoom(156);
+        var fly = r.Obj("Boss/Fly/Boss Fly");
+        var hero = r.Hero.GetComponent<HeroController>()!;
+        // Out from under the first bomb as soon as the fly dips.
+        for (int i = 0; i < 60 * 10 && fly.GetComponent<Animator>()!.CurrentState != "Down"; i++) r.Frames(1);
+        hero.moveInput = 1;
+        for (int i = 0; i < 300 && r.Hero.transform.position.x < 2.5f; i++) r.Frames(1);
+        hero.moveInput = 0;
+        for (int i = 0; i < 120 && !r.Obj("Boss/Fly/Boxes One").activeSelf; i++) r.Frames(1);
+        Assert.True(r.Hero.activeSelf);
+        Assert.True(r.Obj("Boss/Fly/Boxes One").activeSelf);
+
+        // Left along the stage: the third crate is gone at a touch, the second flies off into the fly.
+        var group = r.Obj("Boss/Fly/Boxes One").transform;
+        hero.moveInput = -1;
+        for (int i = 0; i < 120 && group.Find("Crate 3") != null; i++) r.Frames(1);
+        Assert.Null(group.Find("Crate 3"));
+        Assert.Equal(2, fly.GetComponent<BossFly>()!.Health);
+        bool hurt = false;
+        for (int i = 0; i < 180 && !hurt; i++)
+        {
+            r.Frames(1);
+            hurt = fly.GetComponent<Animator>()!.GetBool("Blink");
+        }
+        hero.moveInput = 0;
+        Assert.True(hurt);
+        Assert.False(group.gameObject.activeSelf);
+        Assert.True(r.Hero.activeSelf);
     }
 
     [Theory]

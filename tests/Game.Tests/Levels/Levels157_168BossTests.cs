@@ -323,6 +323,34 @@ public class Levels157_168BossTests
     }
 
     [Fact]
+    public void Level_168_a_lamp_crate_pushed_into_the_padlock_hurts_it_and_the_hero_behind_the_crates_is_safe()
+    {
+        var r = new LevelRoom(168);
+        var boss = r.Obj("Boss/Castle/Boss Castle").GetComponent<BossCastle>()!;
+        var anim = r.Obj("Boss/Castle/Boss Castle").GetComponent<Animator>()!;
+        // The gate as a rocket leaves it.
+        r.Obj("Boss/Castle/Castle Gate").GetComponent<BoxCollider2D>()!.enabled = false;
+        var hero = r.Hero.GetComponent<HeroController>()!;
+        hero.moveInput = 1;
+        bool hurt = false;
+        for (int i = 0; i < 60 * 4 && !hurt; i++)
+        {
+            r.Frames(1);
+            hurt = anim.GetBool("CastleBlink");
+        }
+        hero.moveInput = 0;
+        Assert.True(hurt);
+        Assert.True(boss.StopShot);
+        for (int i = 0; i < 120 && anim.GetBool("CastleBlink"); i++) r.Frames(1);
+        Assert.Equal(2, boss.Health);
+        Assert.False(boss.StopShot);
+        // The balls now burst on the crates in front of him.
+        r.Seconds(7);
+        Assert.True(r.Hero.activeSelf);
+        Assert.Equal(2, boss.Health);
+    }
+
+    [Fact]
     public void Level_168_the_floor_button_raises_the_spikes_along_the_floor_and_the_defeat_takes_them_away()
     {
         var r = new LevelRoom(168);
