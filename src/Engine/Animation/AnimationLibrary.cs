@@ -61,17 +61,37 @@ public static class AnimationLibrary
 
     public static void Clear() { lock (gate) { clips.Clear(); controllers.Clear(); } }
 
-    /// <summary>Loads every *.yaml file of <paramref name="folder"/> (a missing folder holds nothing). Errors name file and line.</summary>
+    /// <summary>Loads every *.yaml file of <paramref name="folder"/> (a missing folder holds nothing). Errors name file and line.
+    /// A folder loads whole or not at all: after a fault nothing of it stays, so loading it again reports the same fault.</summary>
     public static void LoadFolder(string folder)
     {
         if (!Directory.Exists(folder)) return;
         var files = Directory.GetFiles(folder, "*.yaml", SearchOption.AllDirectories).OrderBy(f => f, StringComparer.Ordinal).ToArray();
-        foreach (var f in files)
+        HashSet<string> clipsBefore, controllersBefore;
+        lock (gate)
         {
-            string rel = Path.GetRelativePath(Path.GetDirectoryName(Path.GetFullPath(folder).TrimEnd('/', '\\')) ?? folder, f).Replace('\\', '/');
-            LoadText(rel, File.ReadAllText(f), resolveNow: false);
+            clipsBefore = new HashSet<string>(clips.Keys, StringComparer.Ordinal);
+            controllersBefore = new HashSet<string>(controllers.Keys, StringComparer.Ordinal);
         }
-        ResolveControllers();
+        try
+        {
+            foreach (var f in files)
+            {
+                string rel = Path.GetRelativePath(Path.GetDirectoryName(Path.GetFullPath(folder).TrimEnd('/', '\\')) ?? folder, f).Replace('\\', '/');
+                LoadText(rel, File.ReadAllText(f), resolveNow: false);
+            }
+            ResolveControllers();
+        }
+        catch
+        {
+            lock (gate)
+            {
+                foreach (var name in clips.Keys.Where(n => !clipsBefore.Contains(n)).ToArray()) clips.Remove(name);
+                foreach (var name in controllers.Keys.Where(n => !controllersBefore.Contains(n)).ToArray()) controllers.Remove(name);
+                pending.Clear();
+            }
+            throw;
+        }
     }
 
     /// <summary>Loads one file's text (tests, tools). Controllers may name clips from files loaded earlier or in the same call.</summary>

@@ -244,4 +244,25 @@ public class AnimationTests
         Assert.Equal(line, e.Line);
         Assert.Contains(word, e.Message);
     }
+
+    // A folder with a fault loads nothing: loading it again reports that fault, not a clip "defined twice" by the
+    // first, half-finished load; mended, it loads.
+    [Fact]
+    public void A_clip_folder_with_a_fault_leaves_nothing_behind_and_reports_the_same_fault_again()
+    {
+        var dir = Directory.CreateTempSubdirectory().FullName;
+        File.WriteAllText(Path.Combine(dir, "a.yaml"), "clips:\n  - { name: Fold Probe A, length: 1, curves: [ { property: localScale.y, keys: [[0, 1]] } ] }\ncontrollers:\n  - { name: Fold Probe C, states: [ { name: S, clip: Fold Probe A } ] }\n");
+        File.WriteAllText(Path.Combine(dir, "b.yaml"), "clips:\n  - name: Fold Probe B\n    curves:\n      - { property: localSize.x, keys: [[0, 1]] }\n");
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            var e = Assert.Throws<SceneFileException>(() => AnimationLibrary.LoadFolder(dir));
+            Assert.EndsWith("b.yaml", e.File);
+            Assert.False(AnimationLibrary.HasClip("Fold Probe A"));
+            Assert.False(AnimationLibrary.HasController("Fold Probe C"));
+        }
+        File.WriteAllText(Path.Combine(dir, "b.yaml"), "clips:\n  - { name: Fold Probe B, length: 1, curves: [ { property: localScale.x, keys: [[0, 1]] } ] }\n");
+        AnimationLibrary.LoadFolder(dir);
+        Assert.Same(AnimationLibrary.Clip("Fold Probe A"), AnimationLibrary.Controller("Fold Probe C")!.State("S")!.Clip);
+        Assert.True(AnimationLibrary.HasClip("Fold Probe B"));
+    }
 }
