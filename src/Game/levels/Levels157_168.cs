@@ -12,6 +12,7 @@ public partial class GameSettings
         t[158] = LevelTableDirectionShowKey;
         t[160] = LevelGunsTwoLeftRight;
         t[161] = LevelTeleportersMove;
+        t[162] = LevelLightInTheDarkMoreCircle;
         t[163] = LevelPlatformBigUpDown;
     }
 
@@ -74,6 +75,16 @@ public partial class GameSettings
         SortingOrder(hero, 9);
         ShowGroup("TeleportersMove");
         Titles(161);
+        SharedHint(textHard);
+    }
+
+    // Level 162: the room in the dark, lit only by a few circles of light; no title, and the torches are out.
+    void LevelLightInTheDarkMoreCircle()
+    {
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        (_camera ?? throw new InvalidOperationException("set-up: the room has no camera")).backgroundColor = new Color(0, 0, 0, 1);
+        Hide(elementsDecors, "Elements Torchs");
+        ShowGroup("LightInTheDarkMoreCircle");
         SharedHint(textHard);
     }
 
