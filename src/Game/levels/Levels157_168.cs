@@ -44,12 +44,9 @@ public partial class GameSettings
     void LevelTableDirectionShowKey()
     {
         Move(keyObject, -3.33f, -1.87f);
-        var k = Need(key);
-        Of<SpriteRenderer>(key).enabled = false;
         Of<Animator>(key).enabled = false;
-        Of<SpriteRenderer>(Under(key, "Key")).enabled = false;
-        // The sparkles would give the key away: their twinkle is off with the animator, so they go dark too.
-        foreach (var s in k.GetComponentsInChildren<SpriteRenderer>(true)) s.enabled = false;
+        // Not drawn, the key, its glow "Key" nor its sparkles (whose twinkle stops with the animator), and still taken.
+        foreach (var s in Need(key).GetComponentsInChildren<SpriteRenderer>(true)) s.enabled = false;
         foreach (var name in new[] { "Element Table Direction", "Element Table Hero" })
         {
             // Mirrored where they stand, at their own size: the arrow and the little figure face left.
