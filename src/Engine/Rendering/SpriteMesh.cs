@@ -128,11 +128,33 @@ public static class Tessellator
     /// <summary>A band between an inner and an outer rim of the same number of points.</summary>
     public static void FillBand(SpriteMesh m, List<Vector2> inner, Color ci, List<Vector2> outer, Color co)
     {
-        for (int i = 0; i < inner.Count; i++)
+        int ni = inner.Count, no = outer.Count;
+        if (ni == no)
         {
-            int j = (i + 1) % inner.Count;
-            m.Triangle(inner[i], ci, outer[i], co, outer[j], co);
-            m.Triangle(inner[i], ci, outer[j], co, inner[j], ci);
+            for (int i = 0; i < ni; i++)
+            {
+                int j = (i + 1) % ni;
+                m.Triangle(inner[i], ci, outer[i], co, outer[j], co);
+                m.Triangle(inner[i], ci, outer[j], co, inner[j], ci);
+            }
+            return;
+        }
+        // Rims of different point counts (a ring whose two radii differ enough): both are walked round together,
+        // each stepping on when its share of the way round is behind, so that no part of the band is left open.
+        int a = 0, b = 0;
+        while (a < ni || b < no)
+        {
+            bool stepInner = b >= no || (a < ni && (a + 1) * (long)no <= (b + 1) * (long)ni);
+            if (stepInner)
+            {
+                m.Triangle(inner[a % ni], ci, outer[b % no], co, inner[(a + 1) % ni], ci);
+                a++;
+            }
+            else
+            {
+                m.Triangle(inner[a % ni], ci, outer[b % no], co, outer[(b + 1) % no], co);
+                b++;
+            }
         }
     }
 

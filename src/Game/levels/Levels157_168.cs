@@ -13,6 +13,7 @@ public partial class GameSettings
         t[159] = LevelBumblebeeLightDarkPatrol;
         t[160] = LevelGunsTwoLeftRight;
         t[161] = LevelTeleportersMove;
+        t[162] = LevelLightInTheDarkMoreCircle;
         t[163] = LevelPlatformBigUpDown;
         t[164] = LevelHeroSeenDied;
         t[165] = LevelFiveRodsSwitch;
@@ -25,12 +26,9 @@ public partial class GameSettings
     void LevelTableDirectionShowKey()
     {
         Move(keyObject, -3.33f, -1.87f);
-        var k = Need(key);
-        Of<SpriteRenderer>(key).enabled = false;
         Of<Animator>(key).enabled = false;
-        Of<SpriteRenderer>(Under(key, "Key")).enabled = false;
-        // The sparkles would give the key away: their twinkle is off with the animator, so they go dark too.
-        foreach (var s in k.GetComponentsInChildren<SpriteRenderer>(true)) s.enabled = false;
+        // Not drawn, the key, its glow "Key" nor its sparkles (whose twinkle stops with the animator), and still taken.
+        foreach (var s in Need(key).GetComponentsInChildren<SpriteRenderer>(true)) s.enabled = false;
         foreach (var name in new[] { "Element Table Direction", "Element Table Hero" })
         {
             // Mirrored where they stand, at their own size: the arrow and the little figure face left.
@@ -48,6 +46,16 @@ public partial class GameSettings
         SortingOrder(hero, 9);
         ShowGroup("TeleportersMove");
         Titles(161);
+        SharedHint(textHard);
+    }
+
+    // Level 162: the room in the dark, lit only by a few circles of light; no title, and the torches are out.
+    void LevelLightInTheDarkMoreCircle()
+    {
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        (_camera ?? throw new InvalidOperationException("set-up: the room has no camera")).backgroundColor = new Color(0, 0, 0, 1);
+        Hide(elementsDecors, "Elements Torchs");
+        ShowGroup("LightInTheDarkMoreCircle");
         SharedHint(textHard);
     }
 

@@ -113,4 +113,23 @@ public class SpriteCatalogueTests
         Assert.True(c == new Color(Sprites.OutlineShade, 0.5f * Sprites.OutlineShade, 0.25f * Sprites.OutlineShade, 0.5f));
         Assert.True(Sprites.ParseColor("#ff000080") == new Color(1, 0, 0, 128 / 255f));
     }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0.3f, 1.2f)]
+    [InlineData(1.2f, 0.3f)]
+    public void A_band_between_two_rims_covers_the_whole_ring_also_when_the_rims_have_different_point_counts(float r1, float r2)
+    {
+        var inner = Tessellator.Ellipse(Vector2.zero, r1, r1);
+        var outer = Tessellator.Ellipse(Vector2.zero, r2, r2);
+        var m = new SpriteMesh();
+        Tessellator.FillBand(m, inner, Color.black, outer, Color.black);
+        float area = 0;
+        for (int i = 0; i < m.points.Count; i += 3)
+        {
+            Vector2 a = m.points[i], b = m.points[i + 1], c = m.points[i + 2];
+            area += MathF.Abs((b.x - a.x) * (c.y - a.y) - (c.x - a.x) * (b.y - a.y)) / 2;
+        }
+        Assert.Equal(MathF.PI * MathF.Abs(r2 * r2 - r1 * r1), area, 0.02f);
+    }
 }

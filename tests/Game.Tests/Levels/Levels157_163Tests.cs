@@ -95,6 +95,45 @@ public class Levels157_163Tests
         Assert.Equal(new Vector2(-3.33f, -1.87f), LevelRoom.Xy(r.gs.keyObject!));
     }
 
+    /// <summary>How opaque a sprite draws at a point given in its own units (the most covering triangle there).</summary>
+    static float Cover(SpriteDef sprite, Vector2 p)
+    {
+        float best = 0;
+        var pts = sprite.Mesh.points;
+        var cols = sprite.Mesh.colors;
+        for (int i = 0; i < pts.Count; i += 3)
+        {
+            Vector2 a = pts[i], b = pts[i + 1], c = pts[i + 2];
+            float d = (b.y - c.y) * (a.x - c.x) + (c.x - b.x) * (a.y - c.y);
+            if (MathF.Abs(d) < 1e-9f) continue;
+            float u = ((b.y - c.y) * (p.x - c.x) + (c.x - b.x) * (p.y - c.y)) / d;
+            float v = ((c.y - a.y) * (p.x - c.x) + (a.x - c.x) * (p.y - c.y)) / d;
+            float w = 1 - u - v;
+            if (u < -1e-4f || v < -1e-4f || w < -1e-4f) continue;
+            best = MathF.Max(best, u * cols[i].a + v * cols[i + 1].a + w * cols[i + 2].a);
+        }
+        return best;
+    }
+
+    [Fact]
+    public void Level_162_the_room_is_dark_but_for_its_circles_of_light_and_the_dark_lies_over_the_hero()
+    {
+        var r = new LevelRoom(162);
+        Assert.Equal(new Color(0, 0, 0, 1), r.gs._camera!.backgroundColor);
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+        Assert.False(r.Obj("Level/Elements Decors/Elements Torchs").activeSelf);
+        var dark = r.Obj("Additional/LightInTheDarkMoreCircle/Darkness");
+        Assert.True(dark.activeInHierarchy);
+        var renderer = dark.GetComponent<SpriteRenderer>()!;
+        Assert.True(renderer.sortingOrder > r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        var sprite = Sprites.Get(renderer.sprite)!;
+        // Lit where the key, the lever, the door and the hero's start are; no seam where the rim meets the dark.
+        foreach (var lit in new[] { LevelRoom.Xy(r.gs.key!), LevelRoom.Xy(r.gs.rod!), new Vector2(3.35f, -1.7f), new Vector2(-3.031f, -0.872f) })
+            Assert.True(Cover(sprite, lit - LevelRoom.Xy(dark)) < 0.05f, $"{lit} should be lit");
+        foreach (var black in new[] { new Vector2(-2.03f, 0.3f), new Vector2(2.17f, 0.2f), new Vector2(0, 2.3f), new Vector2(-0.9f, 2.2f), new Vector2(-3.1f + 0.76f, -0.75f + 0.76f) })
+            Assert.True(Cover(sprite, black - LevelRoom.Xy(dark)) > 0.99f, $"{black} should be dark");
+    }
+
     [Fact]
     public void Level_163_the_jump_button_only_turns_the_big_platform_round_and_a_death_puts_platform_and_key_back()
     {
