@@ -53,7 +53,7 @@ public partial class GameSettings
     void LevelLightInTheDarkMoreCircle()
     {
         if (textLevel != null) textLevel.gameObject.SetActive(false);
-        (_camera ?? throw new InvalidOperationException("set-up: the room has no camera")).backgroundColor = new Color(0, 0, 0, 1);
+        CameraBackground(0, 0, 0);
         Hide(elementsDecors, "Elements Torchs");
         ShowGroup("LightInTheDarkMoreCircle");
         SharedHint(textHard);
@@ -87,7 +87,7 @@ public partial class GameSettings
         Hide(rod);
         Hide(door);
         ShowGroup("HeroSeenDied");
-        Of<Camera>(_camera?.gameObject).backgroundColor = new Color(1, 1, 1, 1);
+        CameraBackground(1, 1, 1);
         SortingOrder(hero, 12);
         if (heroDied != null)
         {
