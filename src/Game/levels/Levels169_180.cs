@@ -9,7 +9,7 @@ public partial class GameSettings
     partial void Levels169_180(Action?[] t)
     {
         t[173] = LevelRodActivateBoxs;
-        // t[175] = LevelSticksDragAndDropHard;
+        t[175] = LevelSticksDragAndDropHard;
         t[176] = LevelMirrorLevelFiveSec;
         t[177] = LevelGunsMoreUpDown;
         t[178] = LevelFiveRodsSwitchFake;
