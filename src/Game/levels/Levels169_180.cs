@@ -14,7 +14,7 @@ public partial class GameSettings
         t[172] = LevelBumblebeeLightDark;
         t[173] = LevelRodActivateBoxs;
         t[174] = LevelSpiderShootsRocketAndKey;
-        // t[175] = LevelSticksDragAndDropHard;
+        t[175] = LevelSticksDragAndDropHard;
         t[176] = LevelMirrorLevelFiveSec;
         t[177] = LevelGunsMoreUpDown;
         t[178] = LevelFiveRodsSwitchFake;

@@ -9,10 +9,26 @@ public class Levels173_178Tests
     // Level 178's answer is to run right into the door, so holding Right is meant to finish it (tested below).
     [Theory]
     [InlineData(173)]
-    // [InlineData(175)]
+    [InlineData(175)]
     [InlineData(176)]
     [InlineData(177)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
+
+    [Theory]
+    [InlineData(173)] [InlineData(175)] [InlineData(176)] [InlineData(177)] [InlineData(178)]
+    public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level)
+    {
+        foreach (var language in new[] { "EN", "RU", "IT", "FR", "SP", "GR", "PR" })
+        {
+            var r = new LevelRoom(level, s => s.SetString("Language", language), frames: 1);
+            string answer = LevelTexts.AnswerText(level, language);
+            Assert.NotEqual("", answer);
+            Assert.Equal(answer, r.gs.textAnswer!.text);
+            string? title = LevelTexts.Title(level, language);
+            if (title != null) Assert.Equal($"{level}. {title}", r.gs.textLevel!.text);
+            else Assert.False(r.gs.textLevel!.gameObject.activeSelf, "a level without a title hides it");
+        }
+    }
 
     [Fact]
     public void Level_173_running_into_the_lever_brings_the_crates_down_and_starts_nothing_and_a_death_clears_them_for_the_next_try()
@@ -64,6 +80,77 @@ public class Levels173_178Tests
         MethodCaller.Call(lever.GetComponent<RodClickActivatePlatformLeft>()!, "OnMouseDown", null);
         r.Frames(1);
         Assert.True(motion.enableMotion && handleOn.activeSelf);
+    }
+
+    static StickGoFly Stick(LevelRoom r, string name) => r.Obj("Additional/SticksDragAndDropHard/Stick " + name).GetComponent<StickGoFly>()!;
+
+    [Fact]
+    public void Level_175_the_room_is_bare_and_the_gate_cannot_be_hopped_from_the_floor_or_the_ledge()
+    {
+        var r = new LevelRoom(175);
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+        Assert.False(r.gs.door!.activeSelf || r.gs.rod!.activeSelf || r.gs.keyObject!.activeSelf);
+        Assert.False(r.gs.platformLeft!.activeSelf || r.gs.platformRight!.activeSelf);
+        Assert.False(r.gs.elementsDecors!.transform.Find("Elements Rope Mechanism")!.gameObject.activeSelf);
+        foreach (var p in new[] { "Element Platform Left Up", "Element Platform Right Up", "Element Platform Down", "Element Platform Up" })
+            Assert.False(r.gs.elementsMainPlatfroms!.transform.Find(p)!.gameObject.activeSelf, p);
+        // The gate reaches from the floor past the ledge over the exit, leaving no gap beside the ledge for the hero.
+        var gate = Stick(r, "Gate").GetComponent<BoxCollider2D>()!.bounds;
+        var ledge = r.gs.elementsMainPlatfroms!.transform.Find("Element Platform Right Down")!.GetComponent<BoxCollider2D>()!.bounds;
+        var floor = r.gs.elementsMainPlatfroms!.transform.Find("Element Wall Down")!.GetComponent<BoxCollider2D>()!.bounds;
+        Assert.True(gate.min.y <= floor.max.y + 0.01f && gate.max.y > ledge.max.y + 1, $"{gate.min} {gate.max}");
+        Assert.True(ledge.min.x - gate.max.x < 0.3f);
+    }
+
+    [Fact]
+    public void Level_175_tapped_out_of_order_the_sticks_jam_on_each_other_and_each_next_tap_sends_a_stick_back()
+    {
+        var r = new LevelRoom(175);
+        var gate = Stick(r, "Gate");
+        var inner = Stick(r, "Inner");
+        var gateAt = LevelRoom.Xy(gate.gameObject);
+        // The gate first: the bar over it stops it at once.
+        gate.Launch();
+        r.Seconds(1);
+        Assert.InRange(LevelRoom.Xy(gate.gameObject).y - gateAt.y, 0f, 0.15f);
+        // The bar away, the inner stick sent left jams on the gate, still inside the pocket.
+        Stick(r, "Bar").Launch();
+        inner.Launch();
+        r.Seconds(2);
+        Assert.True(inner.GetComponent<BoxCollider2D>()!.bounds.max.x > r.gs.exit!.GetComponent<BoxCollider2D>()!.bounds.min.x - 0.3f);
+        // The gate's next tap sends it down to the floor, the one after up and away to the ceiling.
+        gate.Launch();
+        r.Seconds(0.5f);
+        Assert.True(Vector2.Distance(gateAt, LevelRoom.Xy(gate.gameObject)) < 0.03f);
+        gate.Launch();
+        r.Seconds(1.5f);
+        Assert.True(LevelRoom.Xy(gate.gameObject).y > gateAt.y + 1.5f);
+        // The inner stick: its second tap sent it right, the third left again, out along the floor.
+        inner.Launch();
+        r.Seconds(0.3f);
+        inner.Launch();
+        r.Seconds(3.5f);
+        Assert.True(LevelRoom.Xy(inner.gameObject).x < -2.5f, $"the inner stick is at {LevelRoom.Xy(inner.gameObject)}");
+    }
+
+    [Fact]
+    public void Level_175_a_death_puts_the_sticks_back_and_the_next_tap_sends_each_its_first_way_again()
+    {
+        var r = new LevelRoom(175);
+        var sticks = new[] { "Bar", "Gate", "Inner" }.Select(n => Stick(r, n)).ToArray();
+        var start = sticks.Select(s => LevelRoom.Xy(s.gameObject)).ToArray();
+        foreach (var s in sticks) s.Launch();
+        r.Seconds(2);
+        Assert.True(sticks.All(s => s.switchPos));
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.False(sticks[i].switchPos);
+            Assert.True(Vector2.Distance(start[i], LevelRoom.Xy(sticks[i].gameObject)) < 0.05f, sticks[i].name);
+        }
+        sticks[0].Launch();
+        Assert.True(sticks[0].GetComponent<Rigidbody2D>()!.velocity.x < 0);
     }
 
     [Fact]
