@@ -9,6 +9,7 @@ public partial class GameSettings
     {
         t[151] = LevelSpiderShootsRocket;
         t[153] = LevelMobRun;
+        t[154] = LevelClickOnTheScale;
         t[155] = LevelTVMirror;
     }
 
@@ -30,6 +31,29 @@ public partial class GameSettings
         Hide(platformRight, "Element Spins Platform Right/Right Centre Down Spins", "Element Spins Platform Right/Right Centre Collider Down");
         Titles(153);
         SharedHint(textHard);
+    }
+
+    // Level 154: the dance game: each arrow sign must be caught in the white frame with its button, which also walks
+    // the hero; ten caught, the door opens. The first death is final.
+    void LevelClickOnTheScale()
+    {
+        if (heroDied != null) heroDied.once = true;
+        var square = Of<ScaleSquare>(ShowGroup("ClickOnTheScale").transform.Find("Square")!.gameObject);
+        Hide(keyObject);
+        MoveHero(1.28f, -2f);
+        Hide(elementsDecors, "Elements Windows/Element Window Centre", "Elements Bricks/Element Bricks Centre");
+        ScaleButtons(square);
+        Titles(154);
+        SharedHint(text_258_259);
+    }
+
+    /// <summary>The dance game's three buttons hold their direction in the frame, and walk and jump the hero as well.</summary>
+    void ScaleButtons(ScaleSquare square)
+    {
+        var legs = Of<HeroController>(hero);
+        BindButton(Under(joystick, "Button Left Scale"), () => { square.Left(); legs.MoveLeft(); }, () => { square.LeftStop(); legs.MoveStop(); });
+        BindButton(Under(joystick, "Button Right Scale"), () => { square.Right(); legs.MoveRight(); }, () => { square.RightStop(); legs.MoveStop(); });
+        BindButton(Under(joystick, "Button Jump Scale"), () => { square.Up(); legs.MoveJump(); }, square.UpStop);
     }
 
     // Level 155: every 2 s the left and right buttons swap their effect; the hero on the television shows which way

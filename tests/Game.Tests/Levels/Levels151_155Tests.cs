@@ -9,6 +9,7 @@ public class Levels151_155Tests
     [Theory]
     [InlineData(151)]
     [InlineData(153)]
+    [InlineData(154)]
     [InlineData(155)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
@@ -134,5 +135,39 @@ public class Levels151_155Tests
         Assert.False(legs.mirrorButtons);
         r.Seconds(0.2f);
         Assert.True(legs.mirrorButtons);
+    }
+
+    [Fact]
+    public void Level_154_the_dance_buttons_replace_the_heros_and_a_sign_at_the_stop_ends_the_game_and_the_level()
+    {
+        var r = new LevelRoom(154);
+        var pads = r.gs.joystick!.transform;
+        Assert.Equal("Button Jump Scale, Button Left Scale, Button Right Scale",
+            string.Join(", ", Enumerable.Range(0, pads.childCount).Select(pads.GetChild).Where(b => b.gameObject.activeSelf).Select(b => b.name).Order()));
+        Assert.False(r.gs.keyObject!.activeSelf);
+        Assert.Equal(new Vector3(1.28f, -2f, 0), r.gs.heroDied!.heroPosStart);
+        var square = Group(r, "ClickOnTheScale/Square").GetComponent<ScaleSquare>()!;
+        var marks = Group(r, "ClickOnTheScale/Marks");
+
+        // The right pad holds right in the frame and walks the hero right.
+        var heroX = r.Hero.transform.position.x;
+        Assert.True(InputBridge.PressButton!("Button Right Scale", true));
+        r.Frames(10);
+        Assert.Equal(1, square.moveDirection);
+        Assert.True(r.Hero.transform.position.x > heroX + 0.1f);
+        InputBridge.PressButton!("Button Right Scale", false);
+        r.Frames(1);
+        Assert.Equal(-1, square.moveDirection);
+
+        // Nothing pressed: the first sign runs on to the stop.
+        int deaths = HeroDiedActivation.diedSwitchLevel.Count;
+        r.Seconds(3.6f);
+        Assert.True(HeroDiedActivation.diedSwitchLevel.Count > deaths);
+        Assert.Equal(ScaleFail.Failed, square.count);
+        Assert.False(marks.activeSelf);
+        Assert.Equal(1, r.loads);
+        r.Seconds(2);
+        Assert.Equal(2, r.loads);
+        Assert.Equal(154, r.gs.level);
     }
 }
