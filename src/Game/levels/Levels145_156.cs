@@ -8,6 +8,7 @@ public partial class GameSettings
     partial void Levels145_156(Action?[] t)
     {
         t[151] = LevelSpiderShootsRocket;
+        t[152] = LevelRodsLabirint;
         t[153] = LevelMobRun;
         t[154] = LevelClickOnTheScale;
         t[155] = LevelTVMirror;
@@ -20,6 +21,27 @@ public partial class GameSettings
         OneWayLeftLift();
         if (textLevel != null) textLevel.gameObject.SetActive(false);
         ShowGroup("SpiderShootRocket");
+        SharedHint(textHard);
+    }
+
+    // Level 152: a labyrinth of levers and gates with its own key and door, in a room cleared of the standard pieces;
+    // corpses stay where they land.
+    void LevelRodsLabirint()
+    {
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        Hide(rod);
+        Hide(table);
+        Hide(door);
+        Hide(keyObject);
+        Hide(platformLeft);
+        Hide(platformRight);
+        MoveHero(-3.612f, 1.544f);
+        if (heroDied != null) heroDied.pinCollider = true;
+        ShowGroup("RodsLabirint");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Hide(elementsMainPlatfroms, "Element Platform Up", "Element Platform Down", "Element Platform Left Down", "Element Platform Left Up",
+            "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider");
+        Hide(elementsDecors, "Elements Torchs/Element Torch Left", "Elements Torchs/Element Torch Centre", "Elements Torchs/Element Torch Right");
         SharedHint(textHard);
     }
 

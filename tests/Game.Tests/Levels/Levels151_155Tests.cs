@@ -8,6 +8,7 @@ public class Levels151_155Tests
 {
     [Theory]
     [InlineData(151)]
+    [InlineData(152)]
     [InlineData(153)]
     [InlineData(154)]
     [InlineData(155)]
@@ -169,5 +170,48 @@ public class Levels151_155Tests
         r.Seconds(2);
         Assert.Equal(2, r.loads);
         Assert.Equal(154, r.gs.level);
+    }
+
+    [Fact]
+    public void Level_152_levers_raise_and_drop_the_gates_and_a_death_drops_them_all_and_leaves_the_corpse_where_it_fell()
+    {
+        var r = new LevelRoom(152);
+        foreach (var piece in new[] { r.gs.rod, r.gs.table, r.gs.door, r.gs.keyObject, r.gs.platformLeft, r.gs.platformRight, r.gs.textLevel!.gameObject })
+            Assert.False(piece!.activeSelf, piece.name);
+        Assert.Equal(new Vector3(-3.612f, 1.544f, 0), r.gs.heroDied!.heroPosStart);
+        Assert.True(r.gs.heroDied.pinCollider);
+        GameObject Lab(string path) => Group(r, "RodsLabirint/" + path);
+        float Leaf(string gate) => Lab(gate).transform.GetChild(0).localScale.y;
+
+        LevelRoom.Touch(Lab("Lever 3"), "Player");
+        r.Seconds(0.6f);
+        Assert.Equal((0f, 1f), (Leaf("Gate Low"), Leaf("Gate Tall")));
+        Assert.True(Lab("Lever 3/On").activeSelf);
+        // The corner lever lets the low gate down again.
+        LevelRoom.Touch(Lab("Lever Trap"), "Player");
+        r.Seconds(0.6f);
+        Assert.Equal(1f, Leaf("Gate Low"));
+        LevelRoom.Touch(Lab("Lever 1"), "Player");
+        LevelRoom.Touch(Lab("Lever 2"), "Player");
+        r.Seconds(0.6f);
+        Assert.Equal((0f, 0f), (Leaf("Gate Top"), Leaf("Gate Tall")));
+
+        // Killed against the side of the shut low gate: the corpse lies there, not on the gate, when it rises.
+        r.Hero.transform.position = new Vector3(-0.26f, -2.0f, 0);
+        r.Frames(5);
+        r.Death.RaiseDeath();
+        r.Seconds(1);
+        var corpse = EngineObject.FindObjectsOfType<HeroDiedInviible>().Single();
+        var lies = corpse.transform.position;
+        Assert.Null(corpse.transform.parent);
+        Assert.Equal(1, r.loads);
+        // The death put every lever off and every gate down.
+        foreach (var lever in new[] { "Lever 1", "Lever 2", "Lever 3", "Lever Trap" })
+            Assert.False(Lab(lever + "/On").activeSelf, lever);
+        Assert.Equal((1f, 1f, 1f), (Leaf("Gate Top"), Leaf("Gate Tall"), Leaf("Gate Low")));
+        LevelRoom.Touch(Lab("Lever 3"), "Player");
+        r.Seconds(0.6f);
+        Assert.Equal(0f, Leaf("Gate Low"));
+        Assert.True((corpse.transform.position - lies).magnitude < 0.05f);
     }
 }
