@@ -143,4 +143,132 @@ public class Levels151_155MechanicsTests
         Assert.Equal(at.x + 0.039f, blast.transform.position.x, 3);
         Assert.Equal(at.y + 0.326f, blast.transform.position.y, 3);
     }
+
+    static string Mark(string name, float x, float y = 0) =>
+        $"      - {{ name: {name}, pos: [{x}, {y}], components: [ {{ Rigidbody2D: {{ bodyType: Kinematic }} }}, {{ BoxCollider2D: {{ size: [0.3, 0.3], isTrigger: true }} }}, ScaleArrowMove ], " +
+        "children: [ { name: Sign, components: [ SpriteRenderer ] } ] }\n";
+
+    static MiniScene Dance(string marks, int count) => new(
+        "objects:\n" + MiniScene.Door("Door") + "\n" +
+        "  - name: Spawn\n" +
+        "    children:\n" + (marks == "" ? "      []\n" : marks) +
+        "  - name: Square\n" +
+        $"    components: [ {{ BoxCollider2D: {{ size: [0.4, 0.4], isTrigger: true }} }}, {{ ScaleSquare: {{ door: Door, spawn: Spawn, ScaleArrow: \"@Mark\", count: {count} }} }} ]\n" +
+        "templates:\n" + Mark("Mark", 0).Replace("      - ", "  - "));
+
+    [Fact]
+    public void A_held_button_takes_its_kind_on_the_first_step_in_the_frame_and_judges_two_marks_there_apart()
+    {
+        // A right arrow and an arrow up side by side reach the frame together; right is held from the start.
+        var s = Dance(Mark("Right", -0.5f, 0.05f) + Mark("Up", -0.5f, -0.05f), count: 0);
+        var square = s.Get<ScaleSquare>("Square");
+        square.Right();
+        var right = s.Obj("Spawn/Right");
+        var up = s.Obj("Spawn/Up");
+        float lastX = right.transform.position.x;
+        for (int f = 0; f < 60 && right != null; f++)
+        {
+            lastX = right.transform.position.x;
+            s.Frames(1);
+        }
+        Assert.True(right == null, "the held button should take the arrow");
+        // Taken in the step its right edge first crossed into the frame (a frame's move is under 0.02).
+        Assert.InRange(lastX + 0.15f, -0.2f - 0.02f, -0.2f + 0.02f);
+        Assert.True(up != null);
+        Assert.Equal(2, square.moveDirectionLocal);
+        // Holding right for good: the arrow up passes through and out of the frame untouched.
+        s.Frames(60);
+        Assert.True(up != null);
+        Assert.True(up.transform.position.x > 0.35f);
+    }
+
+    [Fact]
+    public void The_door_opens_only_once_every_mark_has_been_sent_and_taken()
+    {
+        var s = Dance("", count: 3);
+        var square = s.Get<ScaleSquare>("Square");
+        var spawn = s.Obj("Spawn").transform;
+        var leaf = s.Obj("Door").transform.GetChild(0);
+        var seen = new HashSet<Transform>();
+        bool shutWithMarkOut = false;
+        for (int f = 0; f < 60 * 8; f++)
+        {
+            // The player presses the button of the mark in the frame, and lets go when none is there.
+            var inFrame = Enumerable.Range(0, spawn.childCount).Select(spawn.GetChild).FirstOrDefault(m => MathF.Abs(m.position.x) < 0.3f);
+            square.moveDirection = inFrame == null ? -1 : ScaleSquare.KindOf(inFrame.name);
+            if (inFrame != null) seen.Add(inFrame);
+            s.Frames(1);
+            if (square.count == 0 && spawn.childCount > 0 && leaf.localScale.y == 1f) shutWithMarkOut = true;
+        }
+        Assert.Equal(3, seen.Count);
+        Assert.True(shutWithMarkOut, "the last mark in flight should keep the door shut");
+        Assert.True(square.DoorOpened);
+        Assert.Equal(0f, leaf.localScale.y);
+    }
+
+    [Theory]
+    [InlineData(0, "Left", 90f)]
+    [InlineData(1, "Right", -90f)]
+    [InlineData(2, "Up", 0f)]
+    public void Marks_are_named_by_kind_their_arrows_turned_and_they_slide_right_from_the_strips_start(int kind, string name, float turn)
+    {
+        Assert.Equal(name, ScaleSquare.Kind(kind));
+        Assert.Equal(kind, ScaleSquare.KindOf(name));
+        var s = Dance("", count: 60);
+        var spawn = s.Obj("Spawn").transform;
+        for (int f = 0; f < 60 * 90 && (spawn.childCount == 0 || spawn.GetChild(0).name != name); f++)
+        {
+            if (spawn.childCount > 0) EngineObject.Destroy(spawn.GetChild(0).gameObject);
+            s.Frames(1);
+        }
+        var mark = spawn.GetChild(0);
+        Assert.Equal(turn, mark.GetChild(0).localRotation.eulerAngles.z is var z && z > 180 ? z - 360 : z, 2);
+        float x = mark.position.x;
+        Assert.InRange(x, -1.01f, -0.98f);
+        Assert.Equal(-0.025f, mark.position.y, 3);
+        s.Frames(30);
+        Assert.Equal(x + 0.5f, mark.position.x, 2);
+    }
+
+    [Fact]
+    public void The_colour_game_sends_a_coloured_mark_every_4_s_and_its_floor_buttons_hold_their_colour_while_stood_on()
+    {
+        var s = new MiniScene("""
+            objects:
+              - name: Spawn
+              - name: Square
+                components: [ { ScaleSquareColor: { spawn: Spawn, ScaleArrow: "@Mark", colorRed: "#ff0000", colorGreen: "#00ff00", colorViolete: "#8000ff" } } ]
+              - name: Green
+                components: [ { BoxCollider2D: { isTrigger: true } }, { ScaleButtonColor: { scaleSquareColor: Square } } ]
+              - { name: Hero, tag: Player, components: [ BoxCollider2D ] }
+              - { name: Box, components: [ BoxCollider2D ] }
+            templates:
+              - name: Mark
+                components: [ ScaleArrowMove ]
+                children: [ { name: Sign, components: [ SpriteRenderer ] } ]
+            """);
+        var square = s.Get<ScaleSquareColor>("Square");
+        var spawn = s.Obj("Spawn").transform;
+        s.Frames(238);
+        Assert.Equal(0, spawn.childCount);
+        s.Frames(4);
+        Assert.Equal(1, spawn.childCount);
+        var mark = spawn.GetChild(0);
+        var colour = mark.GetChild(0).GetComponent<SpriteRenderer>()!.color;
+        var want = ScaleSquareColor.KindOf(mark.name) switch { 0 => square.colorRed, 1 => square.colorGreen, _ => square.colorViolete };
+        Assert.True(colour == want, $"{mark.name} is drawn {colour}");
+        Assert.Equal(-0.033f, mark.position.y, 3);
+
+        var button = s.Obj("Green");
+        void Call(string step, string who)
+        {
+            foreach (var c in button.GetComponents<Script>()) MethodCaller.Call(c, step, s.Get<BoxCollider2D>(who));
+        }
+        Call("OnTriggerStay2D", "Box");
+        Assert.Equal(-1, square.moveDirection);
+        Call("OnTriggerStay2D", "Hero");
+        Assert.Equal(1, square.moveDirection);
+        Call("OnTriggerExit2D", "Hero");
+        Assert.Equal(-1, square.moveDirection);
+    }
 }

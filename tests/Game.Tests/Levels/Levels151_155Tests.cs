@@ -8,7 +8,9 @@ public class Levels151_155Tests
 {
     [Theory]
     [InlineData(151)]
+    [InlineData(152)]
     [InlineData(153)]
+    [InlineData(154)]
     [InlineData(155)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
@@ -134,5 +136,82 @@ public class Levels151_155Tests
         Assert.False(legs.mirrorButtons);
         r.Seconds(0.2f);
         Assert.True(legs.mirrorButtons);
+    }
+
+    [Fact]
+    public void Level_154_the_dance_buttons_replace_the_heros_and_a_sign_at_the_stop_ends_the_game_and_the_level()
+    {
+        var r = new LevelRoom(154);
+        var pads = r.gs.joystick!.transform;
+        Assert.Equal("Button Jump Scale, Button Left Scale, Button Right Scale",
+            string.Join(", ", Enumerable.Range(0, pads.childCount).Select(pads.GetChild).Where(b => b.gameObject.activeSelf).Select(b => b.name).Order()));
+        Assert.False(r.gs.keyObject!.activeSelf);
+        Assert.Equal(new Vector3(1.28f, -2f, 0), r.gs.heroDied!.heroPosStart);
+        var square = Group(r, "ClickOnTheScale/Square").GetComponent<ScaleSquare>()!;
+        var marks = Group(r, "ClickOnTheScale/Marks");
+
+        // The right pad holds right in the frame and walks the hero right.
+        var heroX = r.Hero.transform.position.x;
+        Assert.True(InputBridge.PressButton!("Button Right Scale", true));
+        r.Frames(10);
+        Assert.Equal(1, square.moveDirection);
+        Assert.True(r.Hero.transform.position.x > heroX + 0.1f);
+        InputBridge.PressButton!("Button Right Scale", false);
+        r.Frames(1);
+        Assert.Equal(-1, square.moveDirection);
+
+        // Nothing pressed: the first sign runs on to the stop.
+        int deaths = HeroDiedActivation.diedSwitchLevel.Count;
+        r.Seconds(3.6f);
+        Assert.True(HeroDiedActivation.diedSwitchLevel.Count > deaths);
+        Assert.Equal(ScaleFail.Failed, square.count);
+        Assert.False(marks.activeSelf);
+        Assert.Equal(1, r.loads);
+        r.Seconds(2);
+        Assert.Equal(2, r.loads);
+        Assert.Equal(154, r.gs.level);
+    }
+
+    [Fact]
+    public void Level_152_levers_raise_and_drop_the_gates_and_a_death_drops_them_all_and_leaves_the_corpse_where_it_fell()
+    {
+        var r = new LevelRoom(152);
+        foreach (var piece in new[] { r.gs.rod, r.gs.table, r.gs.door, r.gs.keyObject, r.gs.platformLeft, r.gs.platformRight, r.gs.textLevel!.gameObject })
+            Assert.False(piece!.activeSelf, piece.name);
+        Assert.Equal(new Vector3(-3.612f, 1.544f, 0), r.gs.heroDied!.heroPosStart);
+        Assert.True(r.gs.heroDied.pinCollider);
+        GameObject Lab(string path) => Group(r, "RodsLabirint/" + path);
+        float Leaf(string gate) => Lab(gate).transform.GetChild(0).localScale.y;
+
+        LevelRoom.Touch(Lab("Lever 3"), "Player");
+        r.Seconds(0.6f);
+        Assert.Equal((0f, 1f), (Leaf("Gate Low"), Leaf("Gate Tall")));
+        Assert.True(Lab("Lever 3/On").activeSelf);
+        // The corner lever lets the low gate down again.
+        LevelRoom.Touch(Lab("Lever Trap"), "Player");
+        r.Seconds(0.6f);
+        Assert.Equal(1f, Leaf("Gate Low"));
+        LevelRoom.Touch(Lab("Lever 1"), "Player");
+        LevelRoom.Touch(Lab("Lever 2"), "Player");
+        r.Seconds(0.6f);
+        Assert.Equal((0f, 0f), (Leaf("Gate Top"), Leaf("Gate Tall")));
+
+        // Killed against the side of the shut low gate: the corpse lies there, not on the gate, when it rises.
+        r.Hero.transform.position = new Vector3(-0.26f, -2.0f, 0);
+        r.Frames(5);
+        r.Death.RaiseDeath();
+        r.Seconds(1);
+        var corpse = EngineObject.FindObjectsOfType<HeroDiedInviible>().Single();
+        var lies = corpse.transform.position;
+        Assert.Null(corpse.transform.parent);
+        Assert.Equal(1, r.loads);
+        // The death put every lever off and every gate down.
+        foreach (var lever in new[] { "Lever 1", "Lever 2", "Lever 3", "Lever Trap" })
+            Assert.False(Lab(lever + "/On").activeSelf, lever);
+        Assert.Equal((1f, 1f, 1f), (Leaf("Gate Top"), Leaf("Gate Tall"), Leaf("Gate Low")));
+        LevelRoom.Touch(Lab("Lever 3"), "Player");
+        r.Seconds(0.6f);
+        Assert.Equal(0f, Leaf("Gate Low"));
+        Assert.True((corpse.transform.position - lies).magnitude < 0.05f);
     }
 }
