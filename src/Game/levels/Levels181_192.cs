@@ -9,6 +9,7 @@ public partial class GameSettings
     {
         t[181] = LevelFiresTouchFalse;
         t[184] = LevelHeroRunAppearsSpins;
+        t[185] = LevelTelepotersOther;
     }
 
     // Level 181: fires stand on the way; a finger slid over one puts it out for a while.
@@ -25,5 +26,22 @@ public partial class GameSettings
         Add<RodAppearsSpins>(rod, r => r.appearsSpins = Under(additional, "AppearsSpins"));
         Titles(184);
         SharedHint(textHard);
+    }
+
+    // Level 185: no lift and no lever; the portals send the hero to places drawn at random, and only the lowest one
+    // ever sends him up to the key.
+    void LevelTelepotersOther()
+    {
+        SortingOrder(hero, 14);
+        Hide(rod);
+        Hide(keyObject);
+        Hide(platformLeft);
+        Hide(platformRight);
+        Remove<RodActivationPlatformLeft>(rod);
+        ShowGroup("TelepotersOther");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Hide(elementsMainPlatfroms, "Element Platform Up/Element Spins Collider Left", "Element Platform Up/Element Spins Centre Up Left");
+        Titles(185);
+        OwnHint(185);
     }
 }

@@ -3,7 +3,7 @@ using Game;
 
 namespace Game.Tests.Levels;
 
-/// <summary>The components of levels 181 to 185 on their own: the timed fires and their restorer, and the tapped gun.</summary>
+/// <summary>The components of levels 181 to 185 on their own: the timed fires and their restorer, the tapped gun and the portal with random targets.</summary>
 public class Levels181_185MechanicsTests
 {
     static MiniScene Fires() => new("""
@@ -113,5 +113,34 @@ public class Levels181_185MechanicsTests
         // The shots fly left at the gun's speed.
         s.Frames(30);
         Assert.True(shot.transform.position.x < 1.5f - 2f);
+    }
+
+    [Fact]
+    public void A_portal_with_one_target_always_sends_the_hero_there_and_ignores_anyone_else()
+    {
+        var s = new MiniScene("""
+            objects:
+              - name: Portal
+                components: [ { TeleporterOther: { teleportTos: [There] } } ]
+              - name: There
+                pos: [2, 1]
+                children: [ { name: Exit, pos: [0.5, 0] } ]
+              - name: Hero
+                tag: Player
+                components: [ Rigidbody2D, { BoxCollider2D: { size: [0.3, 0.4] } } ]
+              - name: Crate
+                tag: Box
+                components: [ Rigidbody2D, { BoxCollider2D: { size: [0.3, 0.4] } } ]
+            """);
+        var portal = s.Obj("Portal");
+        for (int i = 0; i < 5; i++)
+        {
+            s.Obj("Hero").transform.position = Vector3.zero;
+            MiniScene.Enter(portal, s.Obj("Hero"));
+            Assert.Equal(new Vector3(2.5f, 1, 0), s.Obj("Hero").transform.position);
+            Assert.Equal(0, s.Get<TeleporterOther>("Portal").randomValue);
+        }
+        MiniScene.Enter(portal, s.Obj("Crate"));
+        Assert.Equal(Vector3.zero, s.Obj("Crate").transform.position);
     }
 }

@@ -9,6 +9,7 @@ public class Levels181_185Tests
     [Theory]
     [InlineData(181)]
     [InlineData(184)]
+    [InlineData(185)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Fact]
@@ -73,5 +74,37 @@ public class Levels181_185Tests
             Assert.All(spikes, s => Assert.False(Shown(s) || s.CompareTag("Spin")));
             r.Seconds(2.5f);
         }
+    }
+
+    [Fact]
+    public void Level_185_only_the_lowest_portal_leads_to_the_key_and_each_entry_draws_a_target_again()
+    {
+        var r = new LevelRoom(185);
+        Assert.False(r.gs.rod!.activeSelf || r.gs.keyObject!.activeSelf || r.gs.platformLeft!.activeSelf || r.gs.platformRight!.activeSelf);
+        Assert.Null(r.gs.rod.GetComponent<RodActivationPlatformLeft>());
+        Assert.Equal(14, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        var g = r.Obj("Additional/TelepotersOther");
+        var low = g.transform.Find("Portal Low")!.GetComponent<TeleporterOther>()!;
+        var ledge = g.transform.Find("Key Ledge")!.gameObject;
+        Assert.Contains(ledge, low.teleportTos);
+        foreach (var other in new[] { "Portal Top Left", "Portal Top Right" })
+            Assert.DoesNotContain(ledge, g.transform.Find(other)!.GetComponent<TeleporterOther>()!.teleportTos);
+        // Sooner or later the lowest portal sends the hero up to the key, and not always to the same place.
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 60; i++)
+        {
+            r.Hero.transform.position = new Vector3(-2.9f, -2f, 0);
+            r.Frames(2);
+            r.Hero.transform.position = low.transform.position;
+            r.Frames(2);
+            var at = r.Hero.transform.position;
+            var target = low.teleportTos[low.randomValue];
+            Assert.True(Vector3.Distance(target.transform.Find("Exit")!.position, at) < 0.1f, $"{target.name}: {at}");
+            seen.Add(target.name);
+        }
+        Assert.Equal(3, seen.Count);
+        // The key's ledge: from its mouth the hero walks to the key, which opens the door.
+        var key = g.transform.Find("Key/Element Key")!.gameObject;
+        Assert.True(key.transform.position.y > 1.2f && ledge.transform.Find("Exit")!.position.x < key.transform.position.x);
     }
 }
