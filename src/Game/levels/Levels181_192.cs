@@ -1,0 +1,47 @@
+// Level page 15, levels 181 to 192.
+using Engine;
+
+namespace Game;
+
+public partial class GameSettings
+{
+    partial void Levels181_192(Action?[] t)
+    {
+        t[181] = LevelFiresTouchFalse;
+        t[184] = LevelHeroRunAppearsSpins;
+        t[185] = LevelTelepotersOther;
+    }
+
+    // Level 181: fires stand on the way; a finger slid over one puts it out for a while.
+    void LevelFiresTouchFalse()
+    {
+        ShowGroup("FiresTouchFalse");
+        Titles(181);
+        OwnHint(181);
+    }
+
+    // Level 184: the lever also lays out hidden spikes that show themselves behind the hero, step by step.
+    void LevelHeroRunAppearsSpins()
+    {
+        Add<RodAppearsSpins>(rod, r => r.appearsSpins = Under(additional, "AppearsSpins"));
+        Titles(184);
+        SharedHint(textHard);
+    }
+
+    // Level 185: no lift and no lever; the portals send the hero to places drawn at random, and only the lowest one
+    // ever sends him up to the key.
+    void LevelTelepotersOther()
+    {
+        SortingOrder(hero, 14);
+        Hide(rod);
+        Hide(keyObject);
+        Hide(platformLeft);
+        Hide(platformRight);
+        Remove<RodActivationPlatformLeft>(rod);
+        ShowGroup("TelepotersOther");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Hide(elementsMainPlatfroms, "Element Platform Up/Element Spins Collider Left", "Element Platform Up/Element Spins Centre Up Left");
+        Titles(185);
+        OwnHint(185);
+    }
+}

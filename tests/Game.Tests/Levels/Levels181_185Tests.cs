@@ -1,0 +1,110 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Levels;
+
+/// <summary>Levels 181 to 185 in the real game scene: each trick is needed, and the edge cases of the page.</summary>
+public class Levels181_185Tests
+{
+    [Theory]
+    [InlineData(181)]
+    [InlineData(184)]
+    [InlineData(185)]
+    public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
+
+    [Fact]
+    public void Level_181_a_lit_fire_kills_the_hero_a_fire_put_out_lets_him_through_and_a_death_lights_it_again()
+    {
+        var r = new LevelRoom(181);
+        var fires = r.Obj("Additional/FiresTouchFalse").GetComponent<FiresTouchFalse>()!.fire;
+        Assert.Equal(3, fires.Length);
+        Assert.All(fires, f => Assert.True(f.activeInHierarchy && f.CompareTag("BumblebeeLight")));
+        var floor = fires[0];
+        // Standing in the lit floor fire is death.
+        int deaths = HeroDiedActivation.diedSwitchLevel.Count;
+        r.Hero.transform.position = floor.transform.position;
+        r.Frames(3);
+        Assert.True(HeroDiedActivation.diedSwitchLevel.Count > deaths);
+        r.Seconds(2.5f);
+        // Put out, it lets him stand in its logs.
+        MethodCaller.Call(floor.GetComponent<ClickActiveFalseTime>()!, "OnMouseEnter", null);
+        r.Frames(2);
+        deaths = HeroDiedActivation.diedSwitchLevel.Count;
+        r.Hero.transform.position = floor.transform.position;
+        r.Frames(10);
+        Assert.Equal(deaths, HeroDiedActivation.diedSwitchLevel.Count);
+        // Another death lights it at once, not seven seconds later.
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.True(floor.CompareTag("BumblebeeLight") && floor.GetComponent<SpriteRenderer>()!.enabled);
+    }
+
+    [Fact]
+    public void Level_184_the_lever_brings_out_the_spikes_unseen_each_shows_and_arms_behind_the_hero_and_a_death_puts_them_away()
+    {
+        var r = new LevelRoom(184);
+        var group = r.Obj("Additional/AppearsSpins");
+        var rod = r.gs.rod!;
+        Assert.NotNull(rod.GetComponent<RodSwitch>());
+        Assert.NotNull(rod.GetComponent<RodActivationPlatformLeft>());
+        Assert.False(group.activeSelf);
+        var spikes = group.transform.Children.Select(c => c.gameObject).ToArray();
+        Assert.Equal(2, spikes.Length);
+        static bool Shown(GameObject s) => s.GetComponent<SpriteRenderer>()!.enabled;
+        for (int life = 0; life < 2; life++)
+        {
+            LevelRoom.Touch(rod, "Player");
+            r.Frames(1);
+            Assert.True(group.activeSelf);
+            Assert.All(spikes, s => Assert.False(Shown(s) || s.CompareTag("Spin")));
+            // The hero steps onto the floor spike and off it again: only that one shows itself and kills.
+            var floor = spikes[1];
+            r.Hero.transform.position = floor.transform.position + new Vector3(0, 0.2f, 0);
+            r.Frames(3);
+            r.Hero.transform.position = floor.transform.position + new Vector3(-0.8f, 0.2f, 0);
+            r.Frames(3);
+            Assert.True(Shown(floor) && floor.CompareTag("Spin"));
+            Assert.False(Shown(spikes[0]) || spikes[0].CompareTag("Spin"));
+            int deaths = HeroDiedActivation.diedSwitchLevel.Count;
+            r.Hero.transform.position = floor.transform.position + new Vector3(0, 0.2f, 0);
+            r.Frames(3);
+            Assert.True(HeroDiedActivation.diedSwitchLevel.Count > deaths);
+            r.Frames(2);
+            Assert.False(group.activeSelf);
+            Assert.All(spikes, s => Assert.False(Shown(s) || s.CompareTag("Spin")));
+            r.Seconds(2.5f);
+        }
+    }
+
+    [Fact]
+    public void Level_185_only_the_lowest_portal_leads_to_the_key_and_each_entry_draws_a_target_again()
+    {
+        var r = new LevelRoom(185);
+        Assert.False(r.gs.rod!.activeSelf || r.gs.keyObject!.activeSelf || r.gs.platformLeft!.activeSelf || r.gs.platformRight!.activeSelf);
+        Assert.Null(r.gs.rod.GetComponent<RodActivationPlatformLeft>());
+        Assert.Equal(14, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        var g = r.Obj("Additional/TelepotersOther");
+        var low = g.transform.Find("Portal Low")!.GetComponent<TeleporterOther>()!;
+        var ledge = g.transform.Find("Key Ledge")!.gameObject;
+        Assert.Contains(ledge, low.teleportTos);
+        foreach (var other in new[] { "Portal Top Left", "Portal Top Right" })
+            Assert.DoesNotContain(ledge, g.transform.Find(other)!.GetComponent<TeleporterOther>()!.teleportTos);
+        // Sooner or later the lowest portal sends the hero up to the key, and not always to the same place.
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 60; i++)
+        {
+            r.Hero.transform.position = new Vector3(-2.9f, -2f, 0);
+            r.Frames(2);
+            r.Hero.transform.position = low.transform.position;
+            r.Frames(2);
+            var at = r.Hero.transform.position;
+            var target = low.teleportTos[low.randomValue];
+            Assert.True(Vector3.Distance(target.transform.Find("Exit")!.position, at) < 0.1f, $"{target.name}: {at}");
+            seen.Add(target.name);
+        }
+        Assert.Equal(3, seen.Count);
+        // The key's ledge: from its mouth the hero walks to the key, which opens the door.
+        var key = g.transform.Find("Key/Element Key")!.gameObject;
+        Assert.True(key.transform.position.y > 1.2f && ledge.transform.Find("Exit")!.position.x < key.transform.position.x);
+    }
+}
