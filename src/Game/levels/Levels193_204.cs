@@ -1,0 +1,23 @@
+// Level page 16, levels 193 to 204: warned waves falling from the ceiling, a labyrinth of platforms, two dark rooms,
+// four platforms over a dangerous road and a hero who flies in four directions.
+using Engine;
+
+namespace Game;
+
+public partial class GameSettings
+{
+    partial void Levels193_204(Action?[] t)
+    {
+        t[193] = LevelWarningObjectsFallY;
+    }
+
+    // Level 193: waves of spiked balls drop from the ceiling where the signs blink; the lift runs once, down to the right
+    // platform's height.
+    void LevelWarningObjectsFallY()
+    {
+        OneWayLeftLift();
+        ShowGroup("WarningObjectsFallY");
+        Titles(193);
+        SharedHint(textHard);
+    }
+}
