@@ -19,6 +19,7 @@ public partial class GameSettings
         t[177] = LevelGunsMoreUpDown;
         t[178] = LevelFiveRodsSwitchFake;
         t[179] = LevelTableBumblebee;
+        t[180] = LevelBossPoliceOne;
     }
 
     // Level 169: seven figures dragged into the mosaic on the back wall open the door; there is no key.
@@ -145,5 +146,29 @@ public partial class GameSettings
         ShowGroup("TableBumblebee");
         Titles(179);
         OwnHint(179);
+    }
+
+    // Level 180: the first policeman throws the batteries that slide down his chute; the button on the ledge drops
+    // a weight on his head, three times.
+    void LevelBossPoliceOne()
+    {
+        BossLevel("Police", "PoliceOne");
+        if (heroDied != null)
+        {
+            heroDied.seenDied = true;
+            heroDied.pinCollider = true;
+        }
+        SortingOrder(hero, 18);
+        MoveHero(2.85f, -2.008478f);
+        MoveX(door, 4.153f);
+        // The door now stands against the right wall, past the exit: the exit goes in behind its leaf, or the hero
+        // would walk out beside the shut door.
+        MoveX(exit, 4.3f);
+        Move(table, -0.325f, 0.965f);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up", "Element Platform Left Down", "Element Platform Right Down");
+        Hide(elementsDecors, "Elements Windows/Element Window Left");
+        Hide(elementsMainPlatfroms, "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider");
+        SortingOrder(Under(elementsMainPlatfroms, "Element Wall Up"), 10);
+        SharedHint(textHard);
     }
 }
