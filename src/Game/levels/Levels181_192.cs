@@ -8,6 +8,7 @@ public partial class GameSettings
     partial void Levels181_192(Action?[] t)
     {
         t[181] = LevelFiresTouchFalse;
+        t[182] = LevelVentilatorBlowLeft;
         t[184] = LevelHeroRunAppearsSpins;
         t[185] = LevelTelepotersOther;
     }
@@ -18,6 +19,17 @@ public partial class GameSettings
         ShowGroup("FiresTouchFalse");
         Titles(181);
         OwnHint(181);
+    }
+
+    // Level 182: the key lies on the upper left ledge, and a fan blows everything at the top of the shaft onto it.
+    void LevelVentilatorBlowLeft()
+    {
+        MoveHero(-2.98f, -0.862f);
+        Move(rod, 2.53f, 0.13f);
+        MoveX(keyObject, -3.11f);
+        ShowGroup("VentilatorBlowLeft");
+        Titles(182);
+        SharedHint(textHard);
     }
 
     // Level 184: the lever also lays out hidden spikes that show themselves behind the hero, step by step.

@@ -8,6 +8,7 @@ public class Levels181_185Tests
 {
     [Theory]
     [InlineData(181)]
+    [InlineData(182)]
     [InlineData(184)]
     [InlineData(185)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
@@ -106,5 +107,34 @@ public class Levels181_185Tests
         // The key's ledge: from its mouth the hero walks to the key, which opens the door.
         var key = g.transform.Find("Key/Element Key")!.gameObject;
         Assert.True(key.transform.position.y > 1.2f && ledge.transform.Find("Exit")!.position.x < key.transform.position.x);
+    }
+
+    [Fact]
+    public void Level_182_the_wind_at_the_top_of_the_shaft_blows_an_idle_hero_left_and_a_running_one_only_creeps_against_it()
+    {
+        var r = new LevelRoom(182);
+        Assert.Equal(new Vector3(2.53f, 0.13f, 0), r.gs.rod!.transform.position);
+        Assert.Equal(-3.11f, r.gs.keyObject!.transform.position.x, 3);
+        Assert.Equal(new Vector3(-2.98f, -0.862f, 0), r.gs.heroDied!.heroPosStart);
+        var hero = r.Hero.GetComponent<HeroController>()!;
+        // Standing on the upper left ledge, in the wind.
+        Vector2 Drift(float move)
+        {
+            r.Hero.transform.position = new Vector3(-3.3f, 1.43f, 0);
+            hero.moveInput = move;
+            r.Frames(2);
+            var a = LevelRoom.Xy(r.Hero);
+            r.Seconds(0.5f);
+            return LevelRoom.Xy(r.Hero) - a;
+        }
+        Assert.True(Drift(1).x is > 0.1f and < 0.5f, $"{Drift(1)}");
+        Assert.True(Drift(0).x < -0.3f);
+        // Below the wind, on the start ledge, he stands still.
+        r.Hero.transform.position = new Vector3(-3.0f, -0.87f, 0);
+        hero.moveInput = 0;
+        r.Frames(10);
+        float x = r.Hero.transform.position.x;
+        r.Seconds(0.5f);
+        Assert.Equal(x, r.Hero.transform.position.x, 2);
     }
 }
