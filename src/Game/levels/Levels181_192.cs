@@ -9,6 +9,7 @@ public partial class GameSettings
     {
         t[181] = LevelFiresTouchFalse;
         t[182] = LevelVentilatorBlowLeft;
+        t[183] = LevelPlusMinusActivateGravity;
         t[184] = LevelHeroRunAppearsSpins;
         t[185] = LevelTelepotersOther;
     }
@@ -29,6 +30,29 @@ public partial class GameSettings
         MoveX(keyObject, -3.11f);
         ShowGroup("VentilatorBlowLeft");
         Titles(182);
+        SharedHint(textHard);
+    }
+
+    // Level 183: no jump; gravity signs turn the hero's gravity over, and he falls at a steady speed either way. Most
+    // spikes in his way are gone, and every death is final.
+    void LevelPlusMinusActivateGravity()
+    {
+        Of<HeroController>(hero).gravity = true;
+        Of<Rigidbody2D>(hero).gravityScale = 15;
+        if (heroDied != null) heroDied.once = true;
+        Move(rod, 2.44f, 0.13f);
+        var slab = Of<BoxCollider2D>(Under(elementsMainPlatfroms, "Element Platform Up/Element Platform Up Down"));
+        slab.size = new Vector2(1.503774f, 0.1608062f);
+        slab.offset = new Vector2(0.07594299f, -0.009999998f);
+        Hide(elementsMainPlatfroms, "Element Platform Up/Element Spins Centre Up Down", "Element Platform Up/Element Spins Collider Down",
+            "Element Platform Left Up/Element Spins Left Up", "Element Platform Left Up/Element Spins Collider",
+            "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider",
+            "Element Platform Up/Element Spins Collider Right", "Element Platform Up/Element Spins Centre Up Right");
+        Hide(platformRight, "Element Spins Platform Right/Right Centre Down Spins", "Element Spins Platform Right/Right Centre Collider Down");
+        Hide(platformLeft, "Element Spins Platform Left", "Element Spins Collider");
+        ShowGroup("PlusMinusActivateGravity");
+        Hide(joystick, "Button Jump");
+        Titles(183);
         SharedHint(textHard);
     }
 

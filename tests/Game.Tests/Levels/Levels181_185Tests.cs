@@ -9,6 +9,7 @@ public class Levels181_185Tests
     [Theory]
     [InlineData(181)]
     [InlineData(182)]
+    [InlineData(183)]
     [InlineData(184)]
     [InlineData(185)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
@@ -137,4 +138,40 @@ public class Levels181_185Tests
         r.Seconds(0.5f);
         Assert.Equal(x, r.Hero.transform.position.x, 2);
     }
+
+    [Fact]
+    public void Level_183_has_no_jump_button_the_hero_falls_at_a_steady_speed_and_a_sign_turns_him_over_once()
+    {
+        var r = new LevelRoom(183);
+        Assert.False(r.gs.joystick!.transform.Find("Button Jump")!.gameObject.activeSelf);
+        var hero = r.Hero.GetComponent<HeroController>()!;
+        var body = r.Hero.GetComponent<Rigidbody2D>()!;
+        Assert.True(hero.gravity);
+        Assert.Equal(15f, body.gravityScale);
+        var slab = r.gs.elementsMainPlatfroms!.transform.Find("Element Platform Up/Element Platform Up Down")!.GetComponent<BoxCollider2D>()!;
+        Assert.Equal(new Vector2(1.503774f, 0.1608062f), slab.size);
+        Assert.False(r.gs.elementsMainPlatfroms.transform.Find("Element Wall Up/Element Spins Collider")!.gameObject.activeSelf);
+        // A steady fall: the same distance in each tenth of a second.
+        r.Hero.transform.position = new Vector3(0.75f, 1.5f, 0);
+        r.Frames(3);
+        float y0 = r.Hero.transform.position.y;
+        r.Frames(6);
+        float y1 = r.Hero.transform.position.y;
+        r.Frames(6);
+        float y2 = r.Hero.transform.position.y;
+        Assert.True(y1 < y0);
+        Assert.Equal(y0 - y1, y1 - y2, 2);
+        // The floor sign: he goes up, the sign is gone, and a second touch of the place does nothing.
+        r.Seconds(1);
+        var sign = r.Obj("Additional/PlusMinusActivateGravity/Sign Floor");
+        r.Hero.transform.position = sign.transform.position;
+        r.Frames(3);
+        Assert.False(sign.activeSelf);
+        Assert.True(body.gravityScale < 0 && r.Hero.transform.localScale.y < 0);
+        r.Seconds(1.8f);
+        Assert.True(r.Hero.transform.position.y > 1.95f, $"{r.Hero.transform.position}");
+    }
+
+    [Fact]
+    public void Level_183_the_first_death_is_final_and_reloads_the_level() => new LevelRoom(183).AssertDeathReloadsTwoSecondsLater(183);
 }
