@@ -8,6 +8,8 @@ public partial class GameSettings
     partial void Levels181_192(Action?[] t)
     {
         t[181] = LevelFiresTouchFalse;
+        t[182] = LevelVentilatorBlowLeft;
+        t[183] = LevelPlusMinusActivateGravity;
         t[184] = LevelHeroRunAppearsSpins;
         t[185] = LevelTelepotersOther;
     }
@@ -18,6 +20,40 @@ public partial class GameSettings
         ShowGroup("FiresTouchFalse");
         Titles(181);
         OwnHint(181);
+    }
+
+    // Level 182: the key lies on the upper left ledge, and a fan blows everything at the top of the shaft onto it.
+    void LevelVentilatorBlowLeft()
+    {
+        MoveHero(-2.98f, -0.862f);
+        Move(rod, 2.53f, 0.13f);
+        MoveX(keyObject, -3.11f);
+        ShowGroup("VentilatorBlowLeft");
+        Titles(182);
+        SharedHint(textHard);
+    }
+
+    // Level 183: no jump; gravity signs turn the hero's gravity over, and he falls at a steady speed either way. Most
+    // spikes in his way are gone, and every death is final.
+    void LevelPlusMinusActivateGravity()
+    {
+        Of<HeroController>(hero).gravity = true;
+        Of<Rigidbody2D>(hero).gravityScale = 15;
+        if (heroDied != null) heroDied.once = true;
+        Move(rod, 2.44f, 0.13f);
+        var slab = Of<BoxCollider2D>(Under(elementsMainPlatfroms, "Element Platform Up/Element Platform Up Down"));
+        slab.size = new Vector2(1.503774f, 0.1608062f);
+        slab.offset = new Vector2(0.07594299f, -0.009999998f);
+        Hide(elementsMainPlatfroms, "Element Platform Up/Element Spins Centre Up Down", "Element Platform Up/Element Spins Collider Down",
+            "Element Platform Left Up/Element Spins Left Up", "Element Platform Left Up/Element Spins Collider",
+            "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider",
+            "Element Platform Up/Element Spins Collider Right", "Element Platform Up/Element Spins Centre Up Right");
+        Hide(platformRight, "Element Spins Platform Right/Right Centre Down Spins", "Element Spins Platform Right/Right Centre Collider Down");
+        Hide(platformLeft, "Element Spins Platform Left", "Element Spins Collider");
+        ShowGroup("PlusMinusActivateGravity");
+        Hide(joystick, "Button Jump");
+        Titles(183);
+        SharedHint(textHard);
     }
 
     // Level 184: the lever also lays out hidden spikes that show themselves behind the hero, step by step.

@@ -8,6 +8,8 @@ public class Levels181_185Tests
 {
     [Theory]
     [InlineData(181)]
+    [InlineData(182)]
+    [InlineData(183)]
     [InlineData(184)]
     [InlineData(185)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
@@ -107,4 +109,69 @@ public class Levels181_185Tests
         var key = g.transform.Find("Key/Element Key")!.gameObject;
         Assert.True(key.transform.position.y > 1.2f && ledge.transform.Find("Exit")!.position.x < key.transform.position.x);
     }
+
+    [Fact]
+    public void Level_182_the_wind_at_the_top_of_the_shaft_blows_an_idle_hero_left_and_a_running_one_only_creeps_against_it()
+    {
+        var r = new LevelRoom(182);
+        Assert.Equal(new Vector3(2.53f, 0.13f, 0), r.gs.rod!.transform.position);
+        Assert.Equal(-3.11f, r.gs.keyObject!.transform.position.x, 3);
+        Assert.Equal(new Vector3(-2.98f, -0.862f, 0), r.gs.heroDied!.heroPosStart);
+        var hero = r.Hero.GetComponent<HeroController>()!;
+        // Standing on the upper left ledge, in the wind.
+        Vector2 Drift(float move)
+        {
+            r.Hero.transform.position = new Vector3(-3.3f, 1.43f, 0);
+            hero.moveInput = move;
+            r.Frames(2);
+            var a = LevelRoom.Xy(r.Hero);
+            r.Seconds(0.5f);
+            return LevelRoom.Xy(r.Hero) - a;
+        }
+        Assert.True(Drift(1).x is > 0.1f and < 0.5f, $"{Drift(1)}");
+        Assert.True(Drift(0).x < -0.3f);
+        // Below the wind, on the start ledge, he stands still.
+        r.Hero.transform.position = new Vector3(-3.0f, -0.87f, 0);
+        hero.moveInput = 0;
+        r.Frames(10);
+        float x = r.Hero.transform.position.x;
+        r.Seconds(0.5f);
+        Assert.Equal(x, r.Hero.transform.position.x, 2);
+    }
+
+    [Fact]
+    public void Level_183_has_no_jump_button_the_hero_falls_at_a_steady_speed_and_a_sign_turns_him_over_once()
+    {
+        var r = new LevelRoom(183);
+        Assert.False(r.gs.joystick!.transform.Find("Button Jump")!.gameObject.activeSelf);
+        var hero = r.Hero.GetComponent<HeroController>()!;
+        var body = r.Hero.GetComponent<Rigidbody2D>()!;
+        Assert.True(hero.gravity);
+        Assert.Equal(15f, body.gravityScale);
+        var slab = r.gs.elementsMainPlatfroms!.transform.Find("Element Platform Up/Element Platform Up Down")!.GetComponent<BoxCollider2D>()!;
+        Assert.Equal(new Vector2(1.503774f, 0.1608062f), slab.size);
+        Assert.False(r.gs.elementsMainPlatfroms.transform.Find("Element Wall Up/Element Spins Collider")!.gameObject.activeSelf);
+        // A steady fall: the same distance in each tenth of a second.
+        r.Hero.transform.position = new Vector3(0.75f, 1.5f, 0);
+        r.Frames(3);
+        float y0 = r.Hero.transform.position.y;
+        r.Frames(6);
+        float y1 = r.Hero.transform.position.y;
+        r.Frames(6);
+        float y2 = r.Hero.transform.position.y;
+        Assert.True(y1 < y0);
+        Assert.Equal(y0 - y1, y1 - y2, 2);
+        // The floor sign: he goes up, the sign is gone, and a second touch of the place does nothing.
+        r.Seconds(1);
+        var sign = r.Obj("Additional/PlusMinusActivateGravity/Sign Floor");
+        r.Hero.transform.position = sign.transform.position;
+        r.Frames(3);
+        Assert.False(sign.activeSelf);
+        Assert.True(body.gravityScale < 0 && r.Hero.transform.localScale.y < 0);
+        r.Seconds(1.8f);
+        Assert.True(r.Hero.transform.position.y > 1.95f, $"{r.Hero.transform.position}");
+    }
+
+    [Fact]
+    public void Level_183_the_first_death_is_final_and_reloads_the_level() => new LevelRoom(183).AssertDeathReloadsTwoSecondsLater(183);
 }
