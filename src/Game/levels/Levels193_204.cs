@@ -9,6 +9,7 @@ public partial class GameSettings
     partial void Levels193_204(Action?[] t)
     {
         t[193] = LevelWarningObjectsFallY;
+        t[195] = LevelPutOutTorchsDarkKey;
     }
 
     // Level 193: waves of spiked balls drop from the ceiling where the signs blink; the lift runs once, down to the right
@@ -19,5 +20,16 @@ public partial class GameSettings
         ShowGroup("WarningObjectsFallY");
         Titles(193);
         SharedHint(textHard);
+    }
+
+    // Level 195: the standard key and torches are gone; the group's torches go out at a tap, and in the dark they
+    // leave a key comes into view.
+    void LevelPutOutTorchsDarkKey()
+    {
+        Hide(keyObject);
+        Hide(elementsDecors, "Elements Torchs");
+        ShowGroup("PutOutTorchsDarkKey");
+        Titles(195);
+        OwnHint(195);
     }
 }

@@ -8,6 +8,7 @@ public class Levels193_198Tests
 {
     [Theory]
     [InlineData(193)]
+    [InlineData(195)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Fact]
@@ -26,5 +27,66 @@ public class Levels193_198Tests
         Assert.Equal(signs, waves.objects.Select(o => o.transform.position.x).ToArray());
         Assert.All(waves.objects, o => Assert.Equal("Spin", o.tag));
         Assert.True(r.Obj("Additional/WarningObjectsFallY/Warnings Two").activeSelf);
+    }
+
+    static readonly string[] Torches195 = { "Torch Left", "Torch Centre", "Torch Right" };
+
+    static void TapTorch(LevelRoom r, string torch) =>
+        MethodCaller.Call(r.Obj($"Additional/PutOutTorchsDarkKey/{torch}/Flame").GetComponent<TorchPutOut>()!, "OnMouseDown", null);
+
+    [Fact]
+    public void Level_195_the_room_falls_dark_and_the_key_shows_only_when_all_three_torches_are_out_and_a_death_relights_them()
+    {
+        var r = new LevelRoom(195);
+        Assert.False(r.gs.keyObject!.activeSelf);
+        Assert.False(r.gs.elementsDecors!.transform.Find("Elements Torchs")!.gameObject.activeSelf);
+        var dark = r.Obj("Additional/PutOutTorchsDarkKey/Darkness");
+        var key = r.Obj("Additional/PutOutTorchsDarkKey/Dark Key");
+        var heroLight = r.Hero.transform.Find("Light")!.gameObject;
+        for (int life = 0; life < 2; life++)
+        {
+            TapTorch(r, "Torch Left");
+            TapTorch(r, "Torch Centre");
+            r.Frames(2);
+            // Two out: the hero carries his glow, but the room is lit and the key hidden.
+            Assert.True(heroLight.activeSelf);
+            Assert.False(dark.activeSelf || key.activeSelf);
+            var left = r.Obj("Additional/PutOutTorchsDarkKey/Torch Left/Flame");
+            Assert.Equal("put195_smoke", left.GetComponent<SpriteRenderer>()!.sprite);
+            Assert.False(left.GetComponent<BoxCollider2D>()!.enabled || left.GetComponent<Animator>()!.enabled);
+            TapTorch(r, "Torch Right");
+            r.Frames(2);
+            Assert.True(dark.activeSelf && key.activeSelf);
+            // The dark covers the room but neither the hero's glow nor the key.
+            var cover = dark.GetComponent<SpriteRenderer>()!.sortingOrder;
+            Assert.True(heroLight.GetComponent<SpriteRenderer>()!.sortingOrder > cover && key.GetComponent<SpriteRenderer>()!.sortingOrder > cover);
+            r.Death.RaiseDeath();
+            r.Frames(2);
+            Assert.False(dark.activeSelf || key.activeSelf || heroLight.activeSelf);
+            Assert.All(Torches195, t =>
+            {
+                var flame = r.Obj($"Additional/PutOutTorchsDarkKey/{t}/Flame");
+                Assert.Equal("flame", flame.GetComponent<SpriteRenderer>()!.sprite);
+                Assert.True(flame.GetComponent<BoxCollider2D>()!.enabled && flame.GetComponent<Animator>()!.enabled);
+            });
+            Assert.Equal(0, r.Obj("Additional/PutOutTorchsDarkKey").GetComponent<PutOutTorchsDarkKey>()!.countTorch);
+        }
+    }
+
+    [Fact]
+    public void Level_195_the_dark_key_opens_the_door_and_a_death_takes_it_away_and_shuts_the_door()
+    {
+        var r = new LevelRoom(195);
+        foreach (var t in Torches195) TapTorch(r, t);
+        r.Frames(2);
+        var key = r.Obj("Additional/PutOutTorchsDarkKey/Dark Key");
+        LevelRoom.Touch(key, "Player");
+        r.Seconds(1.5f);
+        Assert.False(key.activeSelf);
+        Assert.NotEqual(1f, r.DoorLeaf);
+        r.Death.RaiseDeath();
+        r.Seconds(1.5f);
+        Assert.False(key.activeSelf);
+        Assert.Equal(1f, r.DoorLeaf);
     }
 }
