@@ -10,6 +10,7 @@ public partial class GameSettings
     {
         t[193] = LevelWarningObjectsFallY;
         t[195] = LevelPutOutTorchsDarkKey;
+        t[196] = LevelLightInTheDarkTouchMove;
     }
 
     // Level 193: waves of spiked balls drop from the ceiling where the signs blink; the lift runs once, down to the right
@@ -31,5 +32,15 @@ public partial class GameSettings
         ShowGroup("PutOutTorchsDarkKey");
         Titles(195);
         OwnHint(195);
+    }
+
+    // Level 196: the room in the dark with no title and no torches; a finger carries the group's circle of light.
+    void LevelLightInTheDarkTouchMove()
+    {
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        CameraBackground(0, 0, 0);
+        Hide(elementsDecors, "Elements Torchs");
+        ShowGroup("LightInTheDarkTouchMove");
+        OwnHint(196);
     }
 }

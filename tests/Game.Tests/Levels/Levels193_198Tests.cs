@@ -6,6 +6,7 @@ namespace Game.Tests.Levels;
 /// <summary>Levels 193 to 198 in the real game scene: each trick is needed, and the set-up each page entry describes.</summary>
 public class Levels193_198Tests
 {
+    // Level 196 is the standard room in the dark: its circle of light is only a look, so level 1's way is meant to win it.
     [Theory]
     [InlineData(193)]
     [InlineData(195)]
@@ -88,5 +89,39 @@ public class Levels193_198Tests
         r.Seconds(1.5f);
         Assert.False(key.activeSelf);
         Assert.Equal(1f, r.DoorLeaf);
+    }
+
+    static void Pointer(LevelRoom r, float x, float y, bool down)
+    {
+        r.rt.input.SetPointer(InputBridge.WorldToPixels!(new Vector2(x, y)), down);
+        r.Frames(1);
+    }
+
+    [Fact]
+    public void Level_196_the_dark_rides_with_the_circle_of_light_that_a_finger_carries_and_a_press_elsewhere_moves_nothing()
+    {
+        var r = new LevelRoom(196);
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+        Assert.Equal(new Color(0, 0, 0, 1), r.gs._camera!.backgroundColor);
+        Assert.False(r.gs.elementsDecors!.transform.Find("Elements Torchs")!.gameObject.activeSelf);
+        var circle = r.Obj("Additional/LightInTheDarkTouchMove/Light Circle");
+        var dark = r.Obj("Additional/LightInTheDarkTouchMove/Light Circle/Darkness");
+        // The darkness lies over everything in the room, and the hole in it is where the circle is.
+        var cover = dark.GetComponent<SpriteRenderer>()!;
+        Assert.True(cover.sortingOrder > r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        Assert.True(cover.bounds.size.x > 2 * 9 && cover.bounds.size.y > 2 * 6, "wherever the circle goes, the room stays covered");
+        var at = LevelRoom.Xy(circle);
+        Pointer(r, at.x + 1.5f, at.y + 1.5f, true);
+        Pointer(r, 2, 1, true);
+        Pointer(r, 2, 1, false);
+        Assert.Equal(at, LevelRoom.Xy(circle));
+        Pointer(r, at.x + 0.5f, at.y, true);
+        Pointer(r, 1, 0, true);
+        Pointer(r, 3, -1.5f, true);
+        Assert.Equal(new Vector2(3, -1.5f), LevelRoom.Xy(circle));
+        Assert.Equal(LevelRoom.Xy(circle), LevelRoom.Xy(dark));
+        Pointer(r, 3, -1.5f, false);
+        Pointer(r, 0, 0, false);
+        Assert.Equal(new Vector2(3, -1.5f), LevelRoom.Xy(circle));
     }
 }
