@@ -11,6 +11,7 @@ public partial class GameSettings
         t[193] = LevelWarningObjectsFallY;
         t[195] = LevelPutOutTorchsDarkKey;
         t[196] = LevelLightInTheDarkTouchMove;
+        t[197] = LevelFourPlatformsUpDown;
     }
 
     // Level 193: waves of spiked balls drop from the ceiling where the signs blink; the lift runs once, down to the right
@@ -42,5 +43,20 @@ public partial class GameSettings
         Hide(elementsDecors, "Elements Torchs");
         ShowGroup("LightInTheDarkTouchMove");
         OwnHint(196);
+    }
+
+    // Level 197: no lifts and no lever; the key lies over the lever's place, and four platforms ride up and down over
+    // a road of spikes.
+    void LevelFourPlatformsUpDown()
+    {
+        MoveX(keyObject, Need(rod).transform.position.x);
+        Hide(rod);
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Down");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        ShowGroup("FourPlatformsUpDown");
+        Titles(197);
+        SharedHint(textHard);
     }
 }

@@ -10,6 +10,7 @@ public class Levels193_198Tests
     [Theory]
     [InlineData(193)]
     [InlineData(195)]
+    [InlineData(197)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Fact]
@@ -123,5 +124,46 @@ public class Levels193_198Tests
         Pointer(r, 3, -1.5f, false);
         Pointer(r, 0, 0, false);
         Assert.Equal(new Vector2(3, -1.5f), LevelRoom.Xy(circle));
+    }
+
+    [Fact]
+    public void Level_197_the_key_lies_over_the_levers_place_the_lifts_are_gone_and_the_platforms_ride_up_and_down_over_a_deadly_road()
+    {
+        var probe = new LevelRoom(1);
+        var rodAt = probe.gs.rod!.transform.position;
+        var keyY = probe.gs.keyObject!.transform.position.y;
+        var r = new LevelRoom(197);
+        Assert.Equal(new Vector2(rodAt.x, keyY), LevelRoom.Xy(r.gs.keyObject!));
+        Assert.True(r.gs.keyObject!.activeSelf);
+        Assert.False(r.gs.rod!.activeSelf || r.gs.platformLeft!.activeSelf || r.gs.platformRight!.activeSelf);
+        var mains = r.gs.elementsMainPlatfroms!.transform;
+        Assert.False(mains.Find("Element Platform Left Up")!.gameObject.activeSelf || mains.Find("Element Platform Down")!.gameObject.activeSelf);
+        Assert.False(r.gs.elementsDecors!.transform.Find("Elements Rope Mechanism")!.gameObject.activeSelf);
+        Assert.Equal("Spin", r.Obj("Additional/FourPlatformsUpDown/Road Collider").tag);
+        // The road runs from under the start ledge to the patch of floor before the door.
+        var road = r.Obj("Additional/FourPlatformsUpDown/Road Collider").GetComponent<BoxCollider2D>()!.bounds;
+        Assert.True(road.max.x < r.gs.door!.transform.position.x - 0.5f && road.min.x < -2.5f);
+        var platforms = Enumerable.Range(1, 4).Select(i => r.Obj($"Additional/FourPlatformsUpDown/Platform {i}")).ToArray();
+        var start = platforms.Select(p => p.transform.position.y).ToArray();
+        float[] low = (float[])start.Clone(), high = (float[])start.Clone();
+        for (int f = 0; f < 60 * 6; f++)
+        {
+            r.Frames(1);
+            for (int i = 0; i < 4; i++)
+            {
+                low[i] = MathF.Min(low[i], platforms[i].transform.position.y);
+                high[i] = MathF.Max(high[i], platforms[i].transform.position.y);
+            }
+        }
+        Assert.All(platforms, p => Assert.Equal("Platform", p.tag));
+        // Each rides its whole run and no further, and the last one lifts the hero to the upper right ledge.
+        for (int i = 0; i < 4; i++)
+        {
+            var run = platforms[i].GetComponent<PlatformPressUpDown>()!;
+            Assert.InRange(high[i] - low[i], 1.6f, 2.4f);
+            Assert.False(run.stop);
+        }
+        var ledge = mains.Find("Element Platform Right Up")!.position.y;
+        Assert.InRange(high[3], ledge - 0.3f, ledge);
     }
 }
