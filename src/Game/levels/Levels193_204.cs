@@ -9,6 +9,9 @@ public partial class GameSettings
     partial void Levels193_204(Action?[] t)
     {
         t[193] = LevelWarningObjectsFallY;
+        t[195] = LevelPutOutTorchsDarkKey;
+        t[196] = LevelLightInTheDarkTouchMove;
+        t[197] = LevelFourPlatformsUpDown;
     }
 
     // Level 193: waves of spiked balls drop from the ceiling where the signs blink; the lift runs once, down to the right
@@ -18,6 +21,42 @@ public partial class GameSettings
         OneWayLeftLift();
         ShowGroup("WarningObjectsFallY");
         Titles(193);
+        SharedHint(textHard);
+    }
+
+    // Level 195: the standard key and torches are gone; the group's torches go out at a tap, and in the dark they
+    // leave a key comes into view.
+    void LevelPutOutTorchsDarkKey()
+    {
+        Hide(keyObject);
+        Hide(elementsDecors, "Elements Torchs");
+        ShowGroup("PutOutTorchsDarkKey");
+        Titles(195);
+        OwnHint(195);
+    }
+
+    // Level 196: the room in the dark with no title and no torches; a finger carries the group's circle of light.
+    void LevelLightInTheDarkTouchMove()
+    {
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        CameraBackground(0, 0, 0);
+        Hide(elementsDecors, "Elements Torchs");
+        ShowGroup("LightInTheDarkTouchMove");
+        OwnHint(196);
+    }
+
+    // Level 197: no lifts and no lever; the key lies over the lever's place, and four platforms ride up and down over
+    // a road of spikes.
+    void LevelFourPlatformsUpDown()
+    {
+        MoveX(keyObject, Need(rod).transform.position.x);
+        Hide(rod);
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Down");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        ShowGroup("FourPlatformsUpDown");
+        Titles(197);
         SharedHint(textHard);
     }
 }
