@@ -12,6 +12,7 @@ public partial class GameSettings
         t[195] = LevelPutOutTorchsDarkKey;
         t[196] = LevelLightInTheDarkTouchMove;
         t[197] = LevelFourPlatformsUpDown;
+        t[203] = LevelCastleCodeCountLastKeys;
     }
 
     // Level 193: waves of spiked balls drop from the ceiling where the signs blink; the lift runs once, down to the right
@@ -58,5 +59,13 @@ public partial class GameSettings
         ShowGroup("FourPlatformsUpDown");
         Titles(197);
         SharedHint(textHard);
+    }
+
+    // Level 203: a code-lock door whose code is the count of keys collected so far.
+    void LevelCastleCodeCountLastKeys()
+    {
+        DoorCastleNumber(202);
+        Titles(203);
+        OwnHint(203);
     }
 }
