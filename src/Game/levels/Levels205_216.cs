@@ -7,7 +7,20 @@ public partial class GameSettings
 {
     partial void Levels205_216(Action?[] t)
     {
+        t[210] = LevelPipesFall;
         t[215] = LevelRodRunUpTouch;
+    }
+
+    // Level 210: the lift's upper cog and the lever's handle are missing; both come down the glass pipe again and
+    // again, and the hero standing at its mouth catches them. The cog makes the lever work, the handle shows it whole.
+    void LevelPipesFall()
+    {
+        Hide(elementsDecors, "Elements Rope Mechanism/Element Mechanism Up");
+        Of<BoxCollider2D>(rod).enabled = false;
+        Hide(rod, "Element Rod Up Off");
+        ShowGroup("PipesFall");
+        Titles(210);
+        OwnHint(210);
     }
 
     // Level 215: the group's lever sits on a pole in the floor; once the hero is near it shoots up out of his

@@ -7,10 +7,12 @@ namespace Game.Tests.Levels;
 public class Levels200_215Tests
 {
     [Theory]
+    [InlineData(210)]
     [InlineData(215)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
+    [InlineData(210)]
     [InlineData(215)]
     public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level)
     {
@@ -79,5 +81,56 @@ public class Levels200_215Tests
         var r = new LevelRoom(215);
         float up = r.Obj(Rod215 + "Stick").transform.position.y + RodRunUpTouch.Rise;
         Assert.InRange(up, RodDragAndDropDown.Lowest + 0.1f, RodDragAndDropDown.Highest);
+    }
+
+    [Fact]
+    public void Level_210_the_cog_makes_the_lever_work_the_handle_only_shows_it_and_a_death_takes_both_away_again()
+    {
+        var r = new LevelRoom(210);
+        var cogUp = r.gs.elementsDecors!.transform.Find("Elements Rope Mechanism/Element Mechanism Up")!.gameObject;
+        var leverBox = r.gs.rod!.GetComponent<BoxCollider2D>()!;
+        var handleUp = r.gs.rod.transform.Find("Element Rod Up Off")!.gameObject;
+        var cog = r.Obj("Additional/PipesFall/Cog");
+        var handle = r.Obj("Additional/PipesFall/Handle");
+        // Their places in the group file, where the restorer took them on its first frame.
+        var starts = new[] { new Vector2(0.718f, 0.6f), new Vector2(0.718f, 1.5f) };
+        for (int life = 0; life < 2; life++)
+        {
+            Assert.False(cogUp.activeSelf || leverBox.enabled || handleUp.activeSelf);
+            r.Seconds(1);
+            Assert.True(cog.transform.position.y < starts[0].y, "the parts fall down the pipe");
+            LevelRoom.Touch(handle, "Player");
+            Assert.True(handleUp.activeSelf);
+            Assert.False(leverBox.enabled, "the handle alone does not make the lever work");
+            LevelRoom.Touch(cog, "Player");
+            Assert.True(cogUp.activeSelf && leverBox.enabled);
+            Assert.False(cog.activeSelf || handle.activeSelf);
+            r.Death.RaiseDeath();
+            r.Frames(1);
+            Assert.True(cog.activeSelf && handle.activeSelf);
+            Assert.Equal(starts[0], LevelRoom.Xy(cog));
+            Assert.Equal(starts[1], LevelRoom.Xy(handle));
+        }
+    }
+
+    [Fact]
+    public void Level_210_a_part_that_reaches_the_mouth_uncaught_starts_again_at_the_top_of_the_pipe()
+    {
+        var r = new LevelRoom(210);
+        var cog = r.Obj("Additional/PipesFall/Cog");
+        float lowest = float.MaxValue;
+        bool wrapped = false;
+        float last = cog.transform.position.y;
+        for (int i = 0; i < 6 * 60; i++)
+        {
+            r.Frames(1);
+            float y = cog.transform.position.y;
+            lowest = Math.Min(lowest, y);
+            if (y > last + 1) { wrapped = true; Assert.Equal(1.986f, y, 3); }
+            last = y;
+        }
+        Assert.True(wrapped);
+        Assert.InRange(lowest, -1.986f, -1.96f);
+        Assert.True(cog.activeSelf);
     }
 }
