@@ -13,6 +13,7 @@ public partial class GameSettings
         t[196] = LevelLightInTheDarkTouchMove;
         t[197] = LevelFourPlatformsUpDown;
         t[203] = LevelCastleCodeCountLastKeys;
+        t[204] = LevelBossPoliceTwo;
     }
 
     // Level 193: waves of spiked balls drop from the ceiling where the signs blink; the lift runs once, down to the right
@@ -67,5 +68,24 @@ public partial class GameSettings
         DoorCastleNumber(202);
         Titles(203);
         OwnHint(203);
+    }
+
+    // Level 204: the second policeman stands on the right ledge and bowls batteries along the floor at the hero. The
+    // pipe under the open ceiling lets a bomb down; a kick sends it rolling into him. Three blasts beat him.
+    void LevelBossPoliceTwo()
+    {
+        BossLevel("Police", "PoliceTwo");
+        if (heroDied != null)
+        {
+            heroDied.seenDied = true;
+            heroDied.pinCollider = true;
+        }
+        SortingOrder(hero, 18);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up");
+        SortingOrder(Under(elementsMainPlatfroms, "Element Platform Left Down"), 5);
+        SortingOrder(Under(elementsMainPlatfroms, "Element Platform Right Down"), 5);
+        Hide(elementsDecors, "Elements Windows/Element Window Left");
+        Hide(elementsMainPlatfroms, "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider", "Element Wall Up");
+        SharedHint(textHard);
     }
 }
