@@ -12,6 +12,7 @@ public partial class GameSettings
         t[183] = LevelPlusMinusActivateGravity;
         t[184] = LevelHeroRunAppearsSpins;
         t[185] = LevelTelepotersOther;
+        t[192] = LevelBossGrip;
     }
 
     // Level 181: fires stand on the way; a finger slid over one puts it out for a while.
@@ -79,5 +80,31 @@ public partial class GameSettings
         Hide(elementsMainPlatfroms, "Element Platform Up/Element Spins Collider Left", "Element Platform Up/Element Spins Centre Up Left");
         Titles(185);
         OwnHint(185);
+    }
+
+    // Level 192: the excavator bucket hunts the hero; a bomb it is made to grab and carry home hurts its creature.
+    // A hero whose feet get into the bucket is caught for good.
+    void LevelBossGrip()
+    {
+        BossLevel("Grip", "Grip");
+        if (heroDied != null) heroDied.seenDied = true;
+        SortingOrder(hero, 18);
+        MoveHero(-0.99f, -0.862f);
+        var controller = Of<HeroController>(hero);
+        Add<BossGripHero>(hero, g =>
+        {
+            g.heroController = controller;
+            g.groundCheck = controller.groundCheck;
+            g.gripCheckRadius = controller.groundCheckRadius;
+            g.whatIsGrip = layerGrip;
+            g.platform = gripPlatform;
+            g.buttonJump = Under(joystick, "Button Jump");
+            g.buttonLeft = Under(joystick, "Button Left");
+            g.buttonRight = Under(joystick, "Button Right");
+        });
+        Hide(table);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up");
+        Hide(elementsDecors, "Elements Windows/Element Window Left");
+        OwnHint(192);
     }
 }
