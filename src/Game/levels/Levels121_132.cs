@@ -117,21 +117,8 @@ public partial class GameSettings
     // The standard lever stands on the right platform; the ceiling and the undersides it walks on are bare of spikes.
     void LevelRodsActivateGravity()
     {
-        Of<HeroController>(hero).gravity = true;
-        Of<Rigidbody2D>(hero).gravityScale = 15;
-        if (heroDied != null) heroDied.once = true;
-        Move(rod, 2.44f, 0.13f);
-        var box = Of<BoxCollider2D>(Under(elementsMainPlatfroms, "Element Platform Up/Element Platform Up Down"));
-        box.size = new Vector2(1.503774f, 0.1608062f);
-        box.offset = new Vector2(0.07594299f, -0.009999998f);
-        Hide(elementsMainPlatfroms, "Element Platform Up/Element Spins Centre Up Down", "Element Platform Up/Element Spins Collider Down",
-            "Element Platform Left Up/Element Spins Left Up", "Element Platform Left Up/Element Spins Collider",
-            "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider",
-            "Element Platform Up/Element Spins Collider Right", "Element Platform Up/Element Spins Centre Up Right");
-        Hide(platformRight, "Element Spins Platform Right/Right Centre Down Spins", "Element Spins Platform Right/Right Centre Collider Down");
-        Hide(platformLeft, "Element Spins Platform Left", "Element Spins Collider");
+        FlippedGravityRoom();
         ShowGroup("RodsActivateGravity");
-        Hide(joystick, "Button Jump");
         Titles(128);
         OwnHint(128);
     }

@@ -140,6 +140,27 @@ public partial class GameSettings
     }
 
     /// <summary>The right platform's upper row of spikes taken away, picture and collider.</summary>
+    /// <summary>The room of the no-jump gravity levels: the hero falls at a steady speed either way and cannot jump,
+    /// every death is final, the lever stands on the right platform, and the spikes on the ceiling and on the
+    /// undersides he walks along upside down are gone.</summary>
+    void FlippedGravityRoom()
+    {
+        Of<HeroController>(hero).gravity = true;
+        Of<Rigidbody2D>(hero).gravityScale = 15;
+        if (heroDied != null) heroDied.once = true;
+        Move(rod, 2.44f, 0.13f);
+        var slab = Of<BoxCollider2D>(Under(elementsMainPlatfroms, "Element Platform Up/Element Platform Up Down"));
+        slab.size = new Vector2(1.503774f, 0.1608062f);
+        slab.offset = new Vector2(0.07594299f, -0.009999998f);
+        Hide(elementsMainPlatfroms, "Element Platform Up/Element Spins Centre Up Down", "Element Platform Up/Element Spins Collider Down",
+            "Element Platform Left Up/Element Spins Left Up", "Element Platform Left Up/Element Spins Collider",
+            "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider",
+            "Element Platform Up/Element Spins Collider Right", "Element Platform Up/Element Spins Centre Up Right");
+        Hide(platformRight, "Element Spins Platform Right/Right Centre Down Spins", "Element Spins Platform Right/Right Centre Collider Down");
+        Hide(platformLeft, "Element Spins Platform Left", "Element Spins Collider");
+        Hide(joystick, "Button Jump");
+    }
+
     void HideRightPlatformTopSpikes() =>
         Hide(platformRight, "Element Spins Platform Right/Right Centre Up Spins", "Element Spins Platform Right/Right Centre Collider Up");
 
