@@ -12,6 +12,7 @@ public partial class GameSettings
         t[195] = LevelPutOutTorchsDarkKey;
         t[196] = LevelLightInTheDarkTouchMove;
         t[197] = LevelFourPlatformsUpDown;
+        t[198] = LevelUpDown;
     }
 
     // Level 193: waves of spiked balls drop from the ceiling where the signs blink; the lift runs once, down to the right
@@ -58,5 +59,18 @@ public partial class GameSettings
         ShowGroup("FourPlatformsUpDown");
         Titles(197);
         SharedHint(textHard);
+    }
+
+    // Level 198: a tap on the hero lets him fly in four directions. The group's tap target records his place on its
+    // own first frame, after this move, and puts him back there after a death, so the respawn point is left alone. He
+    // goes on the layer that taps pass through, so the tap reaches the target riding on him.
+    void LevelUpDown()
+    {
+        Need(hero).transform.position = new Vector3(-0.16f, -0.8743803f, 0);
+        Need(hero).layer = Layers.NameToLayer("Ignore Raycast");
+        ShowGroup("UpDown");
+        Hide(keyObject);
+        Titles(198);
+        OwnHint(198);
     }
 }

@@ -11,6 +11,7 @@ public class Levels193_198Tests
     [InlineData(193)]
     [InlineData(195)]
     [InlineData(197)]
+    [InlineData(198)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Fact]
@@ -165,5 +166,86 @@ public class Levels193_198Tests
         }
         var ledge = mains.Find("Element Platform Right Up")!.position.y;
         Assert.InRange(high[3], ledge - 0.3f, ledge);
+    }
+
+    static bool[] Shown(LevelRoom r, params string[] buttons) =>
+        buttons.Select(b => r.gs.joystick!.transform.Find(b)!.gameObject.activeSelf).ToArray();
+
+    [Fact]
+    public void Level_198_a_tap_on_the_hero_swaps_him_for_the_four_way_body_and_back_and_a_death_puts_everything_back_where_the_routine_left_it()
+    {
+        var r = new LevelRoom(198);
+        var start = new Vector2(-0.16f, -0.8743803f);
+        Assert.Equal(start, LevelRoom.Xy(r.Hero));
+        Assert.Equal(Layers.NameToLayer("Ignore Raycast"), r.Hero.layer);
+        Assert.False(r.gs.keyObject!.activeSelf);
+        var body = r.Obj("Additional/UpDown/Hero UpDown");
+        var key = r.Obj("Additional/UpDown/Key Holder/Key");
+        string[] all = { "Button Left", "Button Right", "Button Jump", "Button Left UpDown", "Button Right UpDown", "Button Up UpDown", "Button Down UpDown" };
+        for (int life = 0; life < 2; life++)
+        {
+            // A finger on the hero reaches the tap target riding on him.
+            var at = LevelRoom.Xy(r.Hero);
+            Pointer(r, at.x, at.y, true);
+            Pointer(r, at.x, at.y, false);
+            Assert.True(body.activeSelf);
+            Assert.False(r.Hero.activeSelf);
+            Assert.Equal(new[] { false, false, false, true, true, true, true }, Shown(r, all));
+            // The four-way buttons fly him; let go, he stands in the air.
+            var up = r.gs.joystick!.transform.Find("Button Up UpDown")!.GetComponent<Button>()!;
+            up.onPress.Invoke();
+            r.Seconds(0.5f);
+            up.onRelease.Invoke();
+            var high = LevelRoom.Xy(body);
+            Assert.True(high.y > start.y + 0.5f);
+            r.Seconds(0.5f);
+            Assert.Equal(high.y, LevelRoom.Xy(body).y, 3);
+            Assert.Equal(high, LevelRoom.Xy(r.Hero));
+            // The flying body takes the key as the hero would.
+            MethodCaller.Call(key.GetComponent<KeyVanish>()!, "OnTriggerEnter2D", body.GetComponent<Collider2D>()!);
+            r.Seconds(1);
+            Assert.False(key.activeSelf);
+            Assert.NotEqual(1f, r.DoorLeaf);
+            r.Death.RaiseDeath();
+            r.Frames(3);
+            // Back on his feet where the routine put him, with his own buttons, the key back and the door shut.
+            Assert.True(r.Hero.activeSelf);
+            Assert.False(body.activeSelf);
+            Assert.Equal(start.x, r.Hero.transform.position.x, 3);
+            Assert.Equal(start.y, r.Hero.transform.position.y, 2);
+            Assert.True(key.activeSelf);
+            Assert.Equal(new[] { true, true, true, false, false, false, false }, Shown(r, all));
+            // The corpse falls, lands and fades before the next try.
+            r.Seconds(3);
+            Assert.Equal(1f, r.DoorLeaf);
+        }
+        // The second tap hands the controls back.
+        var h = LevelRoom.Xy(r.Hero);
+        Pointer(r, h.x, h.y, true);
+        Pointer(r, h.x, h.y, false);
+        var b = LevelRoom.Xy(body);
+        Pointer(r, b.x, b.y, true);
+        Pointer(r, b.x, b.y, false);
+        Assert.True(r.Hero.activeSelf && !body.activeSelf);
+    }
+
+    // The key hangs out of reach of any jump from the right platform, the nearest standing place.
+    [Theory]
+    [InlineData(1.55f, 0)]
+    [InlineData(1.6f, 0)]
+    [InlineData(1.7f, 3)]
+    [InlineData(1.8f, 6)]
+    [InlineData(1.9f, 10)]
+    public void Level_198_no_jump_from_the_right_platform_reaches_the_key(float x, int run)
+    {
+        var r = new LevelRoom(198);
+        r.Hero.transform.position = new Vector3(x, 0.3f, 0);
+        r.Frames(30);
+        var hero = r.Hero.GetComponent<HeroController>()!;
+        hero.MoveLeft();
+        r.Frames(run);
+        hero.MoveJump();
+        r.Seconds(1.5f);
+        Assert.True(r.Obj("Additional/UpDown/Key Holder/Key").activeSelf);
     }
 }
