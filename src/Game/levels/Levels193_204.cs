@@ -9,6 +9,7 @@ public partial class GameSettings
     partial void Levels193_204(Action?[] t)
     {
         t[193] = LevelWarningObjectsFallY;
+        t[194] = LevelLabyrinthFromPlatforms;
         t[195] = LevelPutOutTorchsDarkKey;
         t[196] = LevelLightInTheDarkTouchMove;
         t[197] = LevelFourPlatformsUpDown;
@@ -22,6 +23,23 @@ public partial class GameSettings
         OneWayLeftLift();
         ShowGroup("WarningObjectsFallY");
         Titles(193);
+        SharedHint(textHard);
+    }
+
+    // Level 194: the room cleared of its inner platforms, lifts and lever for the labyrinth; the key lies over the
+    // lever's place, at the labyrinth's far end.
+    void LevelLabyrinthFromPlatforms()
+    {
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        MoveX(keyObject, Need(rod).transform.position.x);
+        Hide(rod);
+        ShowGroup("LabyrinthFromPlatforms");
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Down", "Element Wall Up/Element Spins Up",
+            "Element Wall Up/Element Spins Collider", "Element Platform Up");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Hide(table);
         SharedHint(textHard);
     }
 

@@ -9,6 +9,7 @@ public class Levels193_198Tests
     // Level 196 is the standard room in the dark: its circle of light is only a look, so level 1's way is meant to win it.
     [Theory]
     [InlineData(193)]
+    [InlineData(194)]
     [InlineData(195)]
     [InlineData(197)]
     [InlineData(198)]
@@ -247,5 +248,55 @@ public class Levels193_198Tests
         hero.MoveJump();
         r.Seconds(1.5f);
         Assert.True(r.Obj("Additional/UpDown/Key Holder/Key").activeSelf);
+    }
+
+    [Fact]
+    public void Level_194_the_room_is_cleared_for_the_labyrinth_and_the_key_lies_over_the_levers_place()
+    {
+        var probe = new LevelRoom(1);
+        var rodX = probe.gs.rod!.transform.position.x;
+        var keyY = probe.gs.keyObject!.transform.position.y;
+        var r = new LevelRoom(194);
+        Assert.Equal(new Vector2(rodX, keyY), LevelRoom.Xy(r.gs.keyObject!));
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+        Assert.False(r.gs.rod!.activeSelf || r.gs.platformLeft!.activeSelf || r.gs.platformRight!.activeSelf || r.gs.table!.activeSelf);
+        var mains = r.gs.elementsMainPlatfroms!.transform;
+        Assert.All(new[] { "Element Platform Left Up", "Element Platform Down", "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider", "Element Platform Up" },
+            p => Assert.False(mains.Find(p)!.gameObject.activeSelf, p));
+        Assert.False(r.gs.elementsDecors!.transform.Find("Elements Rope Mechanism")!.gameObject.activeSelf);
+    }
+
+    // Only the open end of each floor lets the hero up to the next: a jump anywhere else meets the floor above.
+    [Theory]
+    [InlineData(-3.6f, -0.87f, -0.86f)]
+    [InlineData(-3.0f, -0.87f, -0.86f)]
+    [InlineData(-1.5f, -0.86f, -0.86f)]
+    [InlineData(1.0f, -0.86f, -0.86f)]
+    [InlineData(-2.0f, 0.24f, 0.24f)]
+    [InlineData(0.5f, 0.24f, 0.24f)]
+    [InlineData(1.0f, 0.24f, 0.24f)]
+    public void Level_194_no_jump_skips_a_floor_of_the_labyrinth(float x, float y, float landsAt)
+    {
+        var r = new LevelRoom(194);
+        r.Hero.transform.position = new Vector3(x, y, 0);
+        r.Seconds(0.5f);
+        var hero = r.Hero.GetComponent<HeroController>()!;
+        foreach (var move in new Action[] { hero.MoveLeft, hero.MoveRight })
+        {
+            r.Hero.transform.position = new Vector3(x, y, 0);
+            r.Seconds(0.3f);
+            hero.MoveJump();
+            float top = y;
+            for (int f = 0; f < 80; f++)
+            {
+                if (f == 8) move();
+                if (f == 20) hero.MoveStop();
+                r.Frames(1);
+                top = MathF.Max(top, r.Hero.transform.position.y);
+            }
+            // A free jump rises about 1.2; here the floor above cuts it short.
+            Assert.True(top < y + 0.8f, $"rose to {top}");
+            Assert.Equal(landsAt, r.Hero.transform.position.y, 1);
+        }
     }
 }
