@@ -9,9 +9,11 @@ public partial class GameSettings
     partial void Levels193_204(Action?[] t)
     {
         t[193] = LevelWarningObjectsFallY;
+        t[194] = LevelLabyrinthFromPlatforms;
         t[195] = LevelPutOutTorchsDarkKey;
         t[196] = LevelLightInTheDarkTouchMove;
         t[197] = LevelFourPlatformsUpDown;
+        t[198] = LevelUpDown;
         t[203] = LevelCastleCodeCountLastKeys;
         t[204] = LevelBossPoliceTwo;
     }
@@ -87,5 +89,35 @@ public partial class GameSettings
         Hide(elementsDecors, "Elements Windows/Element Window Left");
         Hide(elementsMainPlatfroms, "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider", "Element Wall Up");
         SharedHint(textHard);
+    }
+
+    // Level 194: the room cleared of its inner platforms, lifts and lever for the labyrinth; the key lies over the
+    // lever's place, at the labyrinth's far end.
+    void LevelLabyrinthFromPlatforms()
+    {
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        MoveX(keyObject, Need(rod).transform.position.x);
+        Hide(rod);
+        ShowGroup("LabyrinthFromPlatforms");
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Down", "Element Wall Up/Element Spins Up",
+            "Element Wall Up/Element Spins Collider", "Element Platform Up");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Hide(table);
+        SharedHint(textHard);
+    }
+
+    // Level 198: a tap on the hero lets him fly in four directions. The group's tap target records his place on its
+    // own first frame, after this move, and puts him back there after a death, so the respawn point is left alone. He
+    // goes on the layer that taps pass through, so the tap reaches the target riding on him.
+    void LevelUpDown()
+    {
+        Need(hero).transform.position = new Vector3(-0.16f, -0.8743803f, 0);
+        Need(hero).layer = Layers.NameToLayer("Ignore Raycast");
+        ShowGroup("UpDown");
+        Hide(keyObject);
+        Titles(198);
+        OwnHint(198);
     }
 }

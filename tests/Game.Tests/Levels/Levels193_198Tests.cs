@@ -9,8 +9,10 @@ public class Levels193_198Tests
     // Level 196 is the standard room in the dark: its circle of light is only a look, so level 1's way is meant to win it.
     [Theory]
     [InlineData(193)]
+    [InlineData(194)]
     [InlineData(195)]
     [InlineData(197)]
+    [InlineData(198)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Fact]
@@ -165,5 +167,136 @@ public class Levels193_198Tests
         }
         var ledge = mains.Find("Element Platform Right Up")!.position.y;
         Assert.InRange(high[3], ledge - 0.3f, ledge);
+    }
+
+    static bool[] Shown(LevelRoom r, params string[] buttons) =>
+        buttons.Select(b => r.gs.joystick!.transform.Find(b)!.gameObject.activeSelf).ToArray();
+
+    [Fact]
+    public void Level_198_a_tap_on_the_hero_swaps_him_for_the_four_way_body_and_back_and_a_death_puts_everything_back_where_the_routine_left_it()
+    {
+        var r = new LevelRoom(198);
+        var start = new Vector2(-0.16f, -0.8743803f);
+        Assert.Equal(start, LevelRoom.Xy(r.Hero));
+        Assert.Equal(Layers.NameToLayer("Ignore Raycast"), r.Hero.layer);
+        Assert.False(r.gs.keyObject!.activeSelf);
+        var body = r.Obj("Additional/UpDown/Hero UpDown");
+        var key = r.Obj("Additional/UpDown/Key Holder/Key");
+        string[] all = { "Button Left", "Button Right", "Button Jump", "Button Left UpDown", "Button Right UpDown", "Button Up UpDown", "Button Down UpDown" };
+        for (int life = 0; life < 2; life++)
+        {
+            // A finger on the hero reaches the tap target riding on him.
+            var at = LevelRoom.Xy(r.Hero);
+            Pointer(r, at.x, at.y, true);
+            Pointer(r, at.x, at.y, false);
+            Assert.True(body.activeSelf);
+            Assert.False(r.Hero.activeSelf);
+            Assert.Equal(new[] { false, false, false, true, true, true, true }, Shown(r, all));
+            // The four-way buttons fly him; let go, he stands in the air.
+            var up = r.gs.joystick!.transform.Find("Button Up UpDown")!.GetComponent<Button>()!;
+            up.onPress.Invoke();
+            r.Seconds(0.5f);
+            up.onRelease.Invoke();
+            var high = LevelRoom.Xy(body);
+            Assert.True(high.y > start.y + 0.5f);
+            r.Seconds(0.5f);
+            Assert.Equal(high.y, LevelRoom.Xy(body).y, 3);
+            Assert.Equal(high, LevelRoom.Xy(r.Hero));
+            // The flying body takes the key as the hero would.
+            MethodCaller.Call(key.GetComponent<KeyVanish>()!, "OnTriggerEnter2D", body.GetComponent<Collider2D>()!);
+            r.Seconds(1);
+            Assert.False(key.activeSelf);
+            Assert.NotEqual(1f, r.DoorLeaf);
+            r.Death.RaiseDeath();
+            r.Frames(3);
+            // Back on his feet where the routine put him, with his own buttons, the key back and the door shut.
+            Assert.True(r.Hero.activeSelf);
+            Assert.False(body.activeSelf);
+            Assert.Equal(start.x, r.Hero.transform.position.x, 3);
+            Assert.Equal(start.y, r.Hero.transform.position.y, 2);
+            Assert.True(key.activeSelf);
+            Assert.Equal(new[] { true, true, true, false, false, false, false }, Shown(r, all));
+            // The corpse falls, lands and fades before the next try.
+            r.Seconds(3);
+            Assert.Equal(1f, r.DoorLeaf);
+        }
+        // The second tap hands the controls back.
+        var h = LevelRoom.Xy(r.Hero);
+        Pointer(r, h.x, h.y, true);
+        Pointer(r, h.x, h.y, false);
+        var b = LevelRoom.Xy(body);
+        Pointer(r, b.x, b.y, true);
+        Pointer(r, b.x, b.y, false);
+        Assert.True(r.Hero.activeSelf && !body.activeSelf);
+    }
+
+    // The key hangs out of reach of any jump from the right platform, the nearest standing place.
+    [Theory]
+    [InlineData(1.55f, 0)]
+    [InlineData(1.6f, 0)]
+    [InlineData(1.7f, 3)]
+    [InlineData(1.8f, 6)]
+    [InlineData(1.9f, 10)]
+    public void Level_198_no_jump_from_the_right_platform_reaches_the_key(float x, int run)
+    {
+        var r = new LevelRoom(198);
+        r.Hero.transform.position = new Vector3(x, 0.3f, 0);
+        r.Frames(30);
+        var hero = r.Hero.GetComponent<HeroController>()!;
+        hero.MoveLeft();
+        r.Frames(run);
+        hero.MoveJump();
+        r.Seconds(1.5f);
+        Assert.True(r.Obj("Additional/UpDown/Key Holder/Key").activeSelf);
+    }
+
+    [Fact]
+    public void Level_194_the_room_is_cleared_for_the_labyrinth_and_the_key_lies_over_the_levers_place()
+    {
+        var probe = new LevelRoom(1);
+        var rodX = probe.gs.rod!.transform.position.x;
+        var keyY = probe.gs.keyObject!.transform.position.y;
+        var r = new LevelRoom(194);
+        Assert.Equal(new Vector2(rodX, keyY), LevelRoom.Xy(r.gs.keyObject!));
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+        Assert.False(r.gs.rod!.activeSelf || r.gs.platformLeft!.activeSelf || r.gs.platformRight!.activeSelf || r.gs.table!.activeSelf);
+        var mains = r.gs.elementsMainPlatfroms!.transform;
+        Assert.All(new[] { "Element Platform Left Up", "Element Platform Down", "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider", "Element Platform Up" },
+            p => Assert.False(mains.Find(p)!.gameObject.activeSelf, p));
+        Assert.False(r.gs.elementsDecors!.transform.Find("Elements Rope Mechanism")!.gameObject.activeSelf);
+    }
+
+    // Only the open end of each floor lets the hero up to the next: a jump anywhere else meets the floor above.
+    [Theory]
+    [InlineData(-3.6f, -0.87f, -0.86f)]
+    [InlineData(-3.0f, -0.87f, -0.86f)]
+    [InlineData(-1.5f, -0.86f, -0.86f)]
+    [InlineData(1.0f, -0.86f, -0.86f)]
+    [InlineData(-2.0f, 0.24f, 0.24f)]
+    [InlineData(0.5f, 0.24f, 0.24f)]
+    [InlineData(1.0f, 0.24f, 0.24f)]
+    public void Level_194_no_jump_skips_a_floor_of_the_labyrinth(float x, float y, float landsAt)
+    {
+        var r = new LevelRoom(194);
+        r.Hero.transform.position = new Vector3(x, y, 0);
+        r.Seconds(0.5f);
+        var hero = r.Hero.GetComponent<HeroController>()!;
+        foreach (var move in new Action[] { hero.MoveLeft, hero.MoveRight })
+        {
+            r.Hero.transform.position = new Vector3(x, y, 0);
+            r.Seconds(0.3f);
+            hero.MoveJump();
+            float top = y;
+            for (int f = 0; f < 80; f++)
+            {
+                if (f == 8) move();
+                if (f == 20) hero.MoveStop();
+                r.Frames(1);
+                top = MathF.Max(top, r.Hero.transform.position.y);
+            }
+            // A free jump rises about 1.2; here the floor above cuts it short.
+            Assert.True(top < y + 0.8f, $"rose to {top}");
+            Assert.Equal(landsAt, r.Hero.transform.position.y, 1);
+        }
     }
 }
