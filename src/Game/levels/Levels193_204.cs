@@ -8,6 +8,7 @@ public partial class GameSettings
     partial void Levels193_204(Action?[] t)
     {
         t[199] = LevelSwitchLightDark;
+        t[202] = LevelPlatformsFallWhenHero;
         t[203] = LevelCastleCodeCountLastKeys;
     }
 
@@ -24,6 +25,44 @@ public partial class GameSettings
             SortingOrder(Under(table, piece), order);
         Titles(199);
         OwnHint(199);
+    }
+
+    // Level 202: the door stands open from the start, and every platform drops once the hero touches it or runs
+    // under it.
+    void LevelPlatformsFallWhenHero()
+    {
+        doorDiedClose = false;
+        keyDiedActive = false;
+        OpenDoorAtStart();
+        Hide(key);
+        Hide(rod);
+        var up = Under(elementsMainPlatfroms, "Element Platform Up");
+        var down = Under(elementsMainPlatfroms, "Element Platform Down");
+        var upLeft = Under(elementsMainPlatfroms, "Element Platform Left Up");
+        var upRight = Under(elementsMainPlatfroms, "Element Platform Right Up");
+        // A column below each platform but the lower middle one: running under it lets it go.
+        foreach (var p in new[] { platformLeft, platformRight, up, upLeft, upRight })
+            Add<BoxCollider2D>(p, b =>
+            {
+                b.isTrigger = true;
+                b.offset = new Vector2(0, -1.61f);
+                b.size = new Vector2(0.72f, 3.47f);
+            });
+        Add<HeroPlatformsFalls>(hero, h =>
+        {
+            h.morePlatform = true;
+            h.leftPlatformActivate = true;
+            h.platformRight = platformRight;
+            h.platformLeft = platformLeft;
+            h.platformUp = up;
+            h.platformDown = down;
+            h.platformUpLeft = upLeft;
+            h.platformUpRight = upRight;
+        });
+        foreach (var (p, gravity) in new[] { (platformRight, 0.2f), (platformLeft, 0.1f), (up, 0.2f), (down, 0.2f), (upRight, 0.2f), (upLeft, 0.1f) })
+            FallingPlatformBody(p, gravity);
+        Titles(202);
+        SharedHint(textHard);
     }
 
     // Level 203: a code-lock door whose code is the count of keys collected so far.
