@@ -8,6 +8,7 @@ public partial class GameSettings
     partial void Levels193_204(Action?[] t)
     {
         t[199] = LevelSwitchLightDark;
+        t[201] = LevelScretchOpen;
         t[202] = LevelPlatformsFallWhenHero;
         t[203] = LevelCastleCodeCountLastKeys;
     }
@@ -25,6 +26,20 @@ public partial class GameSettings
             SortingOrder(Under(table, piece), order);
         Titles(199);
         OwnHint(199);
+    }
+
+    // Level 201: a scratch card of ten squares on the upper left wall; rubbing all of them away opens the way out.
+    void LevelScretchOpen()
+    {
+        Hide(keyObject);
+        Hide(rod);
+        ShowGroup("ScretchOpen");
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up", "Element Platform Down", "Element Platform Up");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Titles(201);
+        OwnHint(201);
     }
 
     // Level 202: the door stands open from the start, and every platform drops once the hero touches it or runs

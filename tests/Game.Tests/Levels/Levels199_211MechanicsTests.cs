@@ -9,6 +9,10 @@ public class Levels199_211MechanicsTests
 {
     // Level 202 is a race: the door is open from the start and a hero who never stops outruns every platform, so
     // holding Right is its route (its replay) and only level 1's route is checked here.
+    [Theory]
+    [InlineData(201)]
+    public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
+
     [Fact]
     public void Level_202_level_ones_route_does_not_finish_it() => Assert.False(LevelRoutes.Level1RouteWins(202, out var v), v);
 
@@ -78,5 +82,39 @@ public class Levels199_211MechanicsTests
         }
         Assert.Equal(0f, r.DoorLeaf);
         Assert.False(r.gs.key!.activeSelf);
+    }
+
+    [Fact]
+    public void Level_201_rubbing_all_ten_squares_away_opens_the_door_nine_do_not_and_a_death_lays_them_back_and_shuts_it()
+    {
+        var r = new LevelRoom(201);
+        var card = r.Obj("Additional/ScretchOpen").GetComponent<ScretchOpen>()!;
+        Assert.Equal(10, card.squares.Length);
+        Assert.Same(r.gs.door, card.door);
+        Assert.False(r.gs.keyObject!.activeSelf || r.gs.rod!.activeSelf || r.gs.platformLeft!.activeSelf || r.gs.platformRight!.activeSelf);
+        // The card fills the corner the upper left ledge has left bare.
+        Assert.False(r.gs.elementsMainPlatfroms!.transform.Find("Element Platform Left Up")!.gameObject.activeSelf);
+        foreach (var sq in card.squares)
+        {
+            Assert.InRange(sq.transform.position.x, -3.96f, -1.5f);
+            Assert.InRange(sq.transform.position.y, 1.0f, 2.0f);
+        }
+        void Rub(GameObject sq) => MethodCaller.Call(sq.GetComponent<ClickActiveFalse>()!, "OnMouseEnter", null);
+
+        foreach (var sq in card.squares.Take(9)) Rub(sq);
+        r.Seconds(1);
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+        Rub(card.squares[9]);
+        r.Seconds(1);
+        Assert.Equal(0f, r.DoorLeaf);
+
+        r.Death.RaiseDeath();
+        r.Seconds(1.5f);
+        Assert.True(card.squares.All(sq => sq.activeSelf));
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+        // Rubbed clean again, the card opens the door again.
+        foreach (var sq in card.squares) Rub(sq);
+        r.Seconds(1);
+        Assert.Equal(0f, r.DoorLeaf);
     }
 }
