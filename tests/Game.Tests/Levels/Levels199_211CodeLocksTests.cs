@@ -7,6 +7,7 @@ namespace Game.Tests.Levels;
 public class Levels199_211CodeLocksTests
 {
     [Theory]
+    [InlineData(199)]
     [InlineData(203)]
     [InlineData(205)]
     [InlineData(211)]
@@ -33,6 +34,7 @@ public class Levels199_211CodeLocksTests
     }
 
     [Theory]
+    [InlineData(199, 935, new[] { 934, 395, 539 })]
     [InlineData(203, 202, new[] { 1, 12, 220 })]
     [InlineData(205, 432, new[] { 234, 433, 342 })]
     [InlineData(211, 224, new[] { 422, 242, 225 })]
@@ -109,5 +111,49 @@ public class Levels199_211CodeLocksTests
         Assert.All(counter.balls, b => Assert.Equal(RigidbodyConstraints2D.None, b!.GetComponent<Rigidbody2D>()!.constraints));
         r.Seconds(4);
         Assert.All(counter.balls, b => Assert.True(InCase(b!), $"{b!.name} left the case after the death: {LevelRoom.Xy(b!)}"));
+    }
+
+    [Fact]
+    public void Level_199_the_digits_show_only_in_the_dark_and_only_with_the_sign_board_dragged_off_them()
+    {
+        var r = new LevelRoom(199);
+        var table = r.gs.table!;
+        var sign = table.transform.Find("Element Table")!.GetComponent<SpriteRenderer>()!;
+        var dark = r.Obj("Additional/SwitchLightDark/Dark");
+        var veil = r.Obj("Additional/SwitchLightDark/Dark/Veil").GetComponent<SpriteRenderer>()!;
+        var numbers = r.Obj("Additional/SwitchLightDark/Dark/Numbers");
+        var digits = numbers.GetComponentsInChildren<TextMesh>(true).ToArray();
+        Assert.Equal("935", string.Concat(digits.OrderBy(d => d.transform.position.x).Select(d => d.text)));
+        Assert.False(r.gs.keyObject!.activeSelf);
+
+        // The sign board is a trigger a press can take hold of, sized to its picture, and it follows the finger.
+        var grip = table.GetComponent<BoxCollider2D>()!;
+        Assert.True(grip.isTrigger);
+        Assert.NotNull(table.GetComponent<DragAndDrop>());
+        Assert.True(grip.bounds.min.x <= sign.bounds.min.x + 0.15f && grip.bounds.max.x >= sign.bounds.max.x - 0.15f
+            && grip.bounds.min.y <= sign.bounds.min.y + 0.05f && grip.bounds.max.y >= sign.bounds.max.y - 0.05f, $"{grip.bounds.min} {grip.bounds.max}");
+
+        // In the light the paint is not there to be seen, wherever the sign stands.
+        Assert.False(dark.activeSelf);
+        // The board covers the paint and is drawn over the dark and the paint alike.
+        var paint = numbers.GetComponent<SpriteRenderer>()!.bounds;
+        Assert.True(sign.bounds.min.x <= paint.min.x && sign.bounds.max.x >= paint.max.x && sign.bounds.min.y <= paint.min.y && sign.bounds.max.y >= paint.max.y);
+        Assert.All(digits, d => Assert.True(sign.bounds.Contains(new Vector3(d.transform.position.x, d.transform.position.y, sign.bounds.center.z)), d.text));
+        Assert.True(sign.sortingOrder > digits.Max(d => d.sortingOrder) && veil.sortingOrder < digits.Min(d => d.sortingOrder));
+
+        // The switch by the start turns the light out for good; a death does not bring it back.
+        LevelRoom.Touch(r.Obj("Additional/SwitchLightDark/Switch"), "Player");
+        Assert.True(dark.activeSelf);
+        Assert.False(r.Obj("Additional/SwitchLightDark/Switch/Lever On").activeSelf);
+        Assert.True(r.Obj("Additional/SwitchLightDark/Switch/Lever Off").activeSelf);
+        Assert.Equal(new Color(0, 0, 0, 1), r.gs._camera!.backgroundColor);
+        r.Death.RaiseDeath();
+        r.Seconds(1);
+        Assert.True(dark.activeSelf);
+
+        // Dragged aside, the board uncovers all three digits; the code opens the door.
+        table.transform.position = new Vector3(-1.35f, -0.96f, 0);
+        Assert.All(digits, d => Assert.False(sign.bounds.Contains(new Vector3(d.transform.position.x, d.transform.position.y, sign.bounds.center.z)), d.text));
+        Assert.True(Dial(r, 935));
     }
 }
