@@ -8,6 +8,7 @@ public partial class GameSettings
     partial void Levels205_216(Action?[] t)
     {
         t[210] = LevelPipesFall;
+        t[213] = LevelBombTorchFire;
         t[215] = LevelRodRunUpTouch;
     }
 
@@ -21,6 +22,31 @@ public partial class GameSettings
         ShowGroup("PipesFall");
         Titles(210);
         OwnHint(210);
+    }
+
+    // Level 213: there is no key; the door opens to the blast of the group's bomb, which a finger drags to it and
+    // lights with one of the wall torches, each of them now draggable. Every death is final.
+    void LevelBombTorchFire()
+    {
+        if (heroDied != null) heroDied.once = true;
+        SortingOrder(hero, 13);
+        Hide(keyObject);
+        BlastTargetDoor();
+        ShowGroup("BombTorchFire");
+        Move(Under(elementsDecors, "Elements Torchs/Element Torch Centre"), 0.244f, 0.01065153f);
+        foreach (var name in new[] { "Element Torch Left", "Element Torch Centre", "Element Torch Right" })
+        {
+            var torch = Under(elementsDecors, "Elements Torchs/" + name);
+            SortingOrder(torch, 12);
+            Add<DragAndDrop>(torch);
+            Add<BoxCollider2D>(torch, b =>
+            {
+                b.isTrigger = true;
+                b.size = new Vector2(0.86f, 1.06f);
+            });
+        }
+        Titles(213);
+        OwnHint(213);
     }
 
     // Level 215: the group's lever sits on a pole in the floor; once the hero is near it shoots up out of his
