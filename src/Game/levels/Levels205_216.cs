@@ -7,9 +7,27 @@ public partial class GameSettings
 {
     partial void Levels205_216(Action?[] t)
     {
+        t[208] = LevelTrampolines;
         t[210] = LevelPipesFall;
         t[213] = LevelBombTorchFire;
         t[215] = LevelRodRunUpTouch;
+    }
+
+    // Level 208: no lift, no middle platforms and no lever; the group's trampolines take the hero up to its key.
+    void LevelTrampolines()
+    {
+        Need(textLevel?.gameObject).transform.position = new Vector3(0, 0.56f, -1);
+        Hide(rod);
+        Hide(keyObject);
+        Hide(platformRight);
+        Hide(platformLeft);
+        Hide(table);
+        ShowGroup("Trampolines");
+        Hide(elementsMainPlatfroms, "Element Platform Up", "Element Platform Down");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Hide(elementsMainPlatfroms, "Element Platform Left Up/Element Spins Left Up", "Element Platform Left Up/Element Spins Collider");
+        Titles(208);
+        SharedHint(textHard);
     }
 
     // Level 210: the lift's upper cog and the lever's handle are missing; both come down the glass pipe again and

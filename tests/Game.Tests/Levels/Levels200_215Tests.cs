@@ -7,12 +7,14 @@ namespace Game.Tests.Levels;
 public class Levels200_215Tests
 {
     [Theory]
+    [InlineData(208)]
     [InlineData(210)]
     [InlineData(213)]
     [InlineData(215)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
+    [InlineData(208)]
     [InlineData(210)]
     [InlineData(213)]
     [InlineData(215)]
@@ -198,4 +200,46 @@ public class Levels200_215Tests
 
     [Fact]
     public void Level_213_the_first_death_is_final() => new LevelRoom(213).AssertDeathReloadsTwoSecondsLater(213);
+
+    [Fact]
+    public void Level_208_strips_the_room_to_its_ledges_and_moves_the_title()
+    {
+        var r = new LevelRoom(208);
+        foreach (var piece in new[] { r.gs.rod!, r.gs.keyObject!, r.gs.platformRight!, r.gs.platformLeft!, r.gs.table! })
+            Assert.False(piece.activeSelf, piece.name);
+        foreach (var p in new[] { "Element Platform Up", "Element Platform Down", "Element Platform Left Up/Element Spins Left Up", "Element Platform Left Up/Element Spins Collider" })
+            Assert.False(r.gs.elementsMainPlatfroms!.transform.Find(p)!.gameObject.activeSelf, p);
+        Assert.False(r.gs.elementsDecors!.transform.Find("Elements Rope Mechanism")!.gameObject.activeSelf);
+        Assert.Equal(new Vector3(0, 0.56f, -1), r.gs.textLevel!.transform.position);
+    }
+
+    // The ceiling spikes' points hang at about 2.08: a throw from either trampoline must stay under them.
+    [Theory]
+    [InlineData("Trampoline Floor")]
+    [InlineData("Trampoline Bracket")]
+    public void Level_208_no_trampoline_throws_the_hero_into_the_ceiling_spikes(string name)
+    {
+        var r = new LevelRoom(208);
+        var t = r.Obj("Additional/Trampolines/" + name);
+        var jumper = t.GetComponent<Jumper>()!;
+        float mat = t.GetComponent<BoxCollider2D>()!.bounds.max.y;
+        float v = 5f * jumper.jumpHight;
+        float top = mat + 0.48f + v * v / (2 * 9.81f);
+        Assert.True(top < 2.0f, $"{name} throws the hero's head to {top}");
+    }
+
+    [Fact]
+    public void Level_208_a_death_after_the_key_brings_the_key_back_and_shuts_the_door()
+    {
+        var r = new LevelRoom(208);
+        var key = r.Obj("Additional/Trampolines/Key");
+        LevelRoom.Touch(key, "Player");
+        r.Seconds(1.5f);
+        Assert.False(key.activeSelf);
+        Assert.Equal(0f, r.DoorLeaf);
+        r.Death.RaiseDeath();
+        r.Seconds(3);
+        Assert.True(key.activeSelf);
+        Assert.Equal(1f, r.DoorLeaf);
+    }
 }
