@@ -8,8 +8,10 @@ public partial class GameSettings
     partial void Levels205_216(Action?[] t)
     {
         t[205] = LevelCastleCodeThreeNumber;
+        t[208] = LevelTrampolines;
         t[210] = LevelPipesFall;
         t[211] = LevelCastleCodeColorBall;
+        t[213] = LevelBombTorchFire;
         t[215] = LevelRodRunUpTouch;
     }
 
@@ -60,5 +62,47 @@ public partial class GameSettings
             "Element Wall Left/Element Spins Left", "Element Wall Left/Element Spins Collider");
         Titles(215);
         OwnHint(215);
+    }
+
+    // Level 208: no lift, no middle platforms and no lever; the group's trampolines take the hero up to its key.
+    void LevelTrampolines()
+    {
+        Need(textLevel?.gameObject).transform.position = new Vector3(0, 0.56f, -1);
+        Hide(rod);
+        Hide(keyObject);
+        Hide(platformRight);
+        Hide(platformLeft);
+        Hide(table);
+        ShowGroup("Trampolines");
+        Hide(elementsMainPlatfroms, "Element Platform Up", "Element Platform Down");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Hide(elementsMainPlatfroms, "Element Platform Left Up/Element Spins Left Up", "Element Platform Left Up/Element Spins Collider");
+        Titles(208);
+        SharedHint(textHard);
+    }
+
+    // Level 213: there is no key; the door opens to the blast of the group's bomb, which a finger drags to it and
+    // lights with one of the wall torches, each of them now draggable. Every death is final.
+    void LevelBombTorchFire()
+    {
+        if (heroDied != null) heroDied.once = true;
+        SortingOrder(hero, 13);
+        Hide(keyObject);
+        BlastTargetDoor();
+        ShowGroup("BombTorchFire");
+        Move(Under(elementsDecors, "Elements Torchs/Element Torch Centre"), 0.244f, 0.01065153f);
+        foreach (var name in new[] { "Element Torch Left", "Element Torch Centre", "Element Torch Right" })
+        {
+            var torch = Under(elementsDecors, "Elements Torchs/" + name);
+            SortingOrder(torch, 12);
+            Add<DragAndDrop>(torch);
+            Add<BoxCollider2D>(torch, b =>
+            {
+                b.isTrigger = true;
+                b.size = new Vector2(0.86f, 1.06f);
+            });
+        }
+        Titles(213);
+        OwnHint(213);
     }
 }

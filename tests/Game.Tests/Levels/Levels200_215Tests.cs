@@ -7,12 +7,16 @@ namespace Game.Tests.Levels;
 public class Levels200_215Tests
 {
     [Theory]
+    [InlineData(208)]
     [InlineData(210)]
+    [InlineData(213)]
     [InlineData(215)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
+    [InlineData(208)]
     [InlineData(210)]
+    [InlineData(213)]
     [InlineData(215)]
     public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level)
     {
@@ -132,5 +136,110 @@ public class Levels200_215Tests
         Assert.True(wrapped);
         Assert.InRange(lowest, -1.986f, -1.96f);
         Assert.True(cog.activeSelf);
+    }
+
+    static readonly string[] Torches213 = { "Element Torch Left", "Element Torch Centre", "Element Torch Right" };
+
+    [Fact]
+    public void Level_213_sets_up_a_blast_door_no_key_and_three_draggable_torches_whose_places_the_group_keeps()
+    {
+        var r = new LevelRoom(213);
+        Assert.True(r.gs.heroDied!.once);
+        Assert.Equal(13, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        Assert.False(r.gs.keyObject!.activeSelf);
+        Assert.Equal("Door", r.gs.door!.tag);
+        Assert.Equal(2, r.gs.door.layer);
+        Assert.True(r.gs.door.GetComponent<BoxCollider2D>()!.isTrigger);
+        var places = r.Obj("Additional/BombTorchFire").GetComponent<BombTorchFire>()!.TorchPlaces;
+        for (int i = 0; i < 3; i++)
+        {
+            var torch = r.gs.elementsDecors!.transform.Find("Elements Torchs/" + Torches213[i])!.gameObject;
+            Assert.Equal("Torch", torch.tag);
+            Assert.NotNull(torch.GetComponent<DragAndDrop>());
+            var box = torch.GetComponent<BoxCollider2D>()!;
+            Assert.True(box.isTrigger);
+            Assert.Equal(new Vector2(0.86f, 1.06f), box.size);
+            Assert.Equal(12, torch.GetComponent<SpriteRenderer>()!.sortingOrder);
+            Assert.Equal(torch.transform.position, places[i]);
+        }
+        Assert.Equal(new Vector2(0.244f, 0.01065153f), LevelRoom.Xy(r.gs.elementsDecors!.transform.Find("Elements Torchs/Element Torch Centre")!.gameObject));
+    }
+
+    [Theory]
+    [InlineData("Player", false)]
+    [InlineData("Untagged", false)]
+    [InlineData("Torch", true)]
+    public void Level_213_only_a_torch_lights_the_wick(string tag, bool lights)
+    {
+        var r = new LevelRoom(213);
+        var bomb = r.Obj("Additional/BombTorchFire/Bomb");
+        LevelRoom.Touch(bomb, tag);
+        Assert.Equal(lights, bomb.GetComponent<BombBurst>()!.enabled);
+        Assert.Equal(lights, bomb.transform.Find("Fire")!.gameObject.activeSelf);
+        Assert.Equal(lights, bomb.transform.Find("Timer")!.gameObject.activeSelf);
+        r.Seconds(2);
+        Assert.NotNull(bomb);
+        Assert.True(lights ? bomb.GetComponent<BombBurst>()!.timer < 2 : bomb.GetComponent<BombBurst>()!.timer == 3);
+    }
+
+    [Fact]
+    public void Level_213_a_torch_put_to_the_wick_at_the_door_is_used_up_and_the_blast_opens_the_door()
+    {
+        var r = new LevelRoom(213);
+        var bomb = r.Obj("Additional/BombTorchFire/Bomb");
+        var torch = r.gs.elementsDecors!.transform.Find("Elements Torchs/Element Torch Right")!.gameObject;
+        bomb.transform.position = new Vector3(2.6f, -1.95f, 0);
+        torch.transform.position = new Vector3(2.7f, -1.6f, 0);
+        r.Frames(2);
+        Assert.False(torch.activeSelf);
+        Assert.Equal(1f, r.DoorLeaf);
+        r.Seconds(4.5f);
+        Assert.True(bomb == null || !bomb.activeInHierarchy, "the bomb is gone in its blast");
+        Assert.Equal(0f, r.DoorLeaf);
+    }
+
+    [Fact]
+    public void Level_213_the_first_death_is_final() => new LevelRoom(213).AssertDeathReloadsTwoSecondsLater(213);
+
+    [Fact]
+    public void Level_208_strips_the_room_to_its_ledges_and_moves_the_title()
+    {
+        var r = new LevelRoom(208);
+        foreach (var piece in new[] { r.gs.rod!, r.gs.keyObject!, r.gs.platformRight!, r.gs.platformLeft!, r.gs.table! })
+            Assert.False(piece.activeSelf, piece.name);
+        foreach (var p in new[] { "Element Platform Up", "Element Platform Down", "Element Platform Left Up/Element Spins Left Up", "Element Platform Left Up/Element Spins Collider" })
+            Assert.False(r.gs.elementsMainPlatfroms!.transform.Find(p)!.gameObject.activeSelf, p);
+        Assert.False(r.gs.elementsDecors!.transform.Find("Elements Rope Mechanism")!.gameObject.activeSelf);
+        Assert.Equal(new Vector3(0, 0.56f, -1), r.gs.textLevel!.transform.position);
+    }
+
+    // The ceiling spikes' points hang at about 2.08: a throw from either trampoline must stay under them.
+    [Theory]
+    [InlineData("Trampoline Floor")]
+    [InlineData("Trampoline Bracket")]
+    public void Level_208_no_trampoline_throws_the_hero_into_the_ceiling_spikes(string name)
+    {
+        var r = new LevelRoom(208);
+        var t = r.Obj("Additional/Trampolines/" + name);
+        var jumper = t.GetComponent<Jumper>()!;
+        float mat = t.GetComponent<BoxCollider2D>()!.bounds.max.y;
+        float v = 5f * jumper.jumpHight;
+        float top = mat + 0.48f + v * v / (2 * 9.81f);
+        Assert.True(top < 2.0f, $"{name} throws the hero's head to {top}");
+    }
+
+    [Fact]
+    public void Level_208_a_death_after_the_key_brings_the_key_back_and_shuts_the_door()
+    {
+        var r = new LevelRoom(208);
+        var key = r.Obj("Additional/Trampolines/Key");
+        LevelRoom.Touch(key, "Player");
+        r.Seconds(1.5f);
+        Assert.False(key.activeSelf);
+        Assert.Equal(0f, r.DoorLeaf);
+        r.Death.RaiseDeath();
+        r.Seconds(3);
+        Assert.True(key.activeSelf);
+        Assert.Equal(1f, r.DoorLeaf);
     }
 }
