@@ -13,6 +13,7 @@ public partial class GameSettings
         t[211] = LevelCastleCodeColorBall;
         t[213] = LevelBombTorchFire;
         t[215] = LevelRodRunUpTouch;
+        t[216] = LevelBossWatch;
     }
 
     // Level 205: a code-lock door; the code is how many ones, twos and threes are drawn about the room.
@@ -104,5 +105,23 @@ public partial class GameSettings
         }
         Titles(213);
         OwnHint(213);
+    }
+
+    // Level 216: the clock's hand follows the hero and shoots along itself. Hidden on the floor beyond the brass
+    // ledge, the hero lets the ledge take the arrow, and the ledge's bolt flies up into the clock; each hurt moves
+    // the ledge to the other side. Four hurts beat it.
+    void LevelBossWatch()
+    {
+        BossLevel("Watch", "Watch");
+        if (heroDied != null)
+        {
+            heroDied.seenDied = true;
+            heroDied.pinCollider = true;
+        }
+        SortingOrder(hero, 18);
+        Hide(table);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up");
+        Hide(elementsDecors, "Elements Windows/Element Window Left");
+        SharedHint(textHard);
     }
 }
