@@ -43,19 +43,7 @@ public partial class GameSettings
     // Every platform the hero lands on gives way under him and falls.
     void LevelPlatformsFallsTwo()
     {
-        var up = Under(elementsMainPlatfroms, "Element Platform Up");
-        var down = Under(elementsMainPlatfroms, "Element Platform Down");
-        var upRight = Under(elementsMainPlatfroms, "Element Platform Right Up");
-        var upLeft = Under(elementsMainPlatfroms, "Element Platform Left Up");
-        Add<HeroPlatformsFalls>(hero, h =>
-        {
-            h.morePlatform = true;
-            h.platformRight = platformRight;
-            h.platformUp = up;
-            h.platformDown = down;
-            h.platformUpLeft = upLeft;
-            h.platformUpRight = upRight;
-        });
+        var (up, down, upLeft, upRight) = HeroDropsEveryPlatform(leftToo: false);
         FallingPlatformBody(platformRight, 0.08f);
         foreach (var p in new[] { up, down, upRight, upLeft }) FallingPlatformBody(p, 0.2f);
         Titles(98);

@@ -162,10 +162,7 @@ public partial class GameSettings
         OpenDoorAtStart();
         Hide(key);
         Hide(rod);
-        var up = Under(elementsMainPlatfroms, "Element Platform Up");
-        var down = Under(elementsMainPlatfroms, "Element Platform Down");
-        var upLeft = Under(elementsMainPlatfroms, "Element Platform Left Up");
-        var upRight = Under(elementsMainPlatfroms, "Element Platform Right Up");
+        var (up, down, upLeft, upRight) = HeroDropsEveryPlatform(leftToo: true);
         // A column below each platform but the lower middle one: running under it lets it go.
         foreach (var p in new[] { platformLeft, platformRight, up, upLeft, upRight })
             Add<BoxCollider2D>(p, b =>
@@ -174,17 +171,6 @@ public partial class GameSettings
                 b.offset = new Vector2(0, -1.61f);
                 b.size = new Vector2(0.72f, 3.47f);
             });
-        Add<HeroPlatformsFalls>(hero, h =>
-        {
-            h.morePlatform = true;
-            h.leftPlatformActivate = true;
-            h.platformRight = platformRight;
-            h.platformLeft = platformLeft;
-            h.platformUp = up;
-            h.platformDown = down;
-            h.platformUpLeft = upLeft;
-            h.platformUpRight = upRight;
-        });
         foreach (var (p, gravity) in new[] { (platformRight, 0.2f), (platformLeft, 0.1f), (up, 0.2f), (down, 0.2f), (upRight, 0.2f), (upLeft, 0.1f) })
             FallingPlatformBody(p, gravity);
         Titles(202);

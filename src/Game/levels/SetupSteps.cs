@@ -198,6 +198,30 @@ public partial class GameSettings
             rb.gravityScale = gravityScale;
         });
 
+    /// <summary>Every platform the hero lands on drops: the right one and the four of <c>elementsMainPlatfroms</c>
+    /// (upper, lower middle, upper left, upper right), and the left lift too when <paramref name="leftToo"/>; returns
+    /// those four for the platforms' bodies.</summary>
+    (GameObject up, GameObject down, GameObject upLeft, GameObject upRight) HeroDropsEveryPlatform(bool leftToo)
+    {
+        var up = Under(elementsMainPlatfroms, "Element Platform Up");
+        var down = Under(elementsMainPlatfroms, "Element Platform Down");
+        var upLeft = Under(elementsMainPlatfroms, "Element Platform Left Up");
+        var upRight = Under(elementsMainPlatfroms, "Element Platform Right Up");
+        Add<HeroPlatformsFalls>(hero, h =>
+        {
+            h.morePlatform = true;
+            h.platformRight = platformRight;
+            h.platformUp = up;
+            h.platformDown = down;
+            h.platformUpLeft = upLeft;
+            h.platformUpRight = upRight;
+            if (!leftToo) return;
+            h.leftPlatformActivate = true;
+            h.platformLeft = platformLeft;
+        });
+        return (up, down, upLeft, upRight);
+    }
+
     /// <summary>The room cleared for shuttling platforms: no sign board, lever or lifts, only the outer platforms and
     /// the walls, the rope mechanism and the lower right bricks put away.</summary>
     void ClearRoomForShuttles()
