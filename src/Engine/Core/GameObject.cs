@@ -41,6 +41,8 @@ public sealed class GameObject : EngineObject
         {
             if (_layer == value) return;
             _layer = value;
+            // Colliders are built for their layer: the physics looks at them again.
+            Collider2D.SettingsChanged();
             Runtime.CurrentOrNull?.NotifyLayerChanged(this);
         }
     }

@@ -79,6 +79,10 @@ public sealed class PhysicsSystem : EngineSystem
     // The transforms' change count when the bodies and shapes were last brought in line with them.
     int seenPoseChanges;
     bool posesSeen;
+    // The colliders' settings change count at the same time.
+    int seenSettingsChanges;
+    // The colliders compared at every step all the same (their points are arrays), in the order of the list above.
+    readonly List<Collider2D> everyStep = new();
     readonly List<HingeJoint2D> hinges = new();
     readonly List<AreaEffector2D> effectors = new();
     readonly List<Collider2D> pending = new();
@@ -124,6 +128,7 @@ public sealed class PhysicsSystem : EngineSystem
         c.registered = true;
         c.system = this;
         colliders.Add(c);
+        if (c.ComparedEveryStep) everyStep.Add(c);
         pending.Add(c);
     }
 
@@ -132,6 +137,7 @@ public sealed class PhysicsSystem : EngineSystem
         if (!c.registered) return;
         c.registered = false;
         colliders.Remove(c);
+        if (c.ComparedEveryStep) everyStep.Remove(c);
         pending.Remove(c);
         Detach(c);
         // Its contacts end now: the exits go out at the next step, and if it comes back before then, that is a new entry.
@@ -300,9 +306,11 @@ public sealed class PhysicsSystem : EngineSystem
     /// <summary>Brings every body and shape in line with the objects' transforms (done before each step and before presses are picked).</summary>
     public void SyncTransforms()
     {
-        // Taken first: a move made while this runs is seen next time.
+        // Taken first: a move or a change made while this runs is seen next time.
         int changes = Transform.PoseChanges;
+        int settingsNow = Collider2D.SettingsChanges;
         bool moved = !posesSeen || changes != seenPoseChanges;
+        bool changed = !posesSeen || settingsNow != seenSettingsChanges;
         for (int i = 0; i < bodies.Count; i++) ApplyBodySettings(bodies[i]);
         if (ownersDirty) RecheckOwners();
         SyncPending();
@@ -313,10 +321,20 @@ public sealed class PhysicsSystem : EngineSystem
             // A changed layer matrix re-filters every pair: rebuilt shapes get their contacts anew.
             builtMatrixVersion = settings.matrixVersion;
             foreach (var c in colliders) c.needsRebuild = true;
+            changed = true;
         }
-        foreach (var c in colliders) if (c.host != null) UpdateCollider(c, moved);
+        if (moved || changed)
+        {
+            foreach (var c in colliders) if (c.host != null) UpdateCollider(c, moved, changed);
+        }
+        else
+        {
+            // Nothing moved and no setting changed anywhere: only points edited in place can differ from what was built.
+            foreach (var c in everyStep) if (c.host != null) UpdateCollider(c, moved: false, changed: false);
+        }
         foreach (var h in hosts) if (h.massDirty) ApplyMass(h);
         seenPoseChanges = changes;
+        seenSettingsChanges = settingsNow;
         posesSeen = true;
     }
 
@@ -376,10 +394,10 @@ public sealed class PhysicsSystem : EngineSystem
     // ---------------------------------------------------------------- shapes
 
     /// <summary>Works out where the collider sits on its body again when its transforms or its body changed.</summary>
-    static void UpdatePose(Collider2D c, BodyHost h, bool moved)
+    static bool UpdatePose(Collider2D c, BodyHost h, bool moved)
     {
         // Nothing from the collider's object to the top changed since the last step: the pose worked out then holds.
-        if (ReferenceEquals(h, c.poseHost) && (!moved || c.transform.ChainStamp() == c.poseStamp)) return;
+        if (ReferenceEquals(h, c.poseHost) && (!moved || c.transform.ChainStamp() == c.poseStamp)) return false;
         var at = h.anchor.transform;
         var ct = c.transform;
         c.poseStamp = ct.ChainStamp();
@@ -400,6 +418,7 @@ public sealed class PhysicsSystem : EngineSystem
             c.poseRelPos = Vector2.Scale((Vector2)at.lossyScale, p);
             c.poseRelAngle = ang;
         }
+        return true;
     }
 
     ColliderBuild KeyOf(Collider2D c)
@@ -426,9 +445,13 @@ public sealed class PhysicsSystem : EngineSystem
         return b.friction.Equals(mat?.friction ?? 0.4f) && b.bounciness.Equals(mat?.bounciness ?? 0f) && !c.ShapeChanged();
     }
 
-    void UpdateCollider(Collider2D c, bool moved)
+    /// <summary>Rebuilds the collider's shapes if its pose or settings differ from those they were built with.
+    /// <paramref name="changed"/> says whether any collider setting may have changed since the last look.</summary>
+    void UpdateCollider(Collider2D c, bool moved, bool changed = true)
     {
-        UpdatePose(c, c.host!, moved);
+        bool posed = UpdatePose(c, c.host!, moved);
+        // Built from this very pose and no setting changed since: the shapes stand as they are.
+        if (!posed && !changed && !c.ComparedEveryStep && c.built.valid && !c.needsRebuild) return;
         if (Unchanged(c)) return;
         Rebuild(c, KeyOf(c));
     }
