@@ -62,6 +62,8 @@ public abstract class Component : EngineObject
 public abstract class Script : Component
 {
     internal List<Coroutine>? routines;
+    /// <summary>Which contact and trigger callbacks this script's class answers, worked out once by the physics (0 until then).</summary>
+    internal int answeredCallbacks;
 
     /// <summary>The first frame: runs once, before the first per-frame step, after every creation step of the scene.</summary>
     protected internal virtual void Start() { }

@@ -81,6 +81,8 @@ public sealed class PhysicsSystem : EngineSystem
     bool posesSeen;
     // The colliders' settings change count at the same time.
     int seenSettingsChanges;
+    // Counts every shape built, taken down or moved to another body in this world.
+    int shapeChanges;
     // The colliders compared at every step all the same (their points are arrays), in the order of the list above.
     readonly List<Collider2D> everyStep = new();
     readonly List<HingeJoint2D> hinges = new();
@@ -129,6 +131,7 @@ public sealed class PhysicsSystem : EngineSystem
         c.system = this;
         colliders.Add(c);
         if (c.ComparedEveryStep) everyStep.Add(c);
+        shapeChanges++;
         pending.Add(c);
     }
 
@@ -138,6 +141,7 @@ public sealed class PhysicsSystem : EngineSystem
         c.registered = false;
         colliders.Remove(c);
         if (c.ComparedEveryStep) everyStep.Remove(c);
+        shapeChanges++;
         pending.Remove(c);
         Detach(c);
         // Its contacts end now: the exits go out at the next step, and if it comes back before then, that is a new entry.
@@ -200,6 +204,7 @@ public sealed class PhysicsSystem : EngineSystem
         c.fixtures.Clear();
         c.host = null;
         c.built.valid = false;
+        shapeChanges++;
     }
 
     BodyHost? EnsureHost(Rigidbody2D rb)
@@ -251,6 +256,7 @@ public sealed class PhysicsSystem : EngineSystem
         }
         h.colliders.Clear();
         h.destroyed = true;
+        shapeChanges++;
         world.Remove(h.body);
         hosts.Remove(h);
         if (h.rb != null) bodyHosts.Remove(h);
@@ -271,6 +277,7 @@ public sealed class PhysicsSystem : EngineSystem
         h.colliders.Add(c);
         c.host = h;
         c.built.valid = false;
+        shapeChanges++;
     }
 
     void RecheckOwners()
@@ -514,6 +521,7 @@ public sealed class PhysicsSystem : EngineSystem
         }
         c.KeepShape();
         c.shapeVersion++;
+        shapeChanges++;
         c.built = k;
         c.needsRebuild = false;
         h.massDirty = true;
@@ -597,6 +605,7 @@ public sealed class PhysicsSystem : EngineSystem
             if (b.BodyType == ABodyType.Dynamic) RestoreFrozen(h);
             if (!b.Position.Equals(h.preStepPos) || b.Rotation != h.preStepAngle) moved.Add(h);
         }
+        bodiesMoved = moved.Count > 0;
         if (moved.Count > 1) moved.Sort((a, b) => Depth(a.anchor.transform).CompareTo(Depth(b.anchor.transform)));
         foreach (var h in moved) WriteBack(h);
         moved.Clear();
@@ -606,6 +615,8 @@ public sealed class PhysicsSystem : EngineSystem
     }
 
     readonly List<BodyHost> movedHosts = new();
+    // Some body moved in the last step (its object's transform may not show it, if the turn was too small to change it).
+    bool bodiesMoved;
 
     static int Depth(Transform t) { int d = 0; for (var p = t.parent; p != null; p = p.parent) d++; return d; }
 
@@ -778,6 +789,36 @@ public sealed class PhysicsSystem : EngineSystem
             for (int i = 0; i < n; i++)
                 p.points.Add(new ContactPoint2D { point = new Vector2(pts[i].X, pts[i].Y), normal = new Vector2(normal.X, normal.Y) });
         }
+        CollectTriggers();
+    }
+
+    // What the last trigger pass found, and the counts of changes it was made under.
+    readonly List<PairKey> triggerKeys = new();
+    bool triggersKept;
+    int triggerPoses, triggerSettings, triggerShapes, triggerMatrix;
+    // The colliders built as triggers, in the order of the collider list, as of shape change count triggerListShapes.
+    readonly List<Collider2D> triggerColliders = new();
+    int triggerListShapes = -1;
+
+    void CollectTriggers()
+    {
+        int poses = Transform.PoseChanges, sets = Collider2D.SettingsChanges;
+        if (triggersKept && !bodiesMoved && poses == triggerPoses && sets == triggerSettings && shapeChanges == triggerShapes
+            && settings.matrixVersion == triggerMatrix)
+        {
+            // Nothing moved, changed, came or went since the last pass: the same triggers overlap the same shapes.
+            foreach (var k in triggerKeys) if (!next.ContainsKey(k)) GetPair(k, trigger: true);
+            return;
+        }
+        (triggerPoses, triggerSettings, triggerShapes, triggerMatrix) = (poses, sets, shapeChanges, settings.matrixVersion);
+        triggersKept = true;
+        triggerKeys.Clear();
+        if (triggerListShapes != shapeChanges)
+        {
+            triggerListShapes = shapeChanges;
+            triggerColliders.Clear();
+            foreach (var c in colliders) if (c.host != null && c.built.trigger && c.fixtures.Count > 0) triggerColliders.Add(c);
+        }
         // Triggers: our own overlap test, because the library pairs nothing unless one side is dynamic.
         // A trigger without a body only ever meets shapes on bodies, which are few: those are tried against it
         // box by box instead of searching the whole world for each trigger.
@@ -798,11 +839,10 @@ public sealed class PhysicsSystem : EngineSystem
                     bodyShapes.Add((f, box));
                 }
         }
-        foreach (var c in colliders)
+        foreach (var c in triggerColliders)
         {
-            if (c.host == null || !c.built.trigger || c.fixtures.Count == 0) continue;
             queryCollider = c;
-            bool still = c.host.rb == null;
+            bool still = c.host!.rb == null;
             if (still && c.fixtures.Count == 1 && c.fixtures[0].Shape.ChildCount == 1)
             {
                 // The common case, a box or circle without a body: its box is worked out again only when it moved or changed.
@@ -887,6 +927,7 @@ public sealed class PhysicsSystem : EngineSystem
             if (ShapeOverlap.Test(f.Shape, queryChild, ref xa, other.Shape, j, ref xb))
             {
                 GetPair(key, trigger: true);
+                triggerKeys.Add(key);
                 break;
             }
         return true;
@@ -1032,7 +1073,14 @@ public sealed class PhysicsSystem : EngineSystem
     /// <summary>Whether the script's class overrides callback <paramref name="which"/> (an index into the names above).</summary>
     static bool Answers(Script s, int which)
     {
-        var t = s.GetType();
+        // Kept on the script after the first look, with a bit above the six that says it has been worked out.
+        int mask = s.answeredCallbacks;
+        if (mask == 0) s.answeredCallbacks = mask = AnsweredBy(s.GetType()) | 1 << callbackNames.Length;
+        return (mask & (1 << which)) != 0;
+    }
+
+    static int AnsweredBy(Type t)
+    {
         int mask;
         lock (answered)
         {
@@ -1047,7 +1095,7 @@ public sealed class PhysicsSystem : EngineSystem
                 answered[t] = mask;
             }
         }
-        return (mask & (1 << which)) != 0;
+        return mask;
     }
 
     public override void OnSceneUnloaded()

@@ -120,6 +120,7 @@ public class ChangeTrackingTests
     public static TheoryData<string> TriggerChanges() => new()
     {
         "zone grown", "zone shrunk", "zone offset", "zone moved", "crate moved", "crate made a trigger", "zone no longer a trigger",
+        "crate on an ignored layer", "crate switched off",
     };
 
     /// <summary>A zone without a body and a crate on a still kinematic body, side by side for a while; then one change.
@@ -133,7 +134,7 @@ public class ChangeTrackingTests
         var probe = zone.AddComponent<ContactProbe>();
         var box = zone.GetComponent<BoxCollider2D>()!;
         // Overlapping to begin with when the change is to end it.
-        bool ending = change is "zone shrunk" or "zone no longer a trigger";
+        bool ending = change is "zone shrunk" or "zone no longer a trigger" or "crate on an ignored layer" or "crate switched off";
         var crate = lab.Box("Crate", ending ? 0.9f : 2, 0, 1, 1, RigidbodyType2D.Kinematic);
         lab.Step(Quiet);
         Assert.Equal(ending ? Quiet : 0, probe.Count("TriggerStay Crate") + probe.Count("TriggerEnter Crate"));
@@ -147,12 +148,14 @@ public class ChangeTrackingTests
             case "crate moved": crate.transform.position = new Vector3(0.5f, 0, 0); break;
             case "crate made a trigger": crate.transform.position = new Vector3(0.5f, 0, 0); crate.GetComponent<BoxCollider2D>()!.isTrigger = true; break;
             case "zone no longer a trigger": box.isTrigger = false; break;
+            case "crate on an ignored layer": lab.physics.settings.IgnoreLayerCollision(0, 9, true); crate.layer = 9; break;
+            case "crate switched off": crate.GetComponent<BoxCollider2D>()!.enabled = false; break;
         }
         lab.Step();
         var log = probe.Take();
         switch (change)
         {
-            case "zone shrunk": Assert.Equal(new[] { "TriggerExit Crate" }, log); break;
+            case "zone shrunk" or "crate on an ignored layer" or "crate switched off": Assert.Equal(new[] { "TriggerExit Crate" }, log); break;
             // Now a solid box touching the solid crate: the trigger ends, and a body held still does not collide with it.
             case "zone no longer a trigger": Assert.Equal(new[] { "TriggerExit Crate" }, log.Where(l => l.StartsWith("Trigger")).ToArray()); break;
             default: Assert.Equal(new[] { "TriggerEnter Crate" }, log); break;
