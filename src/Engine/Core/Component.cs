@@ -15,7 +15,11 @@ public abstract class Component : EngineObject
     public string tag { get => _go!.tag; set => _go!.tag = value; }
     public bool CompareTag(string t) => _go!.tag == t;
 
-    internal void Attach(GameObject go) => _go = go;
+    internal void Attach(GameObject go)
+    {
+        _go = go;
+        GameObject.ComponentsChanged();
+    }
 
     /// <summary>Components that can be switched off expose this; others are always on.</summary>
     public bool enabled

@@ -975,11 +975,7 @@ public sealed class PhysicsSystem : EngineSystem
     static bool Heard(PairKey k, Pair p) => HasScripts(k.a.gameObject) || HasScripts(k.b.gameObject)
         || (p.rbA != null && HasScripts(p.rbA.gameObject)) || (p.rbB != null && HasScripts(p.rbB.gameObject));
 
-    static bool HasScripts(GameObject go)
-    {
-        foreach (var c in go.components) if (c is Script) return true;
-        return false;
-    }
+    static bool HasScripts(GameObject go) => go.Scripts().Length > 0;
 
     readonly List<(PairKey, Pair)> exitList = new();
     readonly List<(PairKey, Pair, Phase)> nowList = new();
@@ -1011,9 +1007,9 @@ public sealed class PhysicsSystem : EngineSystem
     {
         int which = (p.trigger ? 0 : 3) + (int)ph;
         receivers.Clear();
-        foreach (var comp in self.gameObject.components) if (comp is Script s && Answers(s, which)) receivers.Add(s);
+        foreach (var s in self.gameObject.Scripts()) if (Answers(s, which)) receivers.Add(s);
         if (selfRb != null && selfRb.gameObject != self.gameObject)
-            foreach (var comp in selfRb.gameObject.components) if (comp is Script s && Answers(s, which)) receivers.Add(s);
+            foreach (var s in selfRb.gameObject.Scripts()) if (Answers(s, which)) receivers.Add(s);
         if (receivers.Count == 0) return;
         var call = Callbacks()[which];
         var (keptOther, keptCollision) = (sendOther, sendCollision);

@@ -187,6 +187,28 @@ public class ChangeTrackingTests
     }
 
     [Fact]
+    public void A_script_put_on_or_taken_off_an_object_in_a_long_contact_hears_it_from_the_next_step()
+    {
+        var lab = new Lab(-9.81f);
+        lab.Box("Ground", 0, 0, 10, 1);
+        var crate = lab.Box("Crate", 0, 1.0f, body: RigidbodyType2D.Dynamic);
+        var zone = lab.Box("Zone", 0, 0.5f, 2, 0.2f, trigger: true);
+        lab.Step(Quiet);
+        // Neither had a script: now each gets one.
+        var onCrate = crate.AddComponent<ContactProbe>();
+        var onZone = zone.AddComponent<ContactProbe>();
+        lab.Step();
+        Assert.Equal(new[] { "CollisionStay Ground" }, onCrate.log.Where(l => l.StartsWith("Collision")).ToArray());
+        Assert.Equal(new[] { "TriggerStay Crate" }, onZone.log.Where(l => l.StartsWith("Trigger")).ToArray());
+        var second = crate.AddComponent<ContactProbe>();
+        EngineObject.Destroy(onCrate);
+        onCrate.log.Clear();
+        lab.Step(2);
+        Assert.Empty(onCrate.log);
+        Assert.Equal(2, second.Count("CollisionStay Ground"));
+    }
+
+    [Fact]
     public void A_floor_moved_to_an_ignored_layer_after_a_quiet_spell_lets_a_resting_ball_fall()
     {
         var lab = new Lab(-9.81f);
