@@ -937,6 +937,30 @@ public sealed class PhysicsSystem : EngineSystem
 
     enum Phase { Enter, Stay, Exit }
 
+    // The pairs come out of the dictionaries in nearly the same order at every step, so an insertion sort is about one
+    // pass over them. No key is in a list twice, so every sort puts them in the same order.
+    static void SortExits(Span<(PairKey, Pair)> a)
+    {
+        for (int i = 1; i < a.Length; i++)
+        {
+            var x = a[i];
+            int j = i - 1;
+            while (j >= 0 && Compare(a[j].Item1, x.Item1) > 0) { a[j + 1] = a[j]; j--; }
+            a[j + 1] = x;
+        }
+    }
+
+    static void SortNow(Span<(PairKey, Pair, Phase)> a)
+    {
+        for (int i = 1; i < a.Length; i++)
+        {
+            var x = a[i];
+            int j = i - 1;
+            while (j >= 0 && Compare(a[j].Item1, x.Item1) > 0) { a[j + 1] = a[j]; j--; }
+            a[j + 1] = x;
+        }
+    }
+
     void DeliverPairs()
     {
         var old = pairs;
@@ -951,10 +975,10 @@ public sealed class PhysicsSystem : EngineSystem
         ended.Clear();
         foreach (var (k, p) in old)
             if ((!pairs.TryGetValue(k, out var q) || q.trigger != p.trigger) && Heard(k, p)) exits.Add((k, p));
-        exits.Sort((x, y) => Compare(x.Item1, y.Item1));
+        SortExits(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(exits));
         foreach (var (k, p) in pairs)
             if (Heard(k, p)) now.Add((k, p, old.TryGetValue(k, out var q) && q.trigger == p.trigger ? Phase.Stay : Phase.Enter));
-        now.Sort((x, y) => Compare(x.Item1, y.Item1));
+        SortNow(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(now));
         foreach (var (k, p) in exits) Send(k, p, Phase.Exit);
         foreach (var (k, p, ph) in now) Send(k, p, ph);
         foreach (var (k, p) in exits) if (!old.ContainsKey(k)) Recycle(p); // those that ended early
