@@ -158,7 +158,7 @@ internal struct ColliderBuild : IEquatable<ColliderBuild>
     public Vector2 offset;
     public int matrixVersion;
 
-    // Compared for every collider on every step: field by field, without the boxing of the default struct equality.
+    // Field by field, without the boxing of the default struct equality.
     public readonly bool Equals(ColliderBuild o) =>
         valid == o.valid && scale.Equals(o.scale) && relPos.Equals(o.relPos) && relAngle.Equals(o.relAngle) && layer == o.layer
         && trigger == o.trigger && friction.Equals(o.friction) && bounciness.Equals(o.bounciness) && offset.Equals(o.offset)

@@ -61,6 +61,12 @@ internal sealed class BodyHost
     // Holds frozen axes against pushes: a line joint for one axis, a pin for both.
     public nkast.Aether.Physics2D.Dynamics.Joints.Joint? freezeJoint;
     public RigidbodyConstraints2D freezeJointAxes;
+    // Counts the moves of the library's body (placed by us, or moved by a step): the trigger pass keeps what it worked
+    // out about a body that has not moved since.
+    public int motion;
+    // The boxes round this body's shapes, as of its motion count and the world's shape change count below.
+    public readonly List<(Fixture fixture, AABB box)> boxes = new();
+    public int boxesMotion = -1, boxesShapes = -1;
 
     public BodyHost(ABody body, Rigidbody2D? rb, GameObject anchor) { this.body = body; this.rb = rb; this.anchor = anchor; body.Tag = this; }
 
@@ -373,6 +379,7 @@ public sealed class PhysicsSystem : EngineSystem
         // Game code moved the object: the body jumps there (its velocity stays).
         if (h.placed && !p.Equals(h.lastPos)) h.movedByGame = true;
         h.body.SetTransform(new AVec(p.x, p.y), AngleOf(r));
+        h.motion++;
         h.lastPos = p;
         h.lastRot = r;
         h.placed = true;
@@ -441,7 +448,7 @@ public sealed class PhysicsSystem : EngineSystem
     }
 
     /// <summary>Whether the collider's settings and pose are those its shapes were built with (checked for every
-    /// collider on every step, so read in place, without making the key).</summary>
+    /// collider whenever a transform or a setting changed anywhere, so read in place, without making the key).</summary>
     bool Unchanged(Collider2D c)
     {
         ref readonly var b = ref c.built;
@@ -670,6 +677,7 @@ public sealed class PhysicsSystem : EngineSystem
     {
         var t = h.anchor.transform;
         var b = h.body;
+        h.motion++;
         if (!b.Position.Equals(h.preStepPos))
         {
             float z = t.position.z;
@@ -826,18 +834,25 @@ public sealed class PhysicsSystem : EngineSystem
         foreach (var h in bodyHosts)
         {
             if (h.destroyed) continue;
-            var xf = h.body.GetTransform();
-            foreach (var bc in h.colliders)
-                foreach (var f in bc.fixtures)
-                {
-                    f.Shape.ComputeAABB(out var box, ref xf, 0);
-                    for (int i = 1; i < f.Shape.ChildCount; i++)
+            if (h.boxesMotion != h.motion || h.boxesShapes != shapeChanges)
+            {
+                // Worked out again only for a body that moved or whose shapes changed since.
+                (h.boxesMotion, h.boxesShapes) = (h.motion, shapeChanges);
+                h.boxes.Clear();
+                var xf = h.body.GetTransform();
+                foreach (var bc in h.colliders)
+                    foreach (var f in bc.fixtures)
                     {
-                        f.Shape.ComputeAABB(out var more, ref xf, i);
-                        box.Combine(ref more);
+                        f.Shape.ComputeAABB(out var box, ref xf, 0);
+                        for (int i = 1; i < f.Shape.ChildCount; i++)
+                        {
+                            f.Shape.ComputeAABB(out var more, ref xf, i);
+                            box.Combine(ref more);
+                        }
+                        h.boxes.Add((f, box));
                     }
-                    bodyShapes.Add((f, box));
-                }
+            }
+            bodyShapes.AddRange(h.boxes);
         }
         foreach (var c in triggerColliders)
         {
@@ -921,17 +936,41 @@ public sealed class PhysicsSystem : EngineSystem
         var key = new PairKey(c, oc);
         if (next.ContainsKey(key)) return true;
         var f = queryFixture!;
-        var xa = f.Body.GetTransform();
-        var xb = other.Body.GetTransform();
-        for (int j = 0; j < other.Shape.ChildCount; j++)
-            if (ShapeOverlap.Test(f.Shape, queryChild, ref xa, other.Shape, j, ref xb))
-            {
-                GetPair(key, trigger: true);
-                triggerKeys.Add(key);
-                break;
-            }
+        // The answer for these two shapes holds while neither body has moved and no shape anywhere was rebuilt.
+        if (memoShapes != shapeChanges) { overlapMemo.Clear(); memoShapes = shapeChanges; }
+        var mk = new OverlapKey(f, queryChild, other);
+        int ma = c.host.motion, mb = oc.host.motion;
+        bool hit = false;
+        if (overlapMemo.TryGetValue(mk, out var memo) && memo.motionA == ma && memo.motionB == mb) hit = memo.hit;
+        else
+        {
+            var xa = f.Body.GetTransform();
+            var xb = other.Body.GetTransform();
+            for (int j = 0; j < other.Shape.ChildCount && !hit; j++)
+                hit = ShapeOverlap.Test(f.Shape, queryChild, ref xa, other.Shape, j, ref xb);
+            overlapMemo[mk] = (ma, mb, hit);
+        }
+        if (hit)
+        {
+            GetPair(key, trigger: true);
+            triggerKeys.Add(key);
+        }
         return true;
     }
+
+    readonly struct OverlapKey : IEquatable<OverlapKey>
+    {
+        readonly Fixture a, b;
+        readonly int child;
+        public OverlapKey(Fixture a, int child, Fixture b) { this.a = a; this.child = child; this.b = b; }
+        public bool Equals(OverlapKey o) => ReferenceEquals(a, o.a) && ReferenceEquals(b, o.b) && child == o.child;
+        public override bool Equals(object? obj) => obj is OverlapKey k && Equals(k);
+        public override int GetHashCode() => HashCode.Combine(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(a),
+            System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(b), child);
+    }
+
+    readonly Dictionary<OverlapKey, (int motionA, int motionB, bool hit)> overlapMemo = new();
+    int memoShapes = -1;
 
     static int Compare(PairKey x, PairKey y) => x.a.serial != y.a.serial ? x.a.serial.CompareTo(y.a.serial) : x.b.serial.CompareTo(y.b.serial);
 

@@ -162,6 +162,26 @@ public class ChangeTrackingTests
         }
     }
 
+    /// <summary>A diamond-shaped zone and a small crate inside the zone's box but outside the diamond: the boxes overlap
+    /// at every step, the shapes only once one of them moves in.</summary>
+    [Theory]
+    [InlineData("crate")]
+    [InlineData("zone")]
+    public void Shapes_whose_boxes_overlapped_all_along_are_tested_again_once_one_moves(string mover)
+    {
+        var lab = new Lab();
+        var zone = lab.Box("Zone", 0, 0, trigger: true);
+        zone.transform.rotation = Quaternion.EulerZ(45);
+        var probe = zone.AddComponent<ContactProbe>();
+        var crate = lab.Box("Crate", 0.6f, 0.6f, 0.2f, 0.2f, RigidbodyType2D.Kinematic);
+        lab.Step(Quiet);
+        Assert.Empty(probe.Take());
+        if (mover == "crate") crate.transform.position = new Vector3(0.3f, 0.3f, 0);
+        else zone.transform.position = new Vector3(0.3f, 0.3f, 0);
+        lab.Step();
+        Assert.Equal(new[] { "TriggerEnter Crate" }, probe.Take());
+    }
+
     [Fact]
     public void An_animation_curve_writing_a_collider_size_reshapes_it()
     {
