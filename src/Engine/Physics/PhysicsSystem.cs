@@ -96,7 +96,10 @@ public sealed class PhysicsSystem : EngineSystem
     readonly List<Collider2D> pending = new();
     bool ownersDirty;
     ABody? ground;
-    Dictionary<PairKey, Pair> pairs = new(), next = new();
+    // The touching pairs: those of the last step, brought up to date in place while a step gathers them.
+    readonly Dictionary<PairKey, Pair> pairs = new();
+    // Counts the gatherings: a pair marked with the current one was found in this step.
+    int gathering;
     readonly List<ShapePart> parts = new();
     int builtMatrixVersion;
 
@@ -771,6 +774,9 @@ public sealed class PhysicsSystem : EngineSystem
     internal sealed class Pair
     {
         public bool trigger;
+        // The gathering that last found it, and whether it was new then (an entry) or went on from the step before.
+        public int found;
+        public bool fresh;
         public Rigidbody2D? rbA, rbB;
         public Vector2 velA, velB;
         /// <summary>Contact points; normals point from a to b.</summary>
@@ -779,7 +785,7 @@ public sealed class PhysicsSystem : EngineSystem
 
     void CollectPairs()
     {
-        next.Clear();
+        gathering++;
         // The library's list is a ring around its head; walked by hand, as its enumerator is boxed on every step.
         var head = world.ContactList;
         for (Contact ct = head.Next; ct != head; ct = ct.Next)
@@ -815,7 +821,7 @@ public sealed class PhysicsSystem : EngineSystem
             && settings.matrixVersion == triggerMatrix)
         {
             // Nothing moved, changed, came or went since the last pass: the same triggers overlap the same shapes.
-            foreach (var k in triggerKeys) if (!next.ContainsKey(k)) GetPair(k, trigger: true);
+            foreach (var k in triggerKeys) if (!FoundNow(k)) GetPair(k, trigger: true);
             return;
         }
         (triggerPoses, triggerSettings, triggerShapes, triggerMatrix) = (poses, sets, shapeChanges, settings.matrixVersion);
@@ -899,20 +905,38 @@ public sealed class PhysicsSystem : EngineSystem
         queryFixture = null;
     }
 
+    bool FoundNow(PairKey key) => pairs.TryGetValue(key, out var p) && p.found == gathering;
+
+    /// <summary>The pair of this step for the key: the last step's, if it is of the same kind, else a new one (the last
+    /// step's then ends, as it does when a trigger flag changes).</summary>
     Pair GetPair(PairKey key, bool trigger = false)
     {
-        if (!next.TryGetValue(key, out var p))
+        bool had = pairs.TryGetValue(key, out var p);
+        if (had && p!.found == gathering) return p;
+        if (had && p!.trigger == trigger)
         {
+            p.fresh = false;
+            p.points.Clear();
+        }
+        else
+        {
+            if (had) flipped.Add((key, p!));
             p = pairPool.Count > 0 ? pairPool.Pop() : new Pair();
             p.trigger = trigger;
-            p.rbA = key.a.host?.rb;
-            p.rbB = key.b.host?.rb;
-            p.velA = VelocityOf(key.a.host);
-            p.velB = VelocityOf(key.b.host);
-            next[key] = p;
+            p.fresh = true;
+            pairs[key] = p;
         }
+        p.found = gathering;
+        p.rbA = key.a.host?.rb;
+        p.rbB = key.b.host?.rb;
+        p.velA = VelocityOf(key.a.host);
+        p.velB = VelocityOf(key.b.host);
         return p;
     }
+
+    // Last step's pairs that this step found again as the other kind (trigger or solid): they end.
+    readonly List<(PairKey, Pair)> flipped = new();
+    readonly List<PairKey> gone = new();
 
     readonly Stack<Pair> pairPool = new();
 
@@ -934,7 +958,7 @@ public sealed class PhysicsSystem : EngineSystem
         if (c.host!.rb == null && oc.host.rb == null) return true; // two static colliders report nothing
         if (!settings.Collides(c.gameObject.layer, oc.gameObject.layer)) return true;
         var key = new PairKey(c, oc);
-        if (next.ContainsKey(key)) return true;
+        if (FoundNow(key)) return true;
         var f = queryFixture!;
         // The answer for these two shapes holds while neither body has moved and no shape anywhere was rebuilt.
         if (memoShapes != shapeChanges) { overlapMemo.Clear(); memoShapes = shapeChanges; }
@@ -1002,30 +1026,43 @@ public sealed class PhysicsSystem : EngineSystem
 
     void DeliverPairs()
     {
-        var old = pairs;
-        pairs = next;
-        next = old;
         // Exits first (sorted, so the order never depends on the library's lists), then entries and stays.
         var exits = exitList;
         var now = nowList;
         exits.Clear();
         now.Clear();
-        exits.AddRange(ended);
+        // Ended: taken out while the last step's callbacks ran or since; flipped: found again as the other kind.
+        var over = overList;
+        over.Clear();
+        over.AddRange(ended);
         ended.Clear();
-        foreach (var (k, p) in old)
-            if ((!pairs.TryGetValue(k, out var q) || q.trigger != p.trigger) && Heard(k, p)) exits.Add((k, p));
-        SortExits(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(exits));
+        over.AddRange(flipped);
+        flipped.Clear();
+        gone.Clear();
         foreach (var (k, p) in pairs)
-            if (Heard(k, p)) now.Add((k, p, old.TryGetValue(k, out var q) && q.trigger == p.trigger ? Phase.Stay : Phase.Enter));
+        {
+            if (p.found == gathering)
+            {
+                if (Heard(k, p)) now.Add((k, p, p.fresh ? Phase.Enter : Phase.Stay));
+                continue;
+            }
+            gone.Add(k);
+            over.Add((k, p));
+        }
+        foreach (var k in gone) pairs.Remove(k);
+        gone.Clear();
+        foreach (var (k, p) in over) if (Heard(k, p)) exits.Add((k, p));
+        SortExits(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(exits));
         SortNow(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(now));
         foreach (var (k, p) in exits) Send(k, p, Phase.Exit);
         foreach (var (k, p, ph) in now) Send(k, p, ph);
-        foreach (var (k, p) in exits) if (!old.ContainsKey(k)) Recycle(p); // those that ended early
-        foreach (var p in old.Values) Recycle(p);
-        old.Clear();
+        foreach (var (_, p) in over) Recycle(p);
+        over.Clear();
         exits.Clear();
         now.Clear();
     }
+
+    readonly List<(PairKey, Pair)> overList = new();
 
     void Recycle(Pair p)
     {
