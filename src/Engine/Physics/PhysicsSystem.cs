@@ -797,6 +797,8 @@ public sealed class PhysicsSystem : EngineSystem
             if (fa.Tag is not Collider2D ca || fb.Tag is not Collider2D cb || ca == cb) continue;
             var key = new PairKey(ca, cb);
             var p = GetPair(key);
+            // Only callbacks read the points, and no script comes or goes before they go out.
+            if (!Heard(key, p)) continue;
             ct.GetWorldManifold(out var normal, out var pts);
             if (!ReferenceEquals(key.a, ca)) normal = -normal;
             int n = ct.Manifold.PointCount;

@@ -219,6 +219,9 @@ public class ChangeTrackingTests
         var onZone = zone.AddComponent<ContactProbe>();
         lab.Step();
         Assert.Equal(new[] { "CollisionStay Ground" }, onCrate.log.Where(l => l.StartsWith("Collision")).ToArray());
+        // The points of a contact nobody heard are not worked out; from now on they are.
+        Assert.Equal(2, onCrate.lastCollision!.contacts.Length);
+        Assert.All(onCrate.lastCollision.contacts, c => Assert.Equal(1f, c.normal.y, 3));
         Assert.Equal(new[] { "TriggerStay Crate" }, onZone.log.Where(l => l.StartsWith("Trigger")).ToArray());
         var second = crate.AddComponent<ContactProbe>();
         EngineObject.Destroy(onCrate);
