@@ -777,6 +777,8 @@ public sealed class PhysicsSystem : EngineSystem
         // The gathering that last found it, and whether it was new then (an entry) or went on from the step before.
         public int found;
         public bool fresh;
+        // Whether some script hears it, as of the gathering (no script comes or goes before the callbacks go out).
+        public bool heard;
         public Rigidbody2D? rbA, rbB;
         public Vector2 velA, velB;
         /// <summary>Contact points; normals point from a to b.</summary>
@@ -797,8 +799,8 @@ public sealed class PhysicsSystem : EngineSystem
             if (fa.Tag is not Collider2D ca || fb.Tag is not Collider2D cb || ca == cb) continue;
             var key = new PairKey(ca, cb);
             var p = GetPair(key);
-            // Only callbacks read the points, and no script comes or goes before they go out.
-            if (!Heard(key, p)) continue;
+            // Only callbacks read the points.
+            if (!p.heard) continue;
             ct.GetWorldManifold(out var normal, out var pts);
             if (!ReferenceEquals(key.a, ca)) normal = -normal;
             int n = ct.Manifold.PointCount;
@@ -933,6 +935,7 @@ public sealed class PhysicsSystem : EngineSystem
         p.rbB = key.b.host?.rb;
         p.velA = VelocityOf(key.a.host);
         p.velB = VelocityOf(key.b.host);
+        p.heard = Heard(key, p);
         return p;
     }
 
@@ -1045,7 +1048,7 @@ public sealed class PhysicsSystem : EngineSystem
         {
             if (p.found == gathering)
             {
-                if (Heard(k, p)) now.Add((k, p, p.fresh ? Phase.Enter : Phase.Stay));
+                if (p.heard) now.Add((k, p, p.fresh ? Phase.Enter : Phase.Stay));
                 continue;
             }
             gone.Add(k);
