@@ -777,6 +777,7 @@ public sealed class PhysicsSystem : EngineSystem
         // The gathering that last found it, and whether it was new then (an entry) or went on from the step before.
         public int found;
         public bool fresh;
+        public PairKey key;
         // Whether some script hears it, as of the gathering (no script comes or goes before the callbacks go out).
         public bool heard;
         public Rigidbody2D? rbA, rbB;
@@ -928,6 +929,7 @@ public sealed class PhysicsSystem : EngineSystem
             p = pairPool.Count > 0 ? pairPool.Pop() : new Pair();
             p.trigger = trigger;
             p.fresh = true;
+            p.key = key;
             pairs[key] = p;
         }
         p.found = gathering;
@@ -1005,30 +1007,6 @@ public sealed class PhysicsSystem : EngineSystem
 
     enum Phase { Enter, Stay, Exit }
 
-    // The pairs come out of the dictionaries in nearly the same order at every step, so an insertion sort is about one
-    // pass over them. No key is in a list twice, so every sort puts them in the same order.
-    static void SortExits(Span<(PairKey, Pair)> a)
-    {
-        for (int i = 1; i < a.Length; i++)
-        {
-            var x = a[i];
-            int j = i - 1;
-            while (j >= 0 && Compare(a[j].Item1, x.Item1) > 0) { a[j + 1] = a[j]; j--; }
-            a[j + 1] = x;
-        }
-    }
-
-    static void SortNow(Span<(PairKey, Pair, Phase)> a)
-    {
-        for (int i = 1; i < a.Length; i++)
-        {
-            var x = a[i];
-            int j = i - 1;
-            while (j >= 0 && Compare(a[j].Item1, x.Item1) > 0) { a[j + 1] = a[j]; j--; }
-            a[j + 1] = x;
-        }
-    }
-
     void DeliverPairs()
     {
         // Exits first (sorted, so the order never depends on the library's lists), then entries and stays.
@@ -1048,7 +1026,7 @@ public sealed class PhysicsSystem : EngineSystem
         {
             if (p.found == gathering)
             {
-                if (p.heard) now.Add((k, p, p.fresh ? Phase.Enter : Phase.Stay));
+                if (p.heard) now.Add(p);
                 continue;
             }
             gone.Add(k);
@@ -1056,11 +1034,12 @@ public sealed class PhysicsSystem : EngineSystem
         }
         foreach (var k in gone) pairs.Remove(k);
         gone.Clear();
-        foreach (var (k, p) in over) if (Heard(k, p)) exits.Add((k, p));
-        SortExits(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(exits));
-        SortNow(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(now));
-        foreach (var (k, p) in exits) Send(k, p, Phase.Exit);
-        foreach (var (k, p, ph) in now) Send(k, p, ph);
+        // Kept as bare pairs (each knows its key): lists of them are sorted and filled without copying keys about.
+        foreach (var (k, p) in over) if (Heard(k, p)) exits.Add(p);
+        exits.Sort(byKey);
+        now.Sort(byKey);
+        foreach (var p in exits) Send(p.key, p, Phase.Exit);
+        foreach (var p in now) Send(p.key, p, p.fresh ? Phase.Enter : Phase.Stay);
         foreach (var (_, p) in over) Recycle(p);
         over.Clear();
         exits.Clear();
@@ -1073,6 +1052,7 @@ public sealed class PhysicsSystem : EngineSystem
     {
         p.points.Clear();
         p.rbA = p.rbB = null;
+        p.key = default;
         pairPool.Push(p);
     }
 
@@ -1082,8 +1062,9 @@ public sealed class PhysicsSystem : EngineSystem
 
     static bool HasScripts(GameObject go) => go.Scripts().Length > 0;
 
-    readonly List<(PairKey, Pair)> exitList = new();
-    readonly List<(PairKey, Pair, Phase)> nowList = new();
+    readonly List<Pair> exitList = new();
+    readonly List<Pair> nowList = new();
+    static readonly Comparison<Pair> byKey = (x, y) => Compare(x.key, y.key);
 
     void Send(PairKey k, Pair p, Phase ph)
     {
