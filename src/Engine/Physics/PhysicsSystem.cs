@@ -778,6 +778,8 @@ public sealed class PhysicsSystem : EngineSystem
         public int found;
         public bool fresh;
         public PairKey key;
+        // The key's place in the delivery order (its two serials in one number), so that sorting reads no collider.
+        public long order;
         // Whether some script hears it, as of the gathering (no script comes or goes before the callbacks go out).
         public bool heard;
         public Rigidbody2D? rbA, rbB;
@@ -930,6 +932,7 @@ public sealed class PhysicsSystem : EngineSystem
             p.trigger = trigger;
             p.fresh = true;
             p.key = key;
+            p.order = (long)key.a.serial << 32 | (uint)key.b.serial;
             pairs[key] = p;
         }
         p.found = gathering;
@@ -1003,8 +1006,6 @@ public sealed class PhysicsSystem : EngineSystem
     readonly Dictionary<OverlapKey, (int motionA, int motionB, bool hit)> overlapMemo = new();
     int memoShapes = -1;
 
-    static int Compare(PairKey x, PairKey y) => x.a.serial != y.a.serial ? x.a.serial.CompareTo(y.a.serial) : x.b.serial.CompareTo(y.b.serial);
-
     enum Phase { Enter, Stay, Exit }
 
     void DeliverPairs()
@@ -1064,7 +1065,7 @@ public sealed class PhysicsSystem : EngineSystem
 
     readonly List<Pair> exitList = new();
     readonly List<Pair> nowList = new();
-    static readonly Comparison<Pair> byKey = (x, y) => Compare(x.key, y.key);
+    static readonly Comparison<Pair> byKey = (x, y) => x.order.CompareTo(y.order);
 
     void Send(PairKey k, Pair p, Phase ph)
     {
