@@ -15,7 +15,11 @@ public abstract class Component : EngineObject
     public string tag { get => _go!.tag; set => _go!.tag = value; }
     public bool CompareTag(string t) => _go!.tag == t;
 
-    internal void Attach(GameObject go) => _go = go;
+    internal void Attach(GameObject go)
+    {
+        _go = go;
+        GameObject.ComponentsChanged();
+    }
 
     /// <summary>Components that can be switched off expose this; others are always on.</summary>
     public bool enabled
@@ -62,6 +66,8 @@ public abstract class Component : EngineObject
 public abstract class Script : Component
 {
     internal List<Coroutine>? routines;
+    /// <summary>Which contact and trigger callbacks this script's class answers, worked out once by the physics (0 until then).</summary>
+    internal int answeredCallbacks;
 
     /// <summary>The first frame: runs once, before the first per-frame step, after every creation step of the scene.</summary>
     protected internal virtual void Start() { }

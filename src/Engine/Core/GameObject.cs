@@ -13,6 +13,30 @@ public sealed class GameObject : EngineObject
     internal readonly List<Component> components = new();
     public readonly Transform transform;
 
+    static int componentChanges;
+    Script[] scripts = Array.Empty<Script>();
+    int scriptsAt = -1;
+
+    /// <summary>Counts every component put on or taken off any object, in every runtime.</summary>
+    internal static void ComponentsChanged() => Interlocked.Increment(ref componentChanges);
+
+    /// <summary>The object's scripts in component order, kept until some object anywhere gains or loses a component
+    /// (the physics asks for them at every contact on every step). The array is refilled in place when the count
+    /// stays the same, so it is not to be held while game code runs.</summary>
+    internal Script[] Scripts()
+    {
+        int now = Volatile.Read(ref componentChanges);
+        if (scriptsAt == now) return scripts;
+        int n = 0;
+        foreach (var c in components) if (c is Script) n++;
+        var a = n == scripts.Length ? scripts : n == 0 ? Array.Empty<Script>() : new Script[n];
+        n = 0;
+        foreach (var c in components) if (c is Script s) a[n++] = s;
+        scripts = a;
+        scriptsAt = now;
+        return a;
+    }
+
     /// <summary>Creates an empty, shown object at the top of the active scene.</summary>
     public GameObject(string name = "New Game Object") : this(name, null)
     {
@@ -41,6 +65,8 @@ public sealed class GameObject : EngineObject
         {
             if (_layer == value) return;
             _layer = value;
+            // Colliders are built for their layer: the physics looks at them again.
+            Collider2D.SettingsChanged();
             Runtime.CurrentOrNull?.NotifyLayerChanged(this);
         }
     }

@@ -508,6 +508,7 @@ public sealed class Runtime
             {
                 c.destroyed = true;
                 c.gameObject.components.Remove(c);
+                GameObject.ComponentsChanged();
                 try { c.OnDestroy(); } catch (Exception e) when (Fail(e)) { }
             }
             MarkOrderDirty();

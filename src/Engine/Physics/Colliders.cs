@@ -5,8 +5,9 @@ namespace Engine;
 public sealed class BoxCollider2D : Collider2D
 {
     /// <summary>Width and height in the object's space. A box added without a size takes its sprite's bounds (1 x 1 without a sprite).</summary>
-    public Vector2 size;
-    Vector2 keptSize;
+    [SerializeField]
+    public Vector2 size { get => sizeValue; set => Set(ref sizeValue, value); }
+    Vector2 sizeValue, keptSize;
 
     protected internal override void OnAttached()
     {
@@ -37,8 +38,9 @@ public sealed class BoxCollider2D : Collider2D
 // A circle collider: balls, round bumpers and round sensors.
 public sealed class CircleCollider2D : Collider2D
 {
-    public float radius = 0.5f;
-    float keptRadius;
+    [SerializeField]
+    public float radius { get => radiusValue; set => Set(ref radiusValue, value); }
+    float radiusValue = 0.5f, keptRadius;
 
     internal override void Emit(Vector2 s, List<ShapePart> into)
     {
@@ -55,9 +57,12 @@ public enum CapsuleDirection2D { Vertical = 0, Horizontal = 1 }
 // A capsule collider (the hero's): a box between two half-circles, built from a polygon and two circles.
 public sealed class CapsuleCollider2D : Collider2D
 {
-    public Vector2 size = new(0.5f, 1f);
-    public CapsuleDirection2D direction;
-    Vector2 keptSize;
+    [SerializeField]
+    public Vector2 size { get => sizeValue; set => Set(ref sizeValue, value); }
+    [SerializeField]
+    public CapsuleDirection2D direction { get => directionValue; set { if (directionValue == value) return; directionValue = value; SettingsChanged(); } }
+    Vector2 sizeValue = new(0.5f, 1f), keptSize;
+    CapsuleDirection2D directionValue;
     CapsuleDirection2D keptDirection;
 
     internal override void Emit(Vector2 s, List<ShapePart> into)
@@ -103,6 +108,8 @@ public sealed class PolygonCollider2D : Collider2D
         into.Add(ShapePart.Polygon(p));
     }
 
+    // Points are an array that game code may edit in place, so they are compared at every step.
+    internal override bool ComparedEveryStep => true;
     internal override bool ShapeChanged() => !SameArray(keptPoints, points);
     internal override void KeepShape() => keptPoints = points == null ? Array.Empty<Vector2>() : (Vector2[])points.Clone();
 
@@ -133,6 +140,7 @@ public sealed class EdgeCollider2D : Collider2D
         into.Add(ShapePart.Chain(p));
     }
 
+    internal override bool ComparedEveryStep => true;
     internal override bool ShapeChanged() => !PolygonCollider2D.SameArray(keptPoints, points);
     internal override void KeepShape() => keptPoints = points == null ? Array.Empty<Vector2>() : (Vector2[])points.Clone();
 }

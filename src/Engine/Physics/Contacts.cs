@@ -8,8 +8,10 @@ namespace Engine;
 public sealed class PhysicsMaterial2D
 {
     public string name = "";
-    public float friction = 0.4f;
-    public float bounciness;
+    // A change to either value is counted with the colliders' settings, so every collider using the material is looked at again.
+    public float friction { get => frictionValue; set { if (frictionValue.Equals(value)) return; frictionValue = value; Collider2D.SettingsChanged(); } }
+    public float bounciness { get => bouncinessValue; set { if (bouncinessValue.Equals(value)) return; bouncinessValue = value; Collider2D.SettingsChanged(); } }
+    float frictionValue = 0.4f, bouncinessValue;
 
     public PhysicsMaterial2D() { }
     public PhysicsMaterial2D(string name) => this.name = name;
@@ -17,14 +19,43 @@ public sealed class PhysicsMaterial2D
 
 /// <summary>Base of every 2D collider: a shape on its object that collides, or reports overlaps when it is a trigger.</summary>
 /// <remarks>
-/// Shape values (size, offset, radius, points, isTrigger, material) are plain fields: the physics system compares them with
-/// what it built at every step and rebuilds the shape when one changed, so scene files, copies and game code can set them freely.
+/// Shape values (size, offset, radius, direction, isTrigger, material, and the material's friction and bounciness) are
+/// properties whose setters count every change in one count shared by all colliders: while it stays the same and no
+/// transform moved, the physics system reads no collider at all. Polygon and edge points are arrays that game code may
+/// edit in place, so those few are still compared with what was built at every step.
 /// </remarks>
 public abstract class Collider2D : Component
 {
-    public bool isTrigger;
-    public Vector2 offset;
-    public PhysicsMaterial2D? sharedMaterial;
+    [SerializeField]
+    public bool isTrigger { get => triggerValue; set { if (triggerValue == value) return; triggerValue = value; SettingsChanged(); } }
+    [SerializeField]
+    public Vector2 offset { get => offsetValue; set => Set(ref offsetValue, value); }
+    [SerializeField]
+    public PhysicsMaterial2D? sharedMaterial { get => materialValue; set { if (ReferenceEquals(materialValue, value)) return; materialValue = value; SettingsChanged(); } }
+    bool triggerValue;
+    Vector2 offsetValue;
+    PhysicsMaterial2D? materialValue;
+
+    static int settingsChanges;
+
+    /// <summary>Counts every change of any collider's settings (or of a material, a body's material or an object's
+    /// layer), in every runtime, as the transforms count their pose changes.</summary>
+    internal static int SettingsChanges => Volatile.Read(ref settingsChanges);
+    internal static void SettingsChanged() => Interlocked.Increment(ref settingsChanges);
+
+    private protected void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        SettingsChanged();
+    }
+
+    private protected void Set(ref float field, float value)
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        SettingsChanged();
+    }
 
     // Run-time handles (never copied: they are not serialised members).
     static int serials;
@@ -98,11 +129,13 @@ public abstract class Collider2D : Component
     /// <summary>Whether the shape values differ from those last built; <see cref="KeepShape"/> remembers the current ones.</summary>
     internal abstract bool ShapeChanged();
     internal abstract void KeepShape();
+    /// <summary>Whether the shape has values that change without a setter (arrays edited in place), so it is compared at every step.</summary>
+    internal virtual bool ComparedEveryStep => false;
 
     protected internal override void OnEnable() => PhysicsSystem.Of(Runtime.CurrentOrNull)?.Register(this);
     protected internal override void OnDisable() => (system ?? PhysicsSystem.Of(Runtime.CurrentOrNull))?.Unregister(this);
     protected internal override void OnHierarchyChanged() => system?.OwnersChanged();
-    protected internal override void OnLayerChanged() => needsRebuild = true;
+    protected internal override void OnLayerChanged() { needsRebuild = true; SettingsChanged(); }
     protected internal override void OnCloned(Component original)
     {
         system = null;
@@ -125,7 +158,7 @@ internal struct ColliderBuild : IEquatable<ColliderBuild>
     public Vector2 offset;
     public int matrixVersion;
 
-    // Compared for every collider on every step: field by field, without the boxing of the default struct equality.
+    // Field by field, without the boxing of the default struct equality.
     public readonly bool Equals(ColliderBuild o) =>
         valid == o.valid && scale.Equals(o.scale) && relPos.Equals(o.relPos) && relAngle.Equals(o.relAngle) && layer == o.layer
         && trigger == o.trigger && friction.Equals(o.friction) && bounciness.Equals(o.bounciness) && offset.Equals(o.offset)

@@ -61,6 +61,12 @@ internal sealed class BodyHost
     // Holds frozen axes against pushes: a line joint for one axis, a pin for both.
     public nkast.Aether.Physics2D.Dynamics.Joints.Joint? freezeJoint;
     public RigidbodyConstraints2D freezeJointAxes;
+    // Counts the moves of the library's body (placed by us, or moved by a step): the trigger pass keeps what it worked
+    // out about a body that has not moved since.
+    public int motion;
+    // The boxes round this body's shapes, as of its motion count and the world's shape change count below.
+    public readonly List<(Fixture fixture, AABB box)> boxes = new();
+    public int boxesMotion = -1, boxesShapes = -1;
 
     public BodyHost(ABody body, Rigidbody2D? rb, GameObject anchor) { this.body = body; this.rb = rb; this.anchor = anchor; body.Tag = this; }
 
@@ -79,12 +85,21 @@ public sealed class PhysicsSystem : EngineSystem
     // The transforms' change count when the bodies and shapes were last brought in line with them.
     int seenPoseChanges;
     bool posesSeen;
+    // The colliders' settings change count at the same time.
+    int seenSettingsChanges;
+    // Counts every shape built, taken down or moved to another body in this world.
+    int shapeChanges;
+    // The colliders compared at every step all the same (their points are arrays), in the order of the list above.
+    readonly List<Collider2D> everyStep = new();
     readonly List<HingeJoint2D> hinges = new();
     readonly List<AreaEffector2D> effectors = new();
     readonly List<Collider2D> pending = new();
     bool ownersDirty;
     ABody? ground;
-    Dictionary<PairKey, Pair> pairs = new(), next = new();
+    // The touching pairs: those of the last step, brought up to date in place while a step gathers them.
+    readonly Dictionary<PairKey, Pair> pairs = new();
+    // Counts the gatherings: a pair marked with the current one was found in this step.
+    int gathering;
     readonly List<ShapePart> parts = new();
     int builtMatrixVersion;
 
@@ -124,6 +139,8 @@ public sealed class PhysicsSystem : EngineSystem
         c.registered = true;
         c.system = this;
         colliders.Add(c);
+        if (c.ComparedEveryStep) everyStep.Add(c);
+        shapeChanges++;
         pending.Add(c);
     }
 
@@ -132,6 +149,8 @@ public sealed class PhysicsSystem : EngineSystem
         if (!c.registered) return;
         c.registered = false;
         colliders.Remove(c);
+        if (c.ComparedEveryStep) everyStep.Remove(c);
+        shapeChanges++;
         pending.Remove(c);
         Detach(c);
         // Its contacts end now: the exits go out at the next step, and if it comes back before then, that is a new entry.
@@ -194,6 +213,7 @@ public sealed class PhysicsSystem : EngineSystem
         c.fixtures.Clear();
         c.host = null;
         c.built.valid = false;
+        shapeChanges++;
     }
 
     BodyHost? EnsureHost(Rigidbody2D rb)
@@ -245,6 +265,7 @@ public sealed class PhysicsSystem : EngineSystem
         }
         h.colliders.Clear();
         h.destroyed = true;
+        shapeChanges++;
         world.Remove(h.body);
         hosts.Remove(h);
         if (h.rb != null) bodyHosts.Remove(h);
@@ -265,6 +286,7 @@ public sealed class PhysicsSystem : EngineSystem
         h.colliders.Add(c);
         c.host = h;
         c.built.valid = false;
+        shapeChanges++;
     }
 
     void RecheckOwners()
@@ -300,9 +322,11 @@ public sealed class PhysicsSystem : EngineSystem
     /// <summary>Brings every body and shape in line with the objects' transforms (done before each step and before presses are picked).</summary>
     public void SyncTransforms()
     {
-        // Taken first: a move made while this runs is seen next time.
+        // Taken first: a move or a change made while this runs is seen next time.
         int changes = Transform.PoseChanges;
+        int settingsNow = Collider2D.SettingsChanges;
         bool moved = !posesSeen || changes != seenPoseChanges;
+        bool changed = !posesSeen || settingsNow != seenSettingsChanges;
         for (int i = 0; i < bodies.Count; i++) ApplyBodySettings(bodies[i]);
         if (ownersDirty) RecheckOwners();
         SyncPending();
@@ -313,10 +337,20 @@ public sealed class PhysicsSystem : EngineSystem
             // A changed layer matrix re-filters every pair: rebuilt shapes get their contacts anew.
             builtMatrixVersion = settings.matrixVersion;
             foreach (var c in colliders) c.needsRebuild = true;
+            changed = true;
         }
-        foreach (var c in colliders) if (c.host != null) UpdateCollider(c, moved);
+        if (moved || changed)
+        {
+            foreach (var c in colliders) if (c.host != null) UpdateCollider(c, moved, changed);
+        }
+        else
+        {
+            // Nothing moved and no setting changed anywhere: only points edited in place can differ from what was built.
+            foreach (var c in everyStep) if (c.host != null) UpdateCollider(c, moved: false, changed: false);
+        }
         foreach (var h in hosts) if (h.massDirty) ApplyMass(h);
         seenPoseChanges = changes;
+        seenSettingsChanges = settingsNow;
         posesSeen = true;
     }
 
@@ -348,6 +382,7 @@ public sealed class PhysicsSystem : EngineSystem
         // Game code moved the object: the body jumps there (its velocity stays).
         if (h.placed && !p.Equals(h.lastPos)) h.movedByGame = true;
         h.body.SetTransform(new AVec(p.x, p.y), AngleOf(r));
+        h.motion++;
         h.lastPos = p;
         h.lastRot = r;
         h.placed = true;
@@ -376,10 +411,10 @@ public sealed class PhysicsSystem : EngineSystem
     // ---------------------------------------------------------------- shapes
 
     /// <summary>Works out where the collider sits on its body again when its transforms or its body changed.</summary>
-    static void UpdatePose(Collider2D c, BodyHost h, bool moved)
+    static bool UpdatePose(Collider2D c, BodyHost h, bool moved)
     {
         // Nothing from the collider's object to the top changed since the last step: the pose worked out then holds.
-        if (ReferenceEquals(h, c.poseHost) && (!moved || c.transform.ChainStamp() == c.poseStamp)) return;
+        if (ReferenceEquals(h, c.poseHost) && (!moved || c.transform.ChainStamp() == c.poseStamp)) return false;
         var at = h.anchor.transform;
         var ct = c.transform;
         c.poseStamp = ct.ChainStamp();
@@ -400,6 +435,7 @@ public sealed class PhysicsSystem : EngineSystem
             c.poseRelPos = Vector2.Scale((Vector2)at.lossyScale, p);
             c.poseRelAngle = ang;
         }
+        return true;
     }
 
     ColliderBuild KeyOf(Collider2D c)
@@ -415,7 +451,7 @@ public sealed class PhysicsSystem : EngineSystem
     }
 
     /// <summary>Whether the collider's settings and pose are those its shapes were built with (checked for every
-    /// collider on every step, so read in place, without making the key).</summary>
+    /// collider whenever a transform or a setting changed anywhere, so read in place, without making the key).</summary>
     bool Unchanged(Collider2D c)
     {
         ref readonly var b = ref c.built;
@@ -426,9 +462,13 @@ public sealed class PhysicsSystem : EngineSystem
         return b.friction.Equals(mat?.friction ?? 0.4f) && b.bounciness.Equals(mat?.bounciness ?? 0f) && !c.ShapeChanged();
     }
 
-    void UpdateCollider(Collider2D c, bool moved)
+    /// <summary>Rebuilds the collider's shapes if its pose or settings differ from those they were built with.
+    /// <paramref name="changed"/> says whether any collider setting may have changed since the last look.</summary>
+    void UpdateCollider(Collider2D c, bool moved, bool changed = true)
     {
-        UpdatePose(c, c.host!, moved);
+        bool posed = UpdatePose(c, c.host!, moved);
+        // Built from this very pose and no setting changed since: the shapes stand as they are.
+        if (!posed && !changed && !c.ComparedEveryStep && c.built.valid && !c.needsRebuild) return;
         if (Unchanged(c)) return;
         Rebuild(c, KeyOf(c));
     }
@@ -491,6 +531,7 @@ public sealed class PhysicsSystem : EngineSystem
         }
         c.KeepShape();
         c.shapeVersion++;
+        shapeChanges++;
         c.built = k;
         c.needsRebuild = false;
         h.massDirty = true;
@@ -574,6 +615,7 @@ public sealed class PhysicsSystem : EngineSystem
             if (b.BodyType == ABodyType.Dynamic) RestoreFrozen(h);
             if (!b.Position.Equals(h.preStepPos) || b.Rotation != h.preStepAngle) moved.Add(h);
         }
+        bodiesMoved = moved.Count > 0;
         if (moved.Count > 1) moved.Sort((a, b) => Depth(a.anchor.transform).CompareTo(Depth(b.anchor.transform)));
         foreach (var h in moved) WriteBack(h);
         moved.Clear();
@@ -583,6 +625,8 @@ public sealed class PhysicsSystem : EngineSystem
     }
 
     readonly List<BodyHost> movedHosts = new();
+    // Some body moved in the last step (its object's transform may not show it, if the turn was too small to change it).
+    bool bodiesMoved;
 
     static int Depth(Transform t) { int d = 0; for (var p = t.parent; p != null; p = p.parent) d++; return d; }
 
@@ -636,6 +680,7 @@ public sealed class PhysicsSystem : EngineSystem
     {
         var t = h.anchor.transform;
         var b = h.body;
+        h.motion++;
         if (!b.Position.Equals(h.preStepPos))
         {
             float z = t.position.z;
@@ -729,6 +774,14 @@ public sealed class PhysicsSystem : EngineSystem
     internal sealed class Pair
     {
         public bool trigger;
+        // The gathering that last found it, and whether it was new then (an entry) or went on from the step before.
+        public int found;
+        public bool fresh;
+        public PairKey key;
+        // The key's place in the delivery order (its two serials in one number), so that sorting reads no collider.
+        public long order;
+        // Whether some script hears it, as of the gathering (no script comes or goes before the callbacks go out).
+        public bool heard;
         public Rigidbody2D? rbA, rbB;
         public Vector2 velA, velB;
         /// <summary>Contact points; normals point from a to b.</summary>
@@ -737,7 +790,7 @@ public sealed class PhysicsSystem : EngineSystem
 
     void CollectPairs()
     {
-        next.Clear();
+        gathering++;
         // The library's list is a ring around its head; walked by hand, as its enumerator is boxed on every step.
         var head = world.ContactList;
         for (Contact ct = head.Next; ct != head; ct = ct.Next)
@@ -749,11 +802,43 @@ public sealed class PhysicsSystem : EngineSystem
             if (fa.Tag is not Collider2D ca || fb.Tag is not Collider2D cb || ca == cb) continue;
             var key = new PairKey(ca, cb);
             var p = GetPair(key);
+            // Only callbacks read the points.
+            if (!p.heard) continue;
             ct.GetWorldManifold(out var normal, out var pts);
             if (!ReferenceEquals(key.a, ca)) normal = -normal;
             int n = ct.Manifold.PointCount;
             for (int i = 0; i < n; i++)
                 p.points.Add(new ContactPoint2D { point = new Vector2(pts[i].X, pts[i].Y), normal = new Vector2(normal.X, normal.Y) });
+        }
+        CollectTriggers();
+    }
+
+    // What the last trigger pass found, and the counts of changes it was made under.
+    readonly List<PairKey> triggerKeys = new();
+    bool triggersKept;
+    int triggerPoses, triggerSettings, triggerShapes, triggerMatrix;
+    // The colliders built as triggers, in the order of the collider list, as of shape change count triggerListShapes.
+    readonly List<Collider2D> triggerColliders = new();
+    int triggerListShapes = -1;
+
+    void CollectTriggers()
+    {
+        int poses = Transform.PoseChanges, sets = Collider2D.SettingsChanges;
+        if (triggersKept && !bodiesMoved && poses == triggerPoses && sets == triggerSettings && shapeChanges == triggerShapes
+            && settings.matrixVersion == triggerMatrix)
+        {
+            // Nothing moved, changed, came or went since the last pass: the same triggers overlap the same shapes.
+            foreach (var k in triggerKeys) if (!FoundNow(k)) GetPair(k, trigger: true);
+            return;
+        }
+        (triggerPoses, triggerSettings, triggerShapes, triggerMatrix) = (poses, sets, shapeChanges, settings.matrixVersion);
+        triggersKept = true;
+        triggerKeys.Clear();
+        if (triggerListShapes != shapeChanges)
+        {
+            triggerListShapes = shapeChanges;
+            triggerColliders.Clear();
+            foreach (var c in colliders) if (c.host != null && c.built.trigger && c.fixtures.Count > 0) triggerColliders.Add(c);
         }
         // Triggers: our own overlap test, because the library pairs nothing unless one side is dynamic.
         // A trigger without a body only ever meets shapes on bodies, which are few: those are tried against it
@@ -762,24 +847,30 @@ public sealed class PhysicsSystem : EngineSystem
         foreach (var h in bodyHosts)
         {
             if (h.destroyed) continue;
-            var xf = h.body.GetTransform();
-            foreach (var bc in h.colliders)
-                foreach (var f in bc.fixtures)
-                {
-                    f.Shape.ComputeAABB(out var box, ref xf, 0);
-                    for (int i = 1; i < f.Shape.ChildCount; i++)
+            if (h.boxesMotion != h.motion || h.boxesShapes != shapeChanges)
+            {
+                // Worked out again only for a body that moved or whose shapes changed since.
+                (h.boxesMotion, h.boxesShapes) = (h.motion, shapeChanges);
+                h.boxes.Clear();
+                var xf = h.body.GetTransform();
+                foreach (var bc in h.colliders)
+                    foreach (var f in bc.fixtures)
                     {
-                        f.Shape.ComputeAABB(out var more, ref xf, i);
-                        box.Combine(ref more);
+                        f.Shape.ComputeAABB(out var box, ref xf, 0);
+                        for (int i = 1; i < f.Shape.ChildCount; i++)
+                        {
+                            f.Shape.ComputeAABB(out var more, ref xf, i);
+                            box.Combine(ref more);
+                        }
+                        h.boxes.Add((f, box));
                     }
-                    bodyShapes.Add((f, box));
-                }
+            }
+            bodyShapes.AddRange(h.boxes);
         }
-        foreach (var c in colliders)
+        foreach (var c in triggerColliders)
         {
-            if (c.host == null || !c.built.trigger || c.fixtures.Count == 0) continue;
             queryCollider = c;
-            bool still = c.host.rb == null;
+            bool still = c.host!.rb == null;
             if (still && c.fixtures.Count == 1 && c.fixtures[0].Shape.ChildCount == 1)
             {
                 // The common case, a box or circle without a body: its box is worked out again only when it moved or changed.
@@ -821,20 +912,41 @@ public sealed class PhysicsSystem : EngineSystem
         queryFixture = null;
     }
 
+    bool FoundNow(PairKey key) => pairs.TryGetValue(key, out var p) && p.found == gathering;
+
+    /// <summary>The pair of this step for the key: the last step's, if it is of the same kind, else a new one (the last
+    /// step's then ends, as it does when a trigger flag changes).</summary>
     Pair GetPair(PairKey key, bool trigger = false)
     {
-        if (!next.TryGetValue(key, out var p))
+        bool had = pairs.TryGetValue(key, out var p);
+        if (had && p!.found == gathering) return p;
+        if (had && p!.trigger == trigger)
         {
+            p.fresh = false;
+            p.points.Clear();
+        }
+        else
+        {
+            if (had) flipped.Add((key, p!));
             p = pairPool.Count > 0 ? pairPool.Pop() : new Pair();
             p.trigger = trigger;
-            p.rbA = key.a.host?.rb;
-            p.rbB = key.b.host?.rb;
-            p.velA = VelocityOf(key.a.host);
-            p.velB = VelocityOf(key.b.host);
-            next[key] = p;
+            p.fresh = true;
+            p.key = key;
+            p.order = (long)key.a.serial << 32 | (uint)key.b.serial;
+            pairs[key] = p;
         }
+        p.found = gathering;
+        p.rbA = key.a.host?.rb;
+        p.rbB = key.b.host?.rb;
+        p.velA = VelocityOf(key.a.host);
+        p.velB = VelocityOf(key.b.host);
+        p.heard = Heard(key, p);
         return p;
     }
+
+    // Last step's pairs that this step found again as the other kind (trigger or solid): they end.
+    readonly List<(PairKey, Pair)> flipped = new();
+    readonly List<PairKey> gone = new();
 
     readonly Stack<Pair> pairPool = new();
 
@@ -856,54 +968,92 @@ public sealed class PhysicsSystem : EngineSystem
         if (c.host!.rb == null && oc.host.rb == null) return true; // two static colliders report nothing
         if (!settings.Collides(c.gameObject.layer, oc.gameObject.layer)) return true;
         var key = new PairKey(c, oc);
-        if (next.ContainsKey(key)) return true;
+        if (FoundNow(key)) return true;
         var f = queryFixture!;
-        var xa = f.Body.GetTransform();
-        var xb = other.Body.GetTransform();
-        for (int j = 0; j < other.Shape.ChildCount; j++)
-            if (ShapeOverlap.Test(f.Shape, queryChild, ref xa, other.Shape, j, ref xb))
-            {
-                GetPair(key, trigger: true);
-                break;
-            }
+        // The answer for these two shapes holds while neither body has moved and no shape anywhere was rebuilt.
+        if (memoShapes != shapeChanges) { overlapMemo.Clear(); memoShapes = shapeChanges; }
+        var mk = new OverlapKey(f, queryChild, other);
+        int ma = c.host.motion, mb = oc.host.motion;
+        bool hit = false;
+        if (overlapMemo.TryGetValue(mk, out var memo) && memo.motionA == ma && memo.motionB == mb) hit = memo.hit;
+        else
+        {
+            var xa = f.Body.GetTransform();
+            var xb = other.Body.GetTransform();
+            for (int j = 0; j < other.Shape.ChildCount && !hit; j++)
+                hit = ShapeOverlap.Test(f.Shape, queryChild, ref xa, other.Shape, j, ref xb);
+            overlapMemo[mk] = (ma, mb, hit);
+        }
+        if (hit)
+        {
+            GetPair(key, trigger: true);
+            triggerKeys.Add(key);
+        }
         return true;
     }
 
-    static int Compare(PairKey x, PairKey y) => x.a.serial != y.a.serial ? x.a.serial.CompareTo(y.a.serial) : x.b.serial.CompareTo(y.b.serial);
+    readonly struct OverlapKey : IEquatable<OverlapKey>
+    {
+        readonly Fixture a, b;
+        readonly int child;
+        public OverlapKey(Fixture a, int child, Fixture b) { this.a = a; this.child = child; this.b = b; }
+        public bool Equals(OverlapKey o) => ReferenceEquals(a, o.a) && ReferenceEquals(b, o.b) && child == o.child;
+        public override bool Equals(object? obj) => obj is OverlapKey k && Equals(k);
+        public override int GetHashCode() => HashCode.Combine(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(a),
+            System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(b), child);
+    }
+
+    readonly Dictionary<OverlapKey, (int motionA, int motionB, bool hit)> overlapMemo = new();
+    int memoShapes = -1;
 
     enum Phase { Enter, Stay, Exit }
 
     void DeliverPairs()
     {
-        var old = pairs;
-        pairs = next;
-        next = old;
         // Exits first (sorted, so the order never depends on the library's lists), then entries and stays.
         var exits = exitList;
         var now = nowList;
         exits.Clear();
         now.Clear();
-        exits.AddRange(ended);
+        // Ended: taken out while the last step's callbacks ran or since; flipped: found again as the other kind.
+        var over = overList;
+        over.Clear();
+        over.AddRange(ended);
         ended.Clear();
-        foreach (var (k, p) in old)
-            if ((!pairs.TryGetValue(k, out var q) || q.trigger != p.trigger) && Heard(k, p)) exits.Add((k, p));
-        exits.Sort((x, y) => Compare(x.Item1, y.Item1));
+        over.AddRange(flipped);
+        flipped.Clear();
+        gone.Clear();
         foreach (var (k, p) in pairs)
-            if (Heard(k, p)) now.Add((k, p, old.TryGetValue(k, out var q) && q.trigger == p.trigger ? Phase.Stay : Phase.Enter));
-        now.Sort((x, y) => Compare(x.Item1, y.Item1));
-        foreach (var (k, p) in exits) Send(k, p, Phase.Exit);
-        foreach (var (k, p, ph) in now) Send(k, p, ph);
-        foreach (var (k, p) in exits) if (!old.ContainsKey(k)) Recycle(p); // those that ended early
-        foreach (var p in old.Values) Recycle(p);
-        old.Clear();
+        {
+            if (p.found == gathering)
+            {
+                if (p.heard) now.Add(p);
+                continue;
+            }
+            gone.Add(k);
+            over.Add((k, p));
+        }
+        foreach (var k in gone) pairs.Remove(k);
+        gone.Clear();
+        // Kept as bare pairs (each knows its key): lists of them are sorted and filled without copying keys about.
+        foreach (var (k, p) in over) if (Heard(k, p)) exits.Add(p);
+        exits.Sort(byKey);
+        now.Sort(byKey);
+        foreach (var p in exits) Send(p.key, p, Phase.Exit);
+        foreach (var p in now) Send(p.key, p, p.fresh ? Phase.Enter : Phase.Stay);
+        foreach (var (_, p) in over) Recycle(p);
+        over.Clear();
         exits.Clear();
         now.Clear();
     }
+
+    readonly List<(PairKey, Pair)> overList = new();
 
     void Recycle(Pair p)
     {
         p.points.Clear();
         p.rbA = p.rbB = null;
+        p.key = default;
         pairPool.Push(p);
     }
 
@@ -911,14 +1061,11 @@ public sealed class PhysicsSystem : EngineSystem
     static bool Heard(PairKey k, Pair p) => HasScripts(k.a.gameObject) || HasScripts(k.b.gameObject)
         || (p.rbA != null && HasScripts(p.rbA.gameObject)) || (p.rbB != null && HasScripts(p.rbB.gameObject));
 
-    static bool HasScripts(GameObject go)
-    {
-        foreach (var c in go.components) if (c is Script) return true;
-        return false;
-    }
+    static bool HasScripts(GameObject go) => go.Scripts().Length > 0;
 
-    readonly List<(PairKey, Pair)> exitList = new();
-    readonly List<(PairKey, Pair, Phase)> nowList = new();
+    readonly List<Pair> exitList = new();
+    readonly List<Pair> nowList = new();
+    static readonly Comparison<Pair> byKey = (x, y) => x.order.CompareTo(y.order);
 
     void Send(PairKey k, Pair p, Phase ph)
     {
@@ -947,9 +1094,9 @@ public sealed class PhysicsSystem : EngineSystem
     {
         int which = (p.trigger ? 0 : 3) + (int)ph;
         receivers.Clear();
-        foreach (var comp in self.gameObject.components) if (comp is Script s && Answers(s, which)) receivers.Add(s);
+        foreach (var s in self.gameObject.Scripts()) if (Answers(s, which)) receivers.Add(s);
         if (selfRb != null && selfRb.gameObject != self.gameObject)
-            foreach (var comp in selfRb.gameObject.components) if (comp is Script s && Answers(s, which)) receivers.Add(s);
+            foreach (var s in selfRb.gameObject.Scripts()) if (Answers(s, which)) receivers.Add(s);
         if (receivers.Count == 0) return;
         var call = Callbacks()[which];
         var (keptOther, keptCollision) = (sendOther, sendCollision);
@@ -1009,7 +1156,14 @@ public sealed class PhysicsSystem : EngineSystem
     /// <summary>Whether the script's class overrides callback <paramref name="which"/> (an index into the names above).</summary>
     static bool Answers(Script s, int which)
     {
-        var t = s.GetType();
+        // Kept on the script after the first look, with a bit above the six that says it has been worked out.
+        int mask = s.answeredCallbacks;
+        if (mask == 0) s.answeredCallbacks = mask = AnsweredBy(s.GetType()) | 1 << callbackNames.Length;
+        return (mask & (1 << which)) != 0;
+    }
+
+    static int AnsweredBy(Type t)
+    {
         int mask;
         lock (answered)
         {
@@ -1024,7 +1178,7 @@ public sealed class PhysicsSystem : EngineSystem
                 answered[t] = mask;
             }
         }
-        return (mask & (1 << which)) != 0;
+        return mask;
     }
 
     public override void OnSceneUnloaded()

@@ -32,8 +32,14 @@ public sealed class Rigidbody2D : Component
     public RigidbodyConstraints2D constraints;
     /// <summary>A body that is not simulated, with the colliders attached to it, takes no part in physics.</summary>
     public bool simulated = true;
-    /// <summary>The material of attached colliders that have none of their own.</summary>
-    public PhysicsMaterial2D? sharedMaterial;
+    /// <summary>The material of attached colliders that have none of their own (counted with the colliders' settings).</summary>
+    [SerializeField]
+    public PhysicsMaterial2D? sharedMaterial
+    {
+        get => materialValue;
+        set { if (ReferenceEquals(materialValue, value)) return; materialValue = value; Collider2D.SettingsChanged(); }
+    }
+    PhysicsMaterial2D? materialValue;
 
     internal PhysicsSystem? system;
     internal BodyHost? host;

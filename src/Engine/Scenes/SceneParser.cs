@@ -461,18 +461,21 @@ internal static class Values
     static ValueMaker DataMaker(string file, YamlNode node, Type type, string what)
     {
         if (node is not YamlMappingNode m) throw new SceneFileException(file, SceneParser.Line(node), $"{what}: expected a mapping");
-        var parts = new List<(FieldInfo f, ValueMaker mk)>();
+        var parts = new List<(MemberInfo f, ValueMaker mk)>();
         foreach (var (k, v) in m.Children)
         {
             string name = SceneParser.Scalar(file, k);
-            var f = type.GetField(name, BindingFlags.Instance | BindingFlags.Public)
+            // A public field, or a public property with a setter (values that count their changes).
+            MemberInfo f = (MemberInfo?)type.GetField(name, BindingFlags.Instance | BindingFlags.Public)
+                ?? (type.GetProperty(name, BindingFlags.Instance | BindingFlags.Public) is { CanWrite: true } pr ? pr : null)
                 ?? throw new SceneFileException(file, SceneParser.Line(k), $"{what}: '{type.Name}' has no field '{name}'");
-            parts.Add((f, Maker(file, v, f.FieldType, what + "." + name)));
+            parts.Add((f, Maker(file, v, f is FieldInfo fi ? fi.FieldType : ((PropertyInfo)f).PropertyType, what + "." + name)));
         }
         return ctx =>
         {
             var o = Activator.CreateInstance(type)!;
-            foreach (var (f, mk) in parts) f.SetValue(o, mk(ctx));
+            foreach (var (f, mk) in parts)
+                if (f is FieldInfo fi) fi.SetValue(o, mk(ctx)); else ((PropertyInfo)f).SetValue(o, mk(ctx));
             return o;
         };
     }

@@ -65,6 +65,172 @@ public class ChangeTrackingTests
         Assert.Equal(change == "trigger", box.fixtures.All(x => x.IsSensor));
     }
 
+    public static TheoryData<string> ShapeChanges() => new()
+    {
+        "circle radius", "capsule size", "capsule direction", "polygon point edited in place", "edge point edited in place",
+        "body material swapped", "body material edited",
+    };
+
+    /// <summary>Every kind of shape, on a still kinematic body, changed by game code after a quiet spell.</summary>
+    [Theory]
+    [MemberData(nameof(ShapeChanges))]
+    public void A_shape_change_after_a_quiet_spell_is_built(string change)
+    {
+        var lab = new Lab();
+        var go = new GameObject("Piece");
+        var rb = go.AddComponent<Rigidbody2D>();
+        rb.bodyType = RigidbodyType2D.Kinematic;
+        rb.sharedMaterial = new PhysicsMaterial2D { friction = 0.4f };
+        Collider2D c = change switch
+        {
+            "circle radius" => go.AddComponent<CircleCollider2D>(),
+            "capsule size" or "capsule direction" => go.AddComponent<CapsuleCollider2D>(),
+            "polygon point edited in place" => go.AddComponent<PolygonCollider2D>(),
+            "edge point edited in place" => go.AddComponent<EdgeCollider2D>(),
+            _ => go.AddComponent<BoxCollider2D>(),
+        };
+        lab.Step(Quiet);
+        float before = c.bounds.size.x;
+        switch (c)
+        {
+            case CircleCollider2D circle: circle.radius = 2; break;
+            case CapsuleCollider2D capsule when change == "capsule size": capsule.size = new Vector2(2, 4); break;
+            case CapsuleCollider2D capsule: capsule.direction = CapsuleDirection2D.Horizontal; break;
+            case PolygonCollider2D poly: poly.points[1] = new Vector2(3.5f, -0.5f); break;
+            case EdgeCollider2D edge: edge.points[1] = new Vector2(3.5f, 0); break;
+        }
+        if (change == "body material swapped") rb.sharedMaterial = new PhysicsMaterial2D { friction = 0.1f, bounciness = 0.9f };
+        if (change == "body material edited") { rb.sharedMaterial.bounciness = 0.9f; rb.sharedMaterial.friction = 0.1f; }
+        lab.Step();
+        var size = c.bounds.size;
+        switch (change)
+        {
+            case "circle radius": Assert.Equal(4f, size.x, 3); break;
+            case "capsule size": Assert.Equal((2f, 4f), (MathF.Round(size.x, 3), MathF.Round(size.y, 3))); break;
+            // Lying down, the half-metre by one-metre capsule is no longer than it is thick: a disc one metre across.
+            case "capsule direction": Assert.Equal((1f, 1f), (MathF.Round(size.x, 3), MathF.Round(size.y, 3))); break;
+            case "polygon point edited in place" or "edge point edited in place": Assert.Equal(4f, size.x, 3); break;
+            default:
+                Assert.Equal(before, size.x);
+                Assert.All(c.fixtures, f => Assert.Equal((0.1f, 0.9f), (f.Friction, f.Restitution)));
+                break;
+        }
+    }
+
+    public static TheoryData<string> TriggerChanges() => new()
+    {
+        "zone grown", "zone shrunk", "zone offset", "zone moved", "crate moved", "crate made a trigger", "zone no longer a trigger",
+        "crate on an ignored layer", "crate switched off",
+    };
+
+    /// <summary>A zone without a body and a crate on a still kinematic body, side by side for a while; then one change.
+    /// Whether they overlap after it must be reported as an entry or an exit all the same.</summary>
+    [Theory]
+    [MemberData(nameof(TriggerChanges))]
+    public void A_trigger_starting_or_ending_an_overlap_after_a_quiet_spell_is_reported(string change)
+    {
+        var lab = new Lab();
+        var zone = lab.Box("Zone", 0, 0, trigger: true);
+        var probe = zone.AddComponent<ContactProbe>();
+        var box = zone.GetComponent<BoxCollider2D>()!;
+        // Overlapping to begin with when the change is to end it.
+        bool ending = change is "zone shrunk" or "zone no longer a trigger" or "crate on an ignored layer" or "crate switched off";
+        var crate = lab.Box("Crate", ending ? 0.9f : 2, 0, 1, 1, RigidbodyType2D.Kinematic);
+        lab.Step(Quiet);
+        Assert.Equal(ending ? Quiet : 0, probe.Count("TriggerStay Crate") + probe.Count("TriggerEnter Crate"));
+        probe.Take();
+        switch (change)
+        {
+            case "zone grown": box.size = new Vector2(3.5f, 1); break;
+            case "zone shrunk": box.size = new Vector2(0.5f, 1); break;
+            case "zone offset": box.offset = new Vector2(1.5f, 0); break;
+            case "zone moved": zone.transform.position = new Vector3(1.5f, 0, 0); break;
+            case "crate moved": crate.transform.position = new Vector3(0.5f, 0, 0); break;
+            case "crate made a trigger": crate.transform.position = new Vector3(0.5f, 0, 0); crate.GetComponent<BoxCollider2D>()!.isTrigger = true; break;
+            case "zone no longer a trigger": box.isTrigger = false; break;
+            case "crate on an ignored layer": lab.physics.settings.IgnoreLayerCollision(0, 9, true); crate.layer = 9; break;
+            case "crate switched off": crate.GetComponent<BoxCollider2D>()!.enabled = false; break;
+        }
+        lab.Step();
+        var log = probe.Take();
+        switch (change)
+        {
+            case "zone shrunk" or "crate on an ignored layer" or "crate switched off": Assert.Equal(new[] { "TriggerExit Crate" }, log); break;
+            // Now a solid box touching the solid crate: the trigger ends, and a body held still does not collide with it.
+            case "zone no longer a trigger": Assert.Equal(new[] { "TriggerExit Crate" }, log.Where(l => l.StartsWith("Trigger")).ToArray()); break;
+            default: Assert.Equal(new[] { "TriggerEnter Crate" }, log); break;
+        }
+    }
+
+    /// <summary>A diamond-shaped zone and a small crate inside the zone's box but outside the diamond: the boxes overlap
+    /// at every step, the shapes only once one of them moves in.</summary>
+    [Theory]
+    [InlineData("crate")]
+    [InlineData("zone")]
+    public void Shapes_whose_boxes_overlapped_all_along_are_tested_again_once_one_moves(string mover)
+    {
+        var lab = new Lab();
+        var zone = lab.Box("Zone", 0, 0, trigger: true);
+        zone.transform.rotation = Quaternion.EulerZ(45);
+        var probe = zone.AddComponent<ContactProbe>();
+        var crate = lab.Box("Crate", 0.6f, 0.6f, 0.2f, 0.2f, RigidbodyType2D.Kinematic);
+        lab.Step(Quiet);
+        Assert.Empty(probe.Take());
+        if (mover == "crate") crate.transform.position = new Vector3(0.3f, 0.3f, 0);
+        else zone.transform.position = new Vector3(0.3f, 0.3f, 0);
+        lab.Step();
+        Assert.Equal(new[] { "TriggerEnter Crate" }, probe.Take());
+    }
+
+    [Fact]
+    public void An_animation_curve_writing_a_collider_size_reshapes_it()
+    {
+        AnimationLibrary.Clear();
+        AnimationLibrary.LoadText("anim/grow.yaml", """
+            clips:
+              - name: Grow
+                length: 1
+                curves:
+                  - { property: BoxCollider2D.size.x, keys: [[0, 1], [1, 3]] }
+            """);
+        var lab = new Lab();
+        lab.rt.AddSystem(new AnimationSystem(lab.rt));
+        var wall = lab.Box("Wall", 0, 0);
+        var box = wall.GetComponent<BoxCollider2D>()!;
+        lab.Step(Quiet);
+        wall.AddComponent<Engine.Animation>().Play("Grow");
+        lab.Step(60);
+        Assert.Equal(3f, box.size.x);
+        Assert.Equal(3f, box.bounds.size.x, 3);
+        Assert.Same(box, Physics2D.OverlapPoint(new Vector2(1.4f, 0)));
+        AnimationLibrary.Clear();
+    }
+
+    [Fact]
+    public void A_script_put_on_or_taken_off_an_object_in_a_long_contact_hears_it_from_the_next_step()
+    {
+        var lab = new Lab(-9.81f);
+        lab.Box("Ground", 0, 0, 10, 1);
+        var crate = lab.Box("Crate", 0, 1.0f, body: RigidbodyType2D.Dynamic);
+        var zone = lab.Box("Zone", 0, 0.5f, 2, 0.2f, trigger: true);
+        lab.Step(Quiet);
+        // Neither had a script: now each gets one.
+        var onCrate = crate.AddComponent<ContactProbe>();
+        var onZone = zone.AddComponent<ContactProbe>();
+        lab.Step();
+        Assert.Equal(new[] { "CollisionStay Ground" }, onCrate.log.Where(l => l.StartsWith("Collision")).ToArray());
+        // The points of a contact nobody heard are not worked out; from now on they are.
+        Assert.Equal(2, onCrate.lastCollision!.contacts.Length);
+        Assert.All(onCrate.lastCollision.contacts, c => Assert.Equal(1f, c.normal.y, 3));
+        Assert.Equal(new[] { "TriggerStay Crate" }, onZone.log.Where(l => l.StartsWith("Trigger")).ToArray());
+        var second = crate.AddComponent<ContactProbe>();
+        EngineObject.Destroy(onCrate);
+        onCrate.log.Clear();
+        lab.Step(2);
+        Assert.Empty(onCrate.log);
+        Assert.Equal(2, second.Count("CollisionStay Ground"));
+    }
+
     [Fact]
     public void A_floor_moved_to_an_ignored_layer_after_a_quiet_spell_lets_a_resting_ball_fall()
     {
