@@ -7,6 +7,7 @@ namespace Game.Tests.Levels;
 public class Levels186_191Tests
 {
     [Theory]
+    [InlineData(189)]
     [InlineData(191)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
@@ -59,5 +60,46 @@ public class Levels186_191Tests
         Assert.NotNull(board.GetComponent<DragAndDrop>());
         Assert.Equal(13, board.transform.Find("Element Table Hero")!.GetComponent<SpriteRenderer>()!.sortingOrder);
         Assert.Equal(11, board.transform.Find("Element Table Stick")!.GetComponent<SpriteRenderer>()!.sortingOrder);
+    }
+
+    [Fact]
+    public void Level_189_only_running_on_a_belt_moves_the_lift_standing_holds_it_and_off_the_belts_it_climbs_home()
+    {
+        var r = new LevelRoom(189);
+        var lift = r.gs.platformLeft!.transform;
+        Assert.False(r.gs.rod!.activeSelf || r.gs.platformRight!.activeSelf);
+        Assert.Null(lift.GetComponent<PlatformLeftActivationDownUp>());
+        float top = lift.position.y;
+        var c = r.Hero.GetComponent<HeroController>()!;
+
+        // Standing on the low belt does nothing; running against the wall sinks the lift to the low ledge.
+        r.Seconds(1);
+        Assert.Equal(top, lift.position.y, 3);
+        Press(r, "Button Left", true);
+        r.Seconds(1);
+        float partWay = lift.position.y;
+        Assert.True(partWay < top - 0.5f, $"{partWay}");
+        Press(r, "Button Left", false);
+        r.Seconds(1);
+        Assert.Equal(partWay, lift.position.y, 2);
+        Press(r, "Button Left", true);
+        r.Seconds(3);
+        Assert.Equal(-1.2f, lift.position.y, 2);
+
+        // The high belt drives it the same way; off both belts it glides home.
+        Press(r, "Button Left", false);
+        r.Hero.transform.position = new Vector3(-3.6f, 1.45f, 0);
+        r.Seconds(0.5f);
+        Assert.True(lift.position.y < -1.15f, $"{lift.position.y}");
+        r.Hero.transform.position = new Vector3(0.4f, -2.0f, 0);
+        r.Seconds(4);
+        Assert.Equal(top, lift.position.y, 2);
+        Assert.Equal(0f, c.moveInput);
+    }
+
+    static void Press(LevelRoom r, string button, bool down)
+    {
+        Assert.True(InputBridge.PressButton!(button, down));
+        r.Frames(1);
     }
 }
