@@ -8,6 +8,7 @@ public class Levels186_191Tests
 {
     [Theory]
     [InlineData(189)]
+    [InlineData(190)]
     [InlineData(191)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
@@ -95,6 +96,35 @@ public class Levels186_191Tests
         r.Seconds(4);
         Assert.Equal(top, lift.position.y, 2);
         Assert.Equal(0f, c.moveInput);
+    }
+
+    [Fact]
+    public void Level_190_the_lever_sends_the_lift_once_to_the_right_platforms_height_and_two_of_the_four_balls_kill()
+    {
+        var r = new LevelRoom(190);
+        var lift = r.gs.platformLeft!;
+        Assert.Null(lift.GetComponent<PlatformLeftActivationDownUp>());
+        Assert.NotNull(lift.GetComponent<PlatformLeftActivationDown>());
+        LevelRoom.Touch(r.gs.rod!, "Player");
+        r.Seconds(5);
+        Assert.Equal(r.gs.platformRight!.transform.position.y, lift.transform.position.y, 2);
+        r.Seconds(2);
+        Assert.Equal(r.gs.platformRight!.transform.position.y, lift.transform.position.y, 2);
+
+        var group = "Additional/FourBallRightLeft/";
+        string[] balls = { "Ball Spiked", "Ball Beach", "Ball Hot", "Ball Leather" };
+        Assert.Equal(balls.Select(b => r.Obj(group + b)), r.Obj("Additional/FourBallRightLeft").GetComponent<FourBallRightLeft>()!.balls);
+        // The spiked and the hot ball are deadly triggers; the two toys have nothing to touch.
+        foreach (var (ball, kills) in new[] { ("Ball Spiked", true), ("Ball Hot", true), ("Ball Beach", false), ("Ball Leather", false) })
+        {
+            var o = r.Obj(group + ball);
+            Assert.Equal(kills, o.CompareTag("Spin"));
+            Assert.Equal(kills, o.GetComponent<Collider2D>() is { isTrigger: true });
+        }
+        // They roll: each is somewhere else a second later.
+        var before = balls.Select(b => LevelRoom.Xy(r.Obj(group + b))).ToArray();
+        r.Seconds(1);
+        Assert.All(balls.Zip(before), p => Assert.NotEqual(p.Second, LevelRoom.Xy(r.Obj(group + p.First))));
     }
 
     static void Press(LevelRoom r, string button, bool down)
