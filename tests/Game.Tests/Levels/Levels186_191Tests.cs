@@ -7,6 +7,7 @@ namespace Game.Tests.Levels;
 public class Levels186_191Tests
 {
     [Theory]
+    [InlineData(187)]
     [InlineData(189)]
     [InlineData(190)]
     [InlineData(191)]
@@ -125,6 +126,30 @@ public class Levels186_191Tests
         var before = balls.Select(b => LevelRoom.Xy(r.Obj(group + b))).ToArray();
         r.Seconds(1);
         Assert.All(balls.Zip(before), p => Assert.NotEqual(p.Second, LevelRoom.Xy(r.Obj(group + p.First))));
+    }
+
+    [Fact]
+    public void Level_187_the_room_is_dark_but_for_the_heros_circle_of_light_and_the_key_lies_on_the_top_right_shelf()
+    {
+        var r = new LevelRoom(187);
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+        Assert.Equal(new Color(0, 0, 0, 1), r.gs._camera!.backgroundColor);
+        var light = r.Hero.transform.Find("Light")!;
+        Assert.True(light.gameObject.activeSelf);
+        Assert.Equal(new Vector3(7.123f, 7.123f, 7.123f), light.localScale);
+        // The light's darkness reaches past the room's far corner from wherever the hero stands.
+        var dark = light.GetComponent<SpriteRenderer>()!.bounds;
+        Assert.True(dark.extents.x > 9 && dark.extents.y > 6, $"{dark.extents}");
+        Assert.False(r.gs.elementsDecors!.transform.Find("Elements Torchs")!.gameObject.activeSelf);
+        Assert.False(r.gs.rod!.activeSelf || r.gs.platformLeft!.activeSelf || r.gs.platformRight!.activeSelf);
+
+        // The key sits just over the top right shelf of the labyrinth.
+        var key = LevelRoom.Xy(r.gs.keyObject!);
+        Assert.Equal(new Vector2(2.11f, 1.64f), key);
+        var shelf = r.Obj("Additional/LightInTheDarkAndLabirint/Key Shelf").GetComponent<BoxCollider2D>()!.bounds;
+        Assert.InRange(key.x, shelf.min.x, shelf.max.x);
+        Assert.InRange(key.y - shelf.max.y, 0.1f, 0.5f);
+        Assert.True(shelf.center.x > 1.5f && shelf.max.y > 1);
     }
 
     static void Press(LevelRoom r, string button, bool down)
