@@ -8,9 +8,9 @@ public partial class GameSettings
 {
     partial void Levels181_192(Action?[] t)
     {
-        t[186] = LevelPlatformsRotate;
+        // t[186] = LevelPlatformsRotate;
         t[187] = LevelLightInTheDarkAndLabirint;
-        t[188] = LevelBombsRun;
+        // t[188] = LevelBombsRun;
         t[189] = LevelTrackOpenLeftPlatform;
         t[190] = LevelFourBallRightLeft;
         t[191] = LevelRodTable;
