@@ -15,6 +15,7 @@ public partial class GameSettings
         t[197] = LevelFourPlatformsUpDown;
         t[198] = LevelUpDown;
         t[199] = LevelSwitchLightDark;
+        t[200] = LevelMoreBallFallExit;
         t[201] = LevelScretchOpen;
         t[202] = LevelPlatformsFallWhenHero;
         t[203] = LevelCastleCodeCountLastKeys;
@@ -174,6 +175,19 @@ public partial class GameSettings
         foreach (var (p, gravity) in new[] { (platformRight, 0.2f), (platformLeft, 0.1f), (up, 0.2f), (down, 0.2f), (upRight, 0.2f), (upLeft, 0.1f) })
             FallingPlatformBody(p, gravity);
         Titles(202);
+        SharedHint(textHard);
+    }
+
+    // Level 200: iron balls rain on the floor between the start and the exit; the standard door, key and lever are
+    // gone, and the group's gate and key take their place.
+    void LevelMoreBallFallExit()
+    {
+        MoveHero(-2.829f, -0.862f);
+        Hide(keyObject);
+        Hide(rod);
+        ShowGroup("MoreBallFallExit");
+        Hide(door);
+        Titles(200);
         SharedHint(textHard);
     }
 }

@@ -157,4 +157,17 @@ public class Levels200_215MechanicsTests
         Assert.Equal(1f, s.Obj("Door Key").transform.GetChild(0).localScale.y, 3);
         Assert.Equal(1f, s.Obj("Door Rod").transform.GetChild(0).localScale.y, 3);
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.4f)] // caught opening: closed too, or the way out would stay open with the key back
+    public void A_death_closes_a_door_that_is_open_or_half_open(float leaf)
+    {
+        var s = Scene();
+        s.Frames(2);
+        s.Obj("Door Key").transform.GetChild(0).localScale = new Vector3(1, leaf, 1);
+        HeroDiedActivation.diedSwitchLevel.Raise();
+        s.Frames(90);
+        Assert.Equal(1f, s.Obj("Door Key").transform.GetChild(0).localScale.y, 3);
+    }
 }

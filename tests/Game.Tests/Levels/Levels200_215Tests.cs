@@ -7,6 +7,7 @@ namespace Game.Tests.Levels;
 public class Levels200_215Tests
 {
     [Theory]
+    [InlineData(200)]
     [InlineData(208)]
     [InlineData(210)]
     [InlineData(213)]
@@ -14,6 +15,7 @@ public class Levels200_215Tests
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
+    [InlineData(200)]
     [InlineData(208)]
     [InlineData(210)]
     [InlineData(213)]
@@ -241,5 +243,38 @@ public class Levels200_215Tests
         r.Seconds(3);
         Assert.True(key.activeSelf);
         Assert.Equal(1f, r.DoorLeaf);
+    }
+
+    [Fact]
+    public void Level_200_starts_the_hero_further_right_and_puts_the_groups_gate_and_key_in_place_of_the_standard_ones()
+    {
+        var r = new LevelRoom(200);
+        Assert.Equal(new Vector3(-2.829f, -0.862f, 0), r.gs.heroDied!.heroPosStart);
+        Assert.False(r.gs.keyObject!.activeSelf || r.gs.rod!.activeSelf || r.gs.door!.activeSelf);
+        var gate = r.Obj("Additional/MoreBallFallExit/Gate");
+        Assert.True(DoorActivation.IsShut(gate));
+        Assert.InRange(gate.transform.position.x, r.gs.door.transform.position.x - 0.01f, r.gs.door.transform.position.x + 0.01f);
+    }
+
+    [Fact]
+    public void Level_200_a_death_after_the_key_shuts_the_gate_puts_the_key_back_and_starts_the_rain_from_the_top()
+    {
+        var r = new LevelRoom(200);
+        var group = "Additional/MoreBallFallExit/";
+        var key = r.Obj(group + "Key");
+        var ball = r.Obj(group + "Ball Wave/Ball 3");
+        var gate = r.Obj(group + "Gate");
+        LevelRoom.Touch(key, "Player");
+        r.Seconds(2);
+        Assert.False(key.activeSelf);
+        Assert.Equal(0f, gate.transform.GetChild(0).localScale.y);
+        Assert.NotEqual(-0.6f, ball.transform.position.y, 2);
+        r.Death.RaiseDeath();
+        r.Frames(1);
+        Assert.True(key.activeSelf && r.Obj(group + "Ball Wave").activeSelf);
+        Assert.False(r.Obj(group + "Key Wave").activeSelf);
+        Assert.InRange(ball.transform.position.y, -0.62f, -0.6f);
+        r.Seconds(2);
+        Assert.True(DoorActivation.IsShut(gate));
     }
 }

@@ -52,8 +52,10 @@ public class MoreBallFallWave : Script
 
     void Reset()
     {
+        // Any door that is not shut is closed, also one caught half open: a death while the key's door was still
+        // opening would otherwise leave the way out open with the key back in place.
         foreach (var door in new[] { doorRod, doorKey })
-            if (door != null && door.transform.childCount > 0 && door.transform.GetChild(0).localScale.y == 0f)
+            if (door != null && door.transform.childCount > 0 && !DoorActivation.IsShut(door))
                 door.GetComponent<DoorActivation>()?.Animation("Close");
         waveBall?.SetActive(true);
         waveOpenKey?.SetActive(false);
