@@ -8,6 +8,7 @@ public partial class GameSettings
     partial void Levels205_216(Action?[] t)
     {
         t[205] = LevelCastleCodeThreeNumber;
+        t[206] = LevelGunTouchBoomWall;
         t[208] = LevelTrampolines;
         t[210] = LevelPipesFall;
         t[211] = LevelCastleCodeColorBall;
@@ -23,6 +24,17 @@ public partial class GameSettings
         DoorCastleNumber(432);
         Titles(205);
         OwnHint(205);
+    }
+
+    // Level 206: a thorny wall creeps in from the left; presses on the gun high on the right wall knock it back while
+    // the hero goes the usual way.
+    void LevelGunTouchBoomWall()
+    {
+        MoveHero(-3.001927f, -0.8743886f);
+        Need(textLevel?.gameObject).transform.position = new Vector3(0, 0.58f, -1);
+        ShowGroup("GunTouchBoomWall");
+        Titles(206);
+        OwnHint(206);
     }
 
     // Level 211: a code-lock door; the code is how many yellow, blue and red balls bounce about the room. The left
