@@ -12,6 +12,7 @@ public partial class GameSettings
         t[208] = LevelTrampolines;
         t[210] = LevelPipesFall;
         t[211] = LevelCastleCodeColorBall;
+        t[212] = LevelWarningObjectsFallX;
         t[213] = LevelBombTorchFire;
         t[215] = LevelRodRunUpTouch;
         t[216] = LevelBossWatch;
@@ -50,6 +51,16 @@ public partial class GameSettings
         DoorCastleNumber(224);
         Titles(211);
         OwnHint(211);
+    }
+
+    // Level 212: trains of darts fly in from the right wall at the heights between the floors, where the signs blink;
+    // the lift runs once, down to the right platform's height.
+    void LevelWarningObjectsFallX()
+    {
+        OneWayLeftLift();
+        ShowGroup("WarningObjectsFallX");
+        Titles(212);
+        SharedHint(textHard);
     }
 
     // Level 210: the lift's upper cog and the lever's handle are missing; both come down the glass pipe again and

@@ -8,10 +8,12 @@ public class Levels206_214Tests
 {
     [Theory]
     [InlineData(206)]
+    [InlineData(212)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
     [InlineData(206)]
+    [InlineData(212)]
     public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level)
     {
         foreach (var language in new[] { "EN", "RU", "IT", "FR", "SP", "GR", "PR" })
@@ -21,6 +23,7 @@ public class Levels206_214Tests
             Assert.NotEqual("", answer);
             Assert.Equal(answer, r.gs.textAnswer!.text);
             Assert.Equal($"{level}. {LevelTexts.Title(level, language)}", r.gs.textLevel!.text);
+            if (level == 212) Assert.Equal(r.gs.textHard, r.gs.textAnswer!.text);
         }
     }
 
@@ -102,5 +105,80 @@ public class Levels206_214Tests
         r.Seconds(0.5f);
         Assert.Empty(EngineObject.FindObjectsOfType<HeroDiedInviible>());
         Assert.True(r.gs.keyObject!.activeSelf);
+    }
+
+    // The one-way left lift of the rains: started, it stops at the right platform's height for good; a death puts it
+    // back at its start and stops it.
+    [Theory]
+    [InlineData(212)]
+    public void The_left_lift_runs_once_to_the_right_platforms_height_and_a_death_puts_it_back_and_stops_it(int level)
+    {
+        var r = new LevelRoom(level);
+        var lift = r.gs.platformLeft!;
+        Assert.Null(lift.GetComponent<PlatformLeftActivationDownUp>());
+        var home = LevelRoom.Xy(lift);
+        var end = new Vector2(home.x, r.gs.platformRight!.transform.position.y);
+        Assert.Equal(end, lift.GetComponent<PlatformLeftActivationDown>()!.targetPos);
+        Assert.True(r.gs.platformLeftOff);
+        var motion = lift.GetComponent<PlatformLeftMotion>()!;
+        motion.EnableMotion();
+        r.Seconds(4);
+        Assert.Equal(end, LevelRoom.Xy(lift));
+        r.Seconds(3);
+        Assert.Equal(end, LevelRoom.Xy(lift));
+        r.Death.RaiseDeath();
+        r.Seconds(1);
+        Assert.Equal(home, LevelRoom.Xy(lift));
+        Assert.False(motion.enableMotion);
+        r.Seconds(3);
+        Assert.Equal(home, LevelRoom.Xy(lift));
+    }
+
+    const string Warn212 = "Additional/WarningObjectsFallX/";
+
+    [Fact]
+    public void Level_212_each_wave_flies_in_leftwards_from_right_of_its_signs_at_their_height_point_first_and_kills()
+    {
+        var r = new LevelRoom(212);
+        var waves = r.Obj("Additional/WarningObjectsFallX").GetComponent<WarningObjectsFall>()!;
+        Assert.False(waves.axisY);
+        var rows = new List<float>();
+        foreach (var (signs, next) in new[] { (waves.warningsOneWall, "Warnings Two"), (waves.warningsTwoWall, "Warnings Three"), (waves.warningsThreeWall, "Warnings One") })
+        {
+            int before = waves.Counter;
+            while (waves.Counter == before) r.Frames(1);
+            Assert.True(r.Obj(Warn212 + next).activeSelf);
+            Assert.Equal(3, waves.objects.Count);
+            for (int i = 0; i < 3; i++)
+            {
+                var dart = waves.objects[i];
+                var sign = signs[i].transform.position;
+                Assert.Equal(sign.y, dart.transform.position.y, 3);
+                Assert.InRange(dart.transform.position.x - sign.x, 1.3f, 1.476f);
+                Assert.Equal("Spin", dart.tag);
+                Assert.True(dart.GetComponent<ObjectDirectionFall>()!.left);
+                Assert.Equal(-90f, dart.transform.GetChild(0).localEulerAngles.z is var z && z > 180 ? z - 360 : z, 1);
+            }
+            rows.Add(signs[0].transform.position.y);
+        }
+        // Each wave comes at its own height, and no floor or ledge the hero stands on is in a dart's way.
+        Assert.Equal(3, rows.Distinct().Count());
+        float[] standing = { -1.95f, -0.87f, 0.33f, 1.45f };
+        Assert.All(rows, y => Assert.All(standing, s => Assert.True(MathF.Abs(y - s) > 0.4f, $"row {y} hits a hero standing at {s}")));
+    }
+
+    [Fact]
+    public void Level_212_a_death_sweeps_away_the_darts_in_flight_and_starts_again_from_the_first_wave()
+    {
+        var r = new LevelRoom(212);
+        var waves = r.Obj("Additional/WarningObjectsFallX").GetComponent<WarningObjectsFall>()!;
+        while (waves.Counter != 2) r.Frames(1);
+        var flying = waves.objects.ToList();
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.All(flying, d => Assert.True(d == null));
+        Assert.Equal(0, waves.Counter);
+        Assert.True(r.Obj(Warn212 + "Warnings One").activeSelf);
+        Assert.False(r.Obj(Warn212 + "Warnings Two").activeSelf || r.Obj(Warn212 + "Warnings Three").activeSelf);
     }
 }
