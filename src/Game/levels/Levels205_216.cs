@@ -14,6 +14,7 @@ public partial class GameSettings
         t[211] = LevelCastleCodeColorBall;
         t[212] = LevelWarningObjectsFallX;
         t[213] = LevelBombTorchFire;
+        t[214] = LevelBumblebeesAttack;
         t[215] = LevelRodRunUpTouch;
         t[216] = LevelBossWatch;
     }
@@ -128,6 +129,16 @@ public partial class GameSettings
         }
         Titles(213);
         OwnHint(213);
+    }
+
+    // Level 214: bumblebees fly at the hero in threes from the walls and the ceiling; a finger knocks them down. The
+    // left lift runs once, down to the right platform's height.
+    void LevelBumblebeesAttack()
+    {
+        OneWayLeftLift();
+        ShowGroup("BumblebeesAttack");
+        Titles(214);
+        OwnHint(214);
     }
 
     // Level 216: the clock's hand follows the hero and shoots along itself. Hidden on the floor beyond the brass

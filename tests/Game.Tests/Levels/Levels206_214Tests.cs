@@ -9,11 +9,13 @@ public class Levels206_214Tests
     [Theory]
     [InlineData(206)]
     [InlineData(212)]
+    [InlineData(214)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
     [InlineData(206)]
     [InlineData(212)]
+    [InlineData(214)]
     public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level)
     {
         foreach (var language in new[] { "EN", "RU", "IT", "FR", "SP", "GR", "PR" })
@@ -111,9 +113,13 @@ public class Levels206_214Tests
     // back at its start and stops it.
     [Theory]
     [InlineData(212)]
+    [InlineData(214)]
     public void The_left_lift_runs_once_to_the_right_platforms_height_and_a_death_puts_it_back_and_stops_it(int level)
     {
         var r = new LevelRoom(level);
+        // The lift alone: the room's darts and bumblebees grounded.
+        foreach (var s in EngineObject.FindObjectsOfType<WarningObjectsFall>()) s.enabled = false;
+        foreach (var s in EngineObject.FindObjectsOfType<BumblebeesAttack>()) s.enabled = false;
         var lift = r.gs.platformLeft!;
         Assert.Null(lift.GetComponent<PlatformLeftActivationDownUp>());
         var home = LevelRoom.Xy(lift);
@@ -180,5 +186,73 @@ public class Levels206_214Tests
         Assert.Equal(0, waves.Counter);
         Assert.True(r.Obj(Warn212 + "Warnings One").activeSelf);
         Assert.False(r.Obj(Warn212 + "Warnings Two").activeSelf || r.Obj(Warn212 + "Warnings Three").activeSelf);
+    }
+
+    static List<BumblebeeHero> Bees() => EngineObject.FindObjectsOfType<BumblebeeHero>().ToList();
+
+    [Fact]
+    public void Level_214_three_bumblebees_come_from_the_walls_and_the_ceiling_two_seconds_in_and_then_every_seven_and_fly_at_the_hero()
+    {
+        var r = new LevelRoom(214, frames: 1);
+        var attack = r.Obj("Additional/BumblebeesAttack").GetComponent<BumblebeesAttack>()!;
+        r.Seconds(1.9f);
+        Assert.Empty(Bees());
+        r.Seconds(0.2f);
+        var first = attack.bumblebees.ToList();
+        Assert.Equal(3, first.Count);
+        var from = new[] { new Vector2(attack.posGenerateX, 0), new Vector2(-attack.posGenerateX, 0), new Vector2(0, attack.posGenerateY) };
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.True((LevelRoom.Xy(first[i]!) - from[i]).magnitude < 0.15f);
+            var chaser = first[i]!.GetComponent<BumblebeeHero>()!;
+            Assert.Same(r.Hero, chaser.hero);
+            Assert.Equal(attack.speed, chaser.speed);
+            Assert.NotNull(first[i]!.transform.GetChild(0).GetComponent<BumblebeeDied>());
+        }
+        // A press on each knocks it over: it stops chasing, turns upside down, drops harmless and is gone 2.5 s later.
+        foreach (var b in first) Tap(r, LevelRoom.Xy(b!));
+        var heights = first.Select(b => b!.transform.GetChild(0).position.y).ToArray();
+        for (int i = 0; i < 3; i++)
+        {
+            var sting = first[i]!.transform.GetChild(0);
+            Assert.False(first[i]!.GetComponent<BumblebeeHero>()!.enabled);
+            Assert.Equal("Untagged", sting.gameObject.tag);
+            Assert.Equal(-1f, sting.localScale.y);
+        }
+        r.Seconds(1);
+        for (int i = 0; i < 3; i++) Assert.True(first[i]!.transform.GetChild(0).position.y < heights[i] - 0.1f, "a knocked bumblebee falls");
+        r.Seconds(1.6f);
+        Assert.All(first, b => Assert.True(b == null));
+        Assert.Empty(EngineObject.FindObjectsOfType<HeroDiedInviible>());
+        // Seven seconds after the first three come the next, and the list keeps only the living.
+        r.Seconds(8.9f - 2.1f - 1 - 1.6f - 0.1f);
+        Assert.Empty(Bees());
+        r.Seconds(0.3f);
+        Assert.Equal(3, Bees().Count);
+        Assert.Equal(3, attack.bumblebees.Count);
+        Assert.All(attack.bumblebees, b => Assert.True(b != null));
+    }
+
+    [Fact]
+    public void Level_214_a_sting_kills_and_the_death_clears_the_air_and_the_next_three_come_two_seconds_later()
+    {
+        var r = new LevelRoom(214, frames: 1);
+        var attack = r.Obj("Additional/BumblebeesAttack").GetComponent<BumblebeesAttack>()!;
+        r.Seconds(2.1f);
+        var first = attack.bumblebees.ToList();
+        var hero = LevelRoom.Xy(r.Hero);
+        var gaps = first.Select(b => (LevelRoom.Xy(b!) - hero).magnitude).ToArray();
+        r.Seconds(0.5f);
+        for (int i = 0; i < 3; i++) Assert.True((LevelRoom.Xy(first[i]!) - hero).magnitude < gaps[i] - 0.3f, "each closes in on the hero");
+        int f = 0;
+        while (EngineObject.FindObjectsOfType<HeroDiedInviible>().Count == 0 && f++ < 600) r.Frames(1);
+        Assert.True(f < 600, "the bumblebees catch the hero standing still");
+        r.Frames(2);
+        Assert.Empty(Bees());
+        Assert.Empty(attack.bumblebees);
+        r.Seconds(1.9f);
+        Assert.Empty(Bees());
+        r.Seconds(0.2f);
+        Assert.Equal(3, Bees().Count);
     }
 }
