@@ -8,10 +8,13 @@ public partial class GameSettings
     partial void Levels205_216(Action?[] t)
     {
         t[205] = LevelCastleCodeThreeNumber;
+        t[206] = LevelGunTouchBoomWall;
         t[208] = LevelTrampolines;
         t[210] = LevelPipesFall;
         t[211] = LevelCastleCodeColorBall;
+        t[212] = LevelWarningObjectsFallX;
         t[213] = LevelBombTorchFire;
+        t[214] = LevelBumblebeesAttack;
         t[215] = LevelRodRunUpTouch;
         t[216] = LevelBossWatch;
     }
@@ -23,6 +26,17 @@ public partial class GameSettings
         DoorCastleNumber(432);
         Titles(205);
         OwnHint(205);
+    }
+
+    // Level 206: a thorny wall creeps in from the left; presses on the gun high on the right wall knock it back while
+    // the hero goes the usual way.
+    void LevelGunTouchBoomWall()
+    {
+        MoveHero(-3.001927f, -0.8743886f);
+        Need(textLevel?.gameObject).transform.position = new Vector3(0, 0.58f, -1);
+        ShowGroup("GunTouchBoomWall");
+        Titles(206);
+        OwnHint(206);
     }
 
     // Level 211: a code-lock door; the code is how many yellow, blue and red balls bounce about the room. The left
@@ -38,6 +52,16 @@ public partial class GameSettings
         DoorCastleNumber(224);
         Titles(211);
         OwnHint(211);
+    }
+
+    // Level 212: trains of darts fly in from the right wall at the heights between the floors, where the signs blink;
+    // the lift runs once, down to the right platform's height.
+    void LevelWarningObjectsFallX()
+    {
+        OneWayLeftLift();
+        ShowGroup("WarningObjectsFallX");
+        Titles(212);
+        SharedHint(textHard);
     }
 
     // Level 210: the lift's upper cog and the lever's handle are missing; both come down the glass pipe again and
@@ -105,6 +129,16 @@ public partial class GameSettings
         }
         Titles(213);
         OwnHint(213);
+    }
+
+    // Level 214: bumblebees fly at the hero in threes from the walls and the ceiling; a finger knocks them down. The
+    // left lift runs once, down to the right platform's height.
+    void LevelBumblebeesAttack()
+    {
+        OneWayLeftLift();
+        ShowGroup("BumblebeesAttack");
+        Titles(214);
+        OwnHint(214);
     }
 
     // Level 216: the clock's hand follows the hero and shoots along itself. Hidden on the floor beyond the brass
