@@ -8,10 +8,12 @@ public class Levels209_221Tests
 {
     [Theory]
     [InlineData(209)]
+    [InlineData(221)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
     [InlineData(209)]
+    [InlineData(221)]
     public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level)
     {
         foreach (var language in new[] { "EN", "RU", "IT", "FR", "SP", "GR", "PR" })
@@ -88,5 +90,50 @@ public class Levels209_221Tests
         Assert.True(r.Obj(TV + "Bee Path/Bumblebee").activeSelf, "the bumblebee flew into the shut hand");
         Assert.Equal(1, r.loads);
         Assert.True(r.DoorLeaf < 0.5f, "the door opened");
+    }
+
+    [Fact]
+    public void Level_221_the_upper_platform_rams_between_its_place_and_the_far_end_at_one_unit_a_second()
+    {
+        var r = new LevelRoom(221, frames: 0);
+        var main = r.gs.elementsMainPlatfroms!.transform;
+        var up = main.Find("Element Platform Up")!;
+        var start = up.localPosition;
+        r.Frames(1);
+        var press = up.GetComponent<PlatformPressUpDown>()!;
+        Assert.Equal(1f, press.speed);
+        Assert.False(press.stop);
+        Assert.Equal("Platform", main.Find("Element Platform Up/Element Platform Up Down")!.gameObject.tag);
+        Assert.Equal("Platform", main.Find("Element Platform Down/Element Platform Down Up")!.gameObject.tag);
+        var far = new Vector2(-0.605f, -0.26f);
+        float run = Vector2.Distance(new Vector2(start.x, start.y), far);
+        r.Seconds(1);
+        Assert.Equal(start.y - 1, up.localPosition.y, 1);
+        float lowest = float.MaxValue, highest = float.MinValue;
+        for (int i = 0; i < (int)(2.2f * run * 60); i++)
+        {
+            r.Frames(1);
+            lowest = Math.Min(lowest, up.localPosition.y);
+            highest = Math.Max(highest, up.localPosition.y);
+        }
+        Assert.Equal(far.y, lowest, 2);
+        Assert.Equal(start.y, highest, 2);
+        Assert.Equal(far.x, up.localPosition.x, 3);
+    }
+
+    // The hero waiting for the lift on the lower middle platform, as in level 1, is under the ram.
+    [Fact]
+    public void Level_221_a_hero_waiting_on_the_lower_platform_under_the_ram_dies_and_the_ram_keeps_going()
+    {
+        var r = new LevelRoom(221);
+        var main = r.gs.elementsMainPlatfroms!.transform;
+        var slab = main.Find("Element Platform Down/Element Platform Down Up")!.GetComponent<BoxCollider2D>()!;
+        r.gs.hero!.transform.position = new Vector3(-0.6f, slab.bounds.max.y + 0.3f, 0);
+        int deaths = HeroDiedActivation.diedSwitchLevel.Count;
+        r.Seconds(4);
+        Assert.True(HeroDiedActivation.diedSwitchLevel.Count > deaths, "the ram came down on the hero");
+        float y = main.Find("Element Platform Up")!.localPosition.y;
+        r.Seconds(0.5f);
+        Assert.NotEqual(y, main.Find("Element Platform Up")!.localPosition.y);
     }
 }
