@@ -10,6 +10,7 @@ public partial class GameSettings
         t[205] = LevelCastleCodeThreeNumber;
         t[206] = LevelGunTouchBoomWall;
         t[208] = LevelTrampolines;
+        t[209] = LevelTVFlyHand;
         t[210] = LevelPipesFall;
         t[211] = LevelCastleCodeColorBall;
         t[212] = LevelWarningObjectsFallX;
@@ -104,6 +105,27 @@ public partial class GameSettings
         Hide(elementsMainPlatfroms, "Element Platform Left Up/Element Spins Left Up", "Element Platform Left Up/Element Spins Collider");
         Titles(208);
         SharedHint(textHard);
+    }
+
+    // Level 209: an empty room with a screen on the back wall; two floor buttons steer the hand inside it up and
+    // down. The hand must close on the key that floats across the screen, not on the bumblebee. Every death is final.
+    void LevelTVFlyHand()
+    {
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        SortingOrder(hero, 10);
+        if (heroDied != null) heroDied.once = true;
+        ShowGroup("TVFlyHand");
+        Hide(keyObject);
+        Hide(rod);
+        Hide(elementsDecors);
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(table);
+        Hide(elementsMainPlatfroms, "Element Platform Left Down", "Element Platform Left Up", "Element Platform Down", "Element Platform Up",
+            "Element Platform Right Up");
+        MoveHero(-1.64f, -2.008478f);
+        if (textLevel != null) textLevel.transform.position = new Vector3(0, -1.22f, 0);
+        OwnHint(209);
     }
 
     // Level 213: there is no key; the door opens to the blast of the group's bomb, which a finger drags to it and
