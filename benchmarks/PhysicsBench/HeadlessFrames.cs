@@ -15,6 +15,11 @@ public static class HeadlessFrames
         // The level's set-up, first routines and caches all happen in the first frames; the rest of the warm-up gives
         // the runtime time to compile the frame's code fully (a shorter one measures half-compiled code).
         for (int i = 0; i < 5000; i++) rt.Frame(Engine.HeadlessHost.FrameTime);
+        // The loading's garbage (catalogues, scene, compiled code's data) is collected before the count starts, so a
+        // collection it would have caused later is not laid at the frames' door.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         if (sampler != null) sampler.on = true;
