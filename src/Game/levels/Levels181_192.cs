@@ -13,9 +13,9 @@ public partial class GameSettings
         t[183] = LevelPlusMinusActivateGravity;
         t[184] = LevelHeroRunAppearsSpins;
         t[185] = LevelTelepotersOther;
-        // 186 and 188: the set-up is written below, their rooms are not built yet.
-        // t[186] = LevelPlatformsRotate;
+        t[186] = LevelPlatformsRotate;
         t[187] = LevelLightInTheDarkAndLabirint;
+        // 188: the set-up is written below, its room is not built yet.
         // t[188] = LevelBombsRun;
         t[189] = LevelTrackOpenLeftPlatform;
         t[190] = LevelFourBallRightLeft;
