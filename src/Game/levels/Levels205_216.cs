@@ -9,6 +9,7 @@ public partial class GameSettings
     {
         t[205] = LevelCastleCodeThreeNumber;
         t[206] = LevelGunTouchBoomWall;
+        t[207] = LevelMoreBallFall;
         t[208] = LevelTrampolines;
         t[209] = LevelTVFlyHand;
         t[210] = LevelPipesFall;
@@ -38,6 +39,17 @@ public partial class GameSettings
         ShowGroup("GunTouchBoomWall");
         Titles(206);
         OwnHint(206);
+    }
+
+    // Level 207: iron balls rain over the whole room in waves; the key lies on the upper middle platform, and the
+    // lift runs once, down to the right platform's height.
+    void LevelMoreBallFall()
+    {
+        Move(keyObject, -1.09f, 1.37f);
+        OneWayLeftLift();
+        ShowGroup("MoreBallFall");
+        Titles(207);
+        SharedHint(textHard);
     }
 
     // Level 211: a code-lock door; the code is how many yellow, blue and red balls bounce about the room. The left
