@@ -31,6 +31,22 @@ public static class LevelRoutes
         return ReachesExit(level, file, 1200, out verdict);
     }
 
+    /// <summary>Asserts that the level shows its own hint in every playable language, and its title (numbered) where
+    /// it has one; a level without a title hides it.</summary>
+    public static void AssertTitleAndHint(int level)
+    {
+        foreach (var language in TextLanguages.Full)
+        {
+            var r = new LevelRoom(level, s => s.SetString("Language", language), frames: 1);
+            string answer = LevelTexts.AnswerText(level, language);
+            Assert.NotEqual("", answer);
+            Assert.Equal(answer, r.gs.textAnswer!.text);
+            string? title = LevelTexts.Title(level, language);
+            if (title != null) Assert.Equal($"{level}. {title}", r.gs.textLevel!.text);
+            else Assert.False(r.gs.textLevel!.gameObject.activeSelf, "a level without a title hides it");
+        }
+    }
+
     /// <summary>Asserts that neither level 1's route nor holding Right finishes the level.</summary>
     public static void AssertTrickNeeded(int level)
     {

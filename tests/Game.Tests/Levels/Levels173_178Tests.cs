@@ -16,19 +16,7 @@ public class Levels173_178Tests
 
     [Theory]
     [InlineData(173)] [InlineData(175)] [InlineData(176)] [InlineData(177)] [InlineData(178)]
-    public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level)
-    {
-        foreach (var language in new[] { "EN", "RU", "IT", "FR", "SP", "GR", "PR" })
-        {
-            var r = new LevelRoom(level, s => s.SetString("Language", language), frames: 1);
-            string answer = LevelTexts.AnswerText(level, language);
-            Assert.NotEqual("", answer);
-            Assert.Equal(answer, r.gs.textAnswer!.text);
-            string? title = LevelTexts.Title(level, language);
-            if (title != null) Assert.Equal($"{level}. {title}", r.gs.textLevel!.text);
-            else Assert.False(r.gs.textLevel!.gameObject.activeSelf, "a level without a title hides it");
-        }
-    }
+    public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level) => LevelRoutes.AssertTitleAndHint(level);
 
     [Fact]
     public void Level_173_running_into_the_lever_brings_the_crates_down_and_starts_nothing_and_a_death_clears_them_for_the_next_try()

@@ -14,19 +14,7 @@ public class Levels209_221Tests
     [Theory]
     [InlineData(209)]
     [InlineData(221)]
-    public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level)
-    {
-        foreach (var language in new[] { "EN", "RU", "IT", "FR", "SP", "GR", "PR" })
-        {
-            var r = new LevelRoom(level, s => s.SetString("Language", language), frames: 1);
-            string answer = LevelTexts.AnswerText(level, language);
-            Assert.NotEqual("", answer);
-            Assert.Equal(answer, r.gs.textAnswer!.text);
-            string? title = LevelTexts.Title(level, language);
-            if (title != null) Assert.Equal($"{level}. {title}", r.gs.textLevel!.text);
-            else Assert.False(r.gs.textLevel!.gameObject.activeSelf, "a level without a title hides it");
-        }
-    }
+    public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level) => LevelRoutes.AssertTitleAndHint(level);
 
     const string TV = "Additional/TVFlyHand/";
 
