@@ -15,8 +15,7 @@ public partial class GameSettings
         t[185] = LevelTelepotersOther;
         t[186] = LevelPlatformsRotate;
         t[187] = LevelLightInTheDarkAndLabirint;
-        // 188: the set-up is written below, its room is not built yet.
-        // t[188] = LevelBombsRun;
+        t[188] = LevelBombsRun;
         t[189] = LevelTrackOpenLeftPlatform;
         t[190] = LevelFourBallRightLeft;
         t[191] = LevelRodTable;

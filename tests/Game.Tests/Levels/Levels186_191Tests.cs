@@ -8,10 +8,43 @@ public class Levels186_191Tests
 {
     [Theory]
     [InlineData(187)]
+    [InlineData(188)]
     [InlineData(189)]
     [InlineData(190)]
     [InlineData(191)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
+
+    [Fact]
+    public void Level_188_the_bombs_run_along_the_floor_after_the_hero_and_one_that_catches_him_ends_the_try()
+    {
+        var r = new LevelRoom(188);
+        var slow = r.Obj("Additional/BombsRun/Bomb Slow");
+        var fast = r.Obj("Additional/BombsRun/Bomb Fast");
+        Assert.False(r.gs.platformRight!.transform.Find("Element Spins Platform Right/Right Centre Up Spins")!.gameObject.activeSelf);
+        Assert.False(r.Obj("Level/Elements Main Platforms/Element Platform Down").activeSelf);
+        Assert.True(r.Death.once && r.Death.pinCollider);
+
+        // The hero waits on his ledge: both bombs come under him and stay on the floor, the far one faster.
+        float slowX = slow.transform.position.x, fastX = fast.transform.position.x;
+        r.Seconds(1);
+        float slowRun = slowX - slow.transform.position.x, fastRun = fastX - fast.transform.position.x;
+        Assert.InRange(slowRun, 0.5f, 0.7f);
+        Assert.True(fastRun > slowRun, $"{fastRun} against {slowRun}");
+        r.Seconds(8);
+        var hero = r.Hero.transform.position;
+        Assert.InRange(slow.transform.position.x, hero.x - 0.3f, hero.x + 0.3f);
+        Assert.InRange(fast.transform.position.x, hero.x - 0.5f, hero.x + 0.5f);
+        Assert.True(slow.transform.position.y < hero.y - 1, "the bombs stay on the floor under the ledge");
+        Assert.True(r.Hero.activeSelf);
+
+        // One that reaches him blows up and the level starts over.
+        r.Hero.transform.position = new Vector3(fast.transform.position.x + 0.5f, -2.0f, 0);
+        r.Seconds(1);
+        Assert.False(r.Hero.activeSelf);
+        r.Seconds(2.5f);
+        Assert.Equal(2, r.loads);
+        Assert.Equal(188, r.gs.level);
+    }
 
     [Fact]
     public void Level_191_the_lever_is_dead_until_the_board_reaches_it_then_the_heros_touch_starts_the_lift()
