@@ -54,6 +54,23 @@ public struct Vector2 : IEquatable<Vector2>
     public override readonly string ToString() => string.Format(CultureInfo.InvariantCulture, "({0:F2}, {1:F2})", x, y);
 }
 
+/// <summary>A place on a grid: two whole numbers.</summary>
+public readonly struct Vector2Int : IEquatable<Vector2Int>
+{
+    public readonly int x, y;
+    public Vector2Int(int x, int y) { this.x = x; this.y = y; }
+    public int sqrMagnitude => x * x + y * y;
+    public static Vector2Int operator +(Vector2Int a, Vector2Int b) => new(a.x + b.x, a.y + b.y);
+    public static Vector2Int operator -(Vector2Int a, Vector2Int b) => new(a.x - b.x, a.y - b.y);
+    public static Vector2Int operator -(Vector2Int a) => new(-a.x, -a.y);
+    public static bool operator ==(Vector2Int a, Vector2Int b) => a.x == b.x && a.y == b.y;
+    public static bool operator !=(Vector2Int a, Vector2Int b) => !(a == b);
+    public bool Equals(Vector2Int o) => this == o;
+    public override bool Equals(object? o) => o is Vector2Int v && this == v;
+    public override int GetHashCode() => HashCode.Combine(x, y);
+    public override string ToString() => $"({x}, {y})";
+}
+
 public struct Vector3 : IEquatable<Vector3>
 {
     public float x, y, z;

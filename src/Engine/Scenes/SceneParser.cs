@@ -442,9 +442,40 @@ internal static class Values
                 return list;
             };
         }
+        if (type == typeof(Texture2D)) return TextureMaker(file, node, what);
         if (IsDataClass(type)) return DataMaker(file, node, type, what);
         var constant = Convert(file, node, type);
         return _ => constant;
+    }
+
+    /// <summary>A picture made from a catalogue sprite when the scene is built: <c>{ sprite: name, size: [w, h] }</c>
+    /// (pixels; 256 x 256 when the size is left out). Each built scene gets a texture of its own.</summary>
+    static ValueMaker TextureMaker(string file, YamlNode node, string what)
+    {
+        if (node is not YamlMappingNode map)
+            throw new SceneFileException(file, SceneParser.Line(node), $"{what}: a picture is {{ sprite: name, size: [w, h] }}");
+        string? sprite = null;
+        int w = 256, h = 256;
+        foreach (var (k, v) in map.Children)
+        {
+            switch (SceneParser.Scalar(file, k))
+            {
+                case "sprite": sprite = SceneParser.Scalar(file, v); break;
+                case "size":
+                    var f = Floats(file, v, 2, 2);
+                    w = (int)f[0]; h = (int)f[1];
+                    if (w <= 0 || h <= 0) throw new SceneFileException(file, SceneParser.Line(v), $"{what}: a picture needs a size above 0");
+                    break;
+                default: throw new SceneFileException(file, SceneParser.Line(k), $"{what}: a picture has only a sprite and a size");
+            }
+        }
+        if (string.IsNullOrEmpty(sprite)) throw new SceneFileException(file, SceneParser.Line(node), $"{what}: a picture names its sprite");
+        int line = SceneParser.Line(node);
+        return _ =>
+        {
+            try { return Sprites.Rasterize(sprite, w, h); }
+            catch (ArgumentException e) { throw new SceneFileException(file, line, $"{what}: {e.Message}"); }
+        };
     }
 
     static Type? ElementType(Type t)

@@ -13,6 +13,7 @@ public class SceneFileTests
         public Vector3 place;
         public Color tint;
         public bool flag;
+        public Texture2D? picture;
         public List<GameObject> items = new();
         public GameObject? target;
         public Transform? where;
@@ -96,6 +97,9 @@ public class SceneFileTests
     [InlineData("objects:\n  - name: a\n    layer: Lava\n", 3, "unknown layer 'Lava'")]
     [InlineData("objects:\n  - include: missing.yaml\n", 2, "does not exist")]
     [InlineData("objects:\n  - name: a\n    components:\n      - Holder: { onClick: [ \"a:Holder.Pong\" ] }\n", 4, "has no method 'Pong'")]
+    [InlineData("objects:\n  - name: a\n    components:\n      - Holder: { picture: lift }\n", 4, "a picture is { sprite: name")]
+    [InlineData("objects:\n  - name: a\n    components:\n      - Holder: { picture: { size: [4, 4] } }\n", 4, "a picture names its sprite")]
+    [InlineData("objects:\n  - name: a\n    components:\n      - Holder: { picture: { sprite: s, size: [0, 4] } }\n", 4, "a picture needs a size above 0")]
     public void Errors_name_file_line_and_field(string yaml, int line, string message)
     {
         var lib = Lib(yaml);
