@@ -121,7 +121,17 @@ public class BossLastPhaseTwoBoss : Script
         if (pipe == null) return;
         var hand = pipe.GetComponent<BossHandPipe>();
         if (hand != null) hand.box = item;
-        if (item != null) item.transform.position = at;
+        if (item != null)
+        {
+            item.transform.position = at;
+            // The item was last seen falling or rolling away: it comes out of the pipe at rest.
+            var body = item.GetComponent<Rigidbody2D>();
+            if (body != null)
+            {
+                body.velocity = Vector2.zero;
+                body.angularVelocity = 0;
+            }
+        }
         pipe.SetBool("Open", true);
     }
 

@@ -7,5 +7,36 @@ public partial class GameSettings
 {
     partial void Levels277_288(Action?[] t)
     {
+        t[288] = LevelBossLast;
+    }
+
+    // Level 288: the final boss, in two phases. A final death in the second phase brings the level back in the
+    // second phase: the flash that starts it leaves "LevelLastPhase2" at "Open", and this routine reads it.
+    void LevelBossLast()
+    {
+        if (Prefs.GetString(BossLastPhaseOneFlash.CheckpointKey) == "Open")
+        {
+            Hide(boss, "Last/Phase1");
+            Show(Under(boss, "Last/Phase2"));
+            Show(Under(boss, "Last/Phase2/BossLast"));
+        }
+        BossLevel("Last", "Last");
+        Add<CameraShake>(_camera?.gameObject);
+        SortingOrder(hero, 19);
+        if (heroDied != null)
+        {
+            heroDied.seenDied = true;
+            heroDied.pinCollider = true;
+        }
+        Move(hero, -2.03f, 0.34f);
+        Hide(table);
+        Hide(elementsDecors, "Elements Windows/Element Window Centre", "Elements Torchs/Element Torch Centre");
+        Move(Under(elementsDecors, "Elements Torchs/Element Torch Left"), -1.53f, 1.611f);
+        Move(Under(elementsDecors, "Elements Torchs/Element Torch Right"), 3.56f, 0.38f);
+        Move(Under(elementsDecors, "Elements Bricks/Element Bricks Centre"), -1.11f, -0.04f);
+        Move(Under(elementsDecors, "Elements Bricks/Element Bricks Right Centre"), 3.24f, 0.8f);
+        Move(Under(elementsDecors, "Elements Windows/Element Window Up"), 1.57f, 1.26f);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up/Element Spins Left Up", "Element Platform Left Up/Element Spins Collider");
+        OwnHint(288);
     }
 }

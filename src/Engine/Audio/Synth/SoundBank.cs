@@ -46,6 +46,7 @@ public static class SoundBank
         new("upMass", 0.65, c => Hoist(c, 130, 260)),
         new("dieBoss", 1.5, DieBoss),
         new("growlDog", 0.85, GrowlDog),
+        new("sleep", 2.4, Snore),
         new("spittle", 0.28, Spittle),
         new("jumpCastle", 0.45, JumpCastle),
         new("fallMassFlower", 0.6, FallMassFlower),
@@ -412,6 +413,19 @@ public static class SoundBank
         });
         c.Add(new Voice { Wave = Wave.Noise, Freq = 0, Duration = 0.8, LowPass = 600, HighPass = 100, JitterHz = 28, JitterDepth = 0.8, Env = env, Gain = 0.35, Seed = 31 });
         c.Add(new Voice { Wave = Wave.Square, Duration = 0.8, Freq = 190, FreqEnd = 170, Duty = 0.15, LowPass = 1200, Env = env, Gain = 0.45 });
+    }
+
+    // A slow snore: a rasping breath in, a soft whistle out.
+    private static void Snore(ClipCanvas c)
+    {
+        var inhale = new Envelope(0.4, 0, 1, 0.3);
+        c.Add(new Voice
+        {
+            Wave = Wave.Saw, Duration = 1.0, Freq = 70, FreqEnd = 78, JitterHz = 30, JitterDepth = 0.8, TremoloHz = 26,
+            TremoloDepth = 0.6, LowPass = 500, Env = inhale, Gain = 0.7, Seed = 41,
+        });
+        c.Add(new Voice { Wave = Wave.Noise, Freq = 0, Duration = 1.0, LowPass = 700, HighPass = 120, Env = inhale, Gain = 0.3, Seed = 41 });
+        c.Add(new Voice { Start = 1.3, Duration = 0.9, Freq = 620, FreqEnd = 420, Env = new Envelope(0.2, 0, 0.6, 0.4), Gain = 0.18 });
     }
 
     private static void Spittle(ClipCanvas c)
