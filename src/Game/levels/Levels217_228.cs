@@ -7,7 +7,38 @@ public partial class GameSettings
 {
     partial void Levels217_228(Action?[] t)
     {
+        t[217] = LevelHeroDown;
         t[221] = LevelPlatformPressUpDown;
+    }
+
+    // Level 217: every wall and platform lets the hero through and he sinks steadily through the room, with no jump;
+    // the group carries him from below the floor back in under the ceiling and keeps him between the side walls.
+    void LevelHeroDown()
+    {
+        SortingOrder(hero, 16);
+        Hide(boundaries, "Down", "Up");
+        Of<HeroController>(hero).gravity = true;
+        Of<Rigidbody2D>(hero).gravityScale = 8;
+        ShowGroup("HeroDown");
+        Hide(joystick, "Button Jump");
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        foreach (var slab in new[] { "Element Platform Right Down", "Element Platform Right Up", "Element Platform Left Up",
+            "Element Platform Down/Element Platform Down Up", "Element Platform Down/Element Platform Down Down",
+            "Element Platform Up/Element Platform Up Down", "Element Platform Up/Element Platform Up Up", "Element Platform Left Down" })
+            Of<BoxCollider2D>(Under(elementsMainPlatfroms, slab)).isTrigger = true;
+        Hide(elementsMainPlatfroms, "Element Platform Up/Element Spins Collider Down", "Element Platform Up/Element Spins Centre Up Down",
+            "Element Platform Left Down/Element Spins Left Down", "Element Platform Left Down/Element Spins Collider");
+        Of<BoxCollider2D>(Under(elementsMainPlatfroms, "Element Wall Down")).isTrigger = true;
+        foreach (var side in new[] { "Up", "Right", "Left" })
+        {
+            Hide(elementsMainPlatfroms, $"Element Wall {side}/Element Spins {side}", $"Element Wall {side}/Element Spins Collider");
+            Of<BoxCollider2D>(Under(elementsMainPlatfroms, $"Element Wall {side}")).isTrigger = true;
+        }
+        Hide(elementsMainPlatfroms, "Element Platform Left Up/Element Spins Left Up", "Element Platform Left Up/Element Spins Collider");
+        Titles(217);
+        SharedHint(textHard);
     }
 
     // Level 221: the upper platform rams down and up between its place and the lower platform, one unit a second.
