@@ -8,6 +8,7 @@ public partial class GameSettings
     partial void Levels217_228(Action?[] t)
     {
         t[217] = LevelHeroDown;
+        t[218] = LevelTrampolinesAndSaws;
         t[221] = LevelPlatformPressUpDown;
     }
 
@@ -38,6 +39,23 @@ public partial class GameSettings
         }
         Hide(elementsMainPlatfroms, "Element Platform Left Up/Element Spins Left Up", "Element Platform Left Up/Element Spins Collider");
         Titles(217);
+        SharedHint(textHard);
+    }
+
+    // Level 218: no lifts, no lever and no middle platforms; the key hangs in mid-air over a floor of saws, and the
+    // group's trampolines throw the hero from one to the next.
+    void LevelTrampolinesAndSaws()
+    {
+        Hide(rod);
+        Hide(platformRight);
+        Hide(platformLeft);
+        Hide(table);
+        Move(keyObject, 0, -0.11f);
+        ShowGroup("TrampolinesAndSaws");
+        Hide(elementsMainPlatfroms, "Element Platform Up", "Element Platform Down", "Element Platform Right Up", "Element Platform Left Up");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Hide(elementsMainPlatfroms, "Element Platform Left Up/Element Spins Left Up", "Element Platform Left Up/Element Spins Collider");
+        Titles(218);
         SharedHint(textHard);
     }
 

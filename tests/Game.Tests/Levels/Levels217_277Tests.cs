@@ -6,7 +6,7 @@ namespace Game.Tests.Levels;
 /// <summary>Levels 217 to 224, 238, 266 and 277 in the real game scene: each trick is needed, and the edge cases of their pages.</summary>
 public class Levels217_277Tests
 {
-    public static readonly TheoryData<int> Levels = new() { 217 };
+    public static readonly TheoryData<int> Levels = new() { 217, 218 };
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -61,6 +61,41 @@ public class Levels217_277Tests
         r.Hero.GetComponent<HeroController>()!.MoveStop();
         r.Hero.transform.position = bar.transform.position + new Vector3(0, 0.5f, 0);
         r.Seconds(0.4f);
+        Assert.Equal(1, HeroDiedActivation.diedSwitchLevel.Count);
+    }
+
+    const string Saws218 = "Additional/TrampolinesAndSaws/";
+
+    [Fact]
+    public void Level_218_the_key_hangs_over_the_saws_and_only_a_trampoline_throws_the_hero_up_to_it()
+    {
+        var r = new LevelRoom(218);
+        Assert.Equal(new Vector2(0, -0.11f), LevelRoom.Xy(r.gs.keyObject!));
+        foreach (var gone in new[] { r.gs.rod, r.gs.platformLeft, r.gs.platformRight, r.gs.table }) Assert.False(gone!.activeSelf);
+        // An ordinary jump from the floor does not reach the key; the trampoline under it throws him through it.
+        var hc = r.Hero.GetComponent<HeroController>()!;
+        float floorJump = hc.jumpForceKeyBoard * hc.jumpForceKeyBoard / (2 * 9.81f);
+        Assert.True(-2.01f + floorJump + 0.24f < -0.26f);
+        var pad = r.Obj(Saws218 + "Trampoline Under The Key");
+        r.Hero.transform.position = pad.transform.position + new Vector3(0, 0.6f, 0);
+        float top = -9;
+        for (int f = 0; f < 70; f++) { r.Frames(1); top = MathF.Max(top, r.Hero.transform.position.y); }
+        Assert.InRange(top, 1.2f, 2.0f);
+        Assert.False(r.gs.keyObject!.transform.GetChild(0).gameObject.activeSelf);
+        Assert.Equal(0, HeroDiedActivation.diedSwitchLevel.Count);
+    }
+
+    [Fact]
+    public void Level_218_the_saws_spin_and_kill()
+    {
+        var r = new LevelRoom(218);
+        var saw = r.Obj(Saws218 + "Saw 3");
+        Assert.Equal("Spin", saw.tag);
+        float a = saw.transform.eulerAngles.z;
+        r.Seconds(0.1f);
+        Assert.NotEqual(a, saw.transform.eulerAngles.z);
+        r.Hero.transform.position = saw.transform.position + new Vector3(0, 0.5f, 0);
+        r.Seconds(0.3f);
         Assert.Equal(1, HeroDiedActivation.diedSwitchLevel.Count);
     }
 }
