@@ -9,6 +9,7 @@ public partial class GameSettings
     {
         t[217] = LevelHeroDown;
         t[218] = LevelTrampolinesAndSaws;
+        t[219] = LevelGenerateObjectFallTime;
         t[221] = LevelPlatformPressUpDown;
     }
 
@@ -57,6 +58,17 @@ public partial class GameSettings
         Hide(elementsMainPlatfroms, "Element Platform Left Up/Element Spins Left Up", "Element Platform Left Up/Element Spins Collider");
         Titles(218);
         SharedHint(textHard);
+    }
+
+    // Level 219: no key and no lever: iron fists drop at the hero wherever he is, and the door opens by itself once he
+    // has kept out of their way long enough.
+    void LevelGenerateObjectFallTime()
+    {
+        ShowGroup("GenerateObjectFallTime");
+        Hide(keyObject);
+        Hide(rod);
+        Titles(219);
+        OwnHint(219);
     }
 
     // Level 221: the upper platform rams down and up between its place and the lower platform, one unit a second.

@@ -6,7 +6,7 @@ namespace Game.Tests.Levels;
 /// <summary>Levels 217 to 224, 238, 266 and 277 in the real game scene: each trick is needed, and the edge cases of their pages.</summary>
 public class Levels217_277Tests
 {
-    public static readonly TheoryData<int> Levels = new() { 217, 218 };
+    public static readonly TheoryData<int> Levels = new() { 217, 218, 219 };
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -96,6 +96,34 @@ public class Levels217_277Tests
         Assert.NotEqual(a, saw.transform.eulerAngles.z);
         r.Hero.transform.position = saw.transform.position + new Vector3(0, 0.5f, 0);
         r.Seconds(0.3f);
+        Assert.Equal(1, HeroDiedActivation.diedSwitchLevel.Count);
+    }
+
+    static List<GameObject> Falling() =>
+        EngineObject.FindObjectsOfType<ObjectDirectionFall>().Where(o => o.gameObject.activeInHierarchy).Select(o => o.gameObject).ToList();
+
+    [Fact]
+    public void Level_219_fists_drop_at_the_hero_and_the_door_opens_by_itself_after_fifteen_seconds_alive()
+    {
+        var r = new LevelRoom(219);
+        Assert.False(r.gs.keyObject!.activeSelf);
+        Assert.False(r.gs.rod!.activeSelf);
+        // The first fist comes at once over the hero's head, and kills by its tag.
+        var fist = Assert.Single(Falling());
+        Assert.Equal(r.Hero.transform.position.x, fist.transform.position.x, 3);
+        Assert.Equal("Spin", fist.tag);
+        // Standing still, the hero is struck; the death sweeps the fists away and starts the door's count again.
+        r.Seconds(4);
+        Assert.Equal(1, HeroDiedActivation.diedSwitchLevel.Count);
+        var timer = r.Obj("Additional/GenerateObjectFallTime").GetComponent<TimerOpenDoor>()!;
+        Assert.InRange(timer.TimeLeft, 12.5f, 15f);
+        // Kept out of the fists' way (they are stopped here), the door opens fifteen seconds after the death.
+        r.Obj("Additional/GenerateObjectFallTime").GetComponent<GenerateObject>()!.StopAllCoroutines();
+        foreach (var f in Falling()) EngineObject.Destroy(f);
+        r.Seconds(timer.TimeLeft - 0.2f);
+        Assert.Equal(1f, r.DoorLeaf);
+        r.Seconds(1.5f);
+        Assert.Equal(0f, r.DoorLeaf);
         Assert.Equal(1, HeroDiedActivation.diedSwitchLevel.Count);
     }
 }
