@@ -11,6 +11,7 @@ public partial class GameSettings
         t[218] = LevelTrampolinesAndSaws;
         t[219] = LevelGenerateObjectFallTime;
         t[221] = LevelPlatformPressUpDown;
+        t[222] = LevelHeroBadDouble;
     }
 
     // Level 217: every wall and platform lets the hero through and he sinks steadily through the room, with no jump;
@@ -84,5 +85,35 @@ public partial class GameSettings
         Tag(Under(elementsMainPlatfroms, "Element Platform Down/Element Platform Down Up"), "Platform");
         Titles(221);
         SharedHint(textHard);
+    }
+
+    // Level 222: a guard on the upper middle platform, beside the key, makes every move the hero makes; he kills at a
+    // touch and must not reach the key first. The left lift stands still at the right platform's height.
+    void LevelHeroBadDouble()
+    {
+        platformLeftOff = false;
+        Remove<PlatformLeftMotion>(platformLeft);
+        Remove<PlatformLeftActivationDownUp>(platformLeft);
+        Remove<RodActivationPlatformLeft>(rod);
+        var group = ShowGroup("HeroBadDouble");
+        var security = Under(additional, "HeroBadDouble/Security");
+        Tag(security, "PlayerBad");
+        MoveY(platformLeft, Need(platformRight).transform.position.y);
+        Hide(elementsMainPlatfroms, "Element Wall Right");
+        Hide(joystick, "Button Jump", "Button Right", "Button Left");
+        // One button set drives the hero and the guard at the same moment.
+        var one = Of<HeroController>(hero);
+        var two = Of<HeroController>(security);
+        var left = Under(joystick, "Button Left Double Hero");
+        var right = Under(joystick, "Button Right Double Hero");
+        var jump = Under(joystick, "Button Jump Double Security");
+        BindButton(left, () => { one.MoveLeft(); two.MoveLeft(); }, () => { one.MoveStop(); two.MoveStop(); });
+        BindButton(right, () => { one.MoveRight(); two.MoveRight(); }, () => { one.MoveStop(); two.MoveStop(); });
+        BindButton(jump, () => { one.MoveJump(); two.MoveJump(); });
+        Show(jump);
+        Show(right);
+        Show(left);
+        Titles(222);
+        OwnHint(222);
     }
 }

@@ -6,7 +6,7 @@ namespace Game.Tests.Levels;
 /// <summary>Levels 217 to 224, 238, 266 and 277 in the real game scene: each trick is needed, and the edge cases of their pages.</summary>
 public class Levels217_277Tests
 {
-    public static readonly TheoryData<int> Levels = new() { 217, 218, 219 };
+    public static readonly TheoryData<int> Levels = new() { 217, 218, 219, 222 };
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -126,4 +126,67 @@ public class Levels217_277Tests
         Assert.Equal(0f, r.DoorLeaf);
         Assert.Equal(1, HeroDiedActivation.diedSwitchLevel.Count);
     }
+
+    static void Press(LevelRoom r, string button, bool down) => Assert.True(InputBridge.PressButton!(button, down), button);
+
+    [Fact]
+    public void Level_222_the_guard_copies_the_hero_and_a_first_step_right_hands_him_the_key()
+    {
+        var r = new LevelRoom(222);
+        var guard = EngineObject.FindObjectsOfType<HeroController>().Single(c => c.gameObject != r.Hero).gameObject;
+        // The routine tags the guard himself, not his group, and swaps the buttons for the double set.
+        Assert.Equal("Security", guard.name);
+        Assert.Equal("PlayerBad", guard.tag);
+        Assert.Equal("Untagged", r.Obj("Additional/HeroBadDouble").tag);
+        foreach (var b in new[] { "Button Jump", "Button Right", "Button Left" }) Assert.False(Shown(r, b), b);
+        foreach (var b in new[] { "Button Jump Double Security", "Button Right Double Hero", "Button Left Double Hero" }) Assert.True(Shown(r, b), b);
+        var key = r.gs.keyObject!.transform.GetChild(0).gameObject;
+        float heroX = r.Hero.transform.position.x, guardX = guard.transform.position.x;
+        Press(r, "Button Right Double Hero", true);
+        r.Seconds(0.3f);
+        Press(r, "Button Right Double Hero", false);
+        r.Frames(2);
+        Assert.Equal(r.Hero.transform.position.x - heroX, guard.transform.position.x - guardX, 1);
+        // The key is gone to the guard and the door stays shut.
+        Assert.False(key.activeSelf);
+        r.Seconds(1);
+        Assert.Equal(1f, r.DoorLeaf);
+        // A death brings the key back and puts both where they started.
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.True(key.activeSelf);
+        Assert.Equal(guardX, guard.transform.position.x, 3);
+    }
+
+    [Fact]
+    public void Level_222_the_left_lift_is_a_fixed_platform_that_no_death_moves_and_the_guard_kills_at_a_touch()
+    {
+        var r = new LevelRoom(222);
+        var lift = r.gs.platformLeft!;
+        Assert.Null(lift.GetComponent<PlatformLeftMotion>());
+        Assert.Null(lift.GetComponent<PlatformLeftActivationDownUp>());
+        Assert.Null(r.gs.rod!.GetComponent<RodActivationPlatformLeft>());
+        Assert.False(r.gs.platformLeftOff);
+        Assert.False(Under(r.gs.elementsMainPlatfroms!, "Element Wall Right").activeSelf);
+        var at = new Vector2(-2.03f, r.gs.platformRight!.transform.position.y);
+        Assert.Equal(at, LevelRoom.Xy(lift));
+        // The guard put on the lift rides it; the hero walked into him dies, and the death puts the guard back at his
+        // start from off the lift, and leaves the lift where it is.
+        var guard = EngineObject.FindObjectsOfType<HeroController>().Single(c => c.gameObject != r.Hero).gameObject;
+        var start = LevelRoom.Xy(guard);
+        guard.transform.position = new Vector3(-2.2f, 0.45f, 0);
+        r.Seconds(0.5f);
+        Assert.Equal(lift.transform, guard.transform.parent);
+        r.Hero.transform.position = new Vector3(-2.75f, 0.35f, 0);
+        r.Hero.GetComponent<HeroController>()!.MoveRight();
+        r.Seconds(0.5f);
+        Assert.Equal(1, HeroDiedActivation.diedSwitchLevel.Count);
+        r.Frames(5);
+        Assert.Equal(start.x, guard.transform.position.x, 2);
+        Assert.Equal(start.y, guard.transform.position.y, 1);
+        r.Seconds(1);
+        Assert.Equal(at, LevelRoom.Xy(lift));
+    }
+
+    static GameObject Under(GameObject piece, string path) => piece.transform.Find(path)!.gameObject;
 }
