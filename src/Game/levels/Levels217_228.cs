@@ -12,6 +12,7 @@ public partial class GameSettings
         t[219] = LevelGenerateObjectFallTime;
         t[221] = LevelPlatformPressUpDown;
         t[222] = LevelHeroBadDouble;
+        t[224] = LevelTurtlesGuards;
     }
 
     // Level 217: every wall and platform lets the hero through and he sinks steadily through the room, with no jump;
@@ -115,5 +116,15 @@ public partial class GameSettings
         Show(left);
         Titles(222);
         OwnHint(222);
+    }
+
+    // Level 224: turtles with lanterns patrol the floor and the lever's ledge; their light kills a hero who moves in it,
+    // and passes over one who keeps still. The lift runs once, down to the right platform's height.
+    void LevelTurtlesGuards()
+    {
+        OneWayLeftLift();
+        ShowGroup("TurtlesGuards");
+        Titles(224);
+        OwnHint(224);
     }
 }

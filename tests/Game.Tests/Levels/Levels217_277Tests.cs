@@ -6,7 +6,7 @@ namespace Game.Tests.Levels;
 /// <summary>Levels 217 to 224, 238, 266 and 277 in the real game scene: each trick is needed, and the edge cases of their pages.</summary>
 public class Levels217_277Tests
 {
-    public static readonly TheoryData<int> Levels = new() { 217, 218, 219, 222 };
+    public static readonly TheoryData<int> Levels = new() { 217, 218, 219, 222, 224 };
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -189,4 +189,63 @@ public class Levels217_277Tests
     }
 
     static GameObject Under(GameObject piece, string path) => piece.transform.Find(path)!.gameObject;
+
+    const string Turtles224 = "Additional/TurtlesGuards/";
+
+    [Fact]
+    public void Level_224_the_turtles_light_kills_the_hero_who_moves_in_it_and_passes_over_one_who_keeps_still()
+    {
+        var r = new LevelRoom(224);
+        var turtle = r.Obj(Turtles224 + "Turtle Floor");
+        var light = r.Obj(Turtles224 + "Turtle Floor/Lantern Light");
+        Assert.Equal(light, turtle.GetComponent<TurtlePatrol>()!.ray);
+        // Still on the floor in the turtle's way: the light and then the turtle go over him.
+        r.Hero.transform.position = new Vector3(0.3f, -2.0f, 0);
+        r.Seconds(4);
+        Assert.True(turtle.transform.position.x < 0.3f - 0.5f);
+        Assert.Equal(0, HeroDiedActivation.diedSwitchLevel.Count);
+        Assert.Equal("Untagged", light.tag);
+        // Set walking into the light, he dies.
+        r.Hero.transform.position = light.transform.position + new Vector3(0.2f, 0.05f, 0);
+        r.Hero.GetComponent<HeroController>()!.MoveRight();
+        r.Seconds(0.2f);
+        Assert.Equal(1, HeroDiedActivation.diedSwitchLevel.Count);
+    }
+
+    [Fact]
+    public void Level_224_the_turtle_walks_to_its_far_end_and_back_facing_its_way_and_a_death_does_not_stop_it()
+    {
+        var r = new LevelRoom(224);
+        var turtle = r.Obj(Turtles224 + "Turtle Floor");
+        var patrol = turtle.GetComponent<TurtlePatrol>()!;
+        float start = 2.5f, far = -1.5f;
+        r.Seconds(2);
+        Assert.True(turtle.transform.position.x < start - 1.2f);
+        Assert.Equal(1f, turtle.transform.localScale.x);
+        r.Death.RaiseDeath();
+        r.Seconds(4.5f);
+        // At the far end by now and on the way back, turned about.
+        Assert.True(turtle.transform.position.x > far + 0.1f);
+        Assert.Equal(-1f, turtle.transform.localScale.x);
+        Assert.Equal(new Vector2(start, -2.08f), patrol.targetPos);
+    }
+
+    [Fact]
+    public void Level_224_the_lift_runs_once_to_the_right_platforms_height_and_a_death_puts_it_back()
+    {
+        var r = new LevelRoom(224);
+        var lift = r.gs.platformLeft!;
+        Assert.Null(lift.GetComponent<PlatformLeftActivationDownUp>());
+        var home = LevelRoom.Xy(lift);
+        var end = new Vector2(home.x, r.gs.platformRight!.transform.position.y);
+        Assert.Equal(end, lift.GetComponent<PlatformLeftActivationDown>()!.targetPos);
+        lift.GetComponent<PlatformLeftMotion>()!.EnableMotion();
+        r.Seconds(3);
+        Assert.Equal(end, LevelRoom.Xy(lift));
+        r.Seconds(2);
+        Assert.Equal(end, LevelRoom.Xy(lift));
+        r.Death.RaiseDeath();
+        r.Seconds(1);
+        Assert.Equal(home, LevelRoom.Xy(lift));
+    }
 }
