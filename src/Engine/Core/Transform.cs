@@ -149,6 +149,7 @@ public sealed class Transform : Component
         if (worldPositionStays) { wp = position; wr = rotation; ws = lossyScale; }
         var go = gameObject;
         var oldScene = go.scene;
+        int oldStamp = ChainStamp();
         if (_parent != null) _parent.children.Remove(this);
         else oldScene?.roots.Remove(go);
         _parent = newParent;
@@ -170,6 +171,10 @@ public sealed class Transform : Component
             _ls = new Vector3(Div(ws.x, ps.x), Div(ws.y, ps.y), Div(ws.z, ps.z));
             if (newParent == null) _lp = wp; else _lp = newParent.InverseTransformPoint(wp);
         }
+        // A new chain may add up to less than the old one: this pose's own count makes up the difference, so that
+        // the sum along the chain still only ever goes up.
+        int newStamp = ChainStamp();
+        if (newStamp <= oldStamp) version = unchecked(version + (oldStamp - newStamp));
         Changed();
         Runtime.CurrentOrNull?.OnParentChanged(go);
     }

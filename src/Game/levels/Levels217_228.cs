@@ -7,7 +7,70 @@ public partial class GameSettings
 {
     partial void Levels217_228(Action?[] t)
     {
+        t[217] = LevelHeroDown;
+        t[218] = LevelTrampolinesAndSaws;
+        t[219] = LevelGenerateObjectFallTime;
         t[221] = LevelPlatformPressUpDown;
+        t[222] = LevelHeroBadDouble;
+        t[224] = LevelTurtlesGuards;
+    }
+
+    // Level 217: every wall and platform lets the hero through and he sinks steadily through the room, with no jump;
+    // the group carries him from below the floor back in under the ceiling and keeps him between the side walls.
+    void LevelHeroDown()
+    {
+        SortingOrder(hero, 16);
+        Hide(boundaries, "Down", "Up");
+        Of<HeroController>(hero).gravity = true;
+        Of<Rigidbody2D>(hero).gravityScale = 8;
+        ShowGroup("HeroDown");
+        Hide(joystick, "Button Jump");
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        foreach (var slab in new[] { "Element Platform Right Down", "Element Platform Right Up", "Element Platform Left Up",
+            "Element Platform Down/Element Platform Down Up", "Element Platform Down/Element Platform Down Down",
+            "Element Platform Up/Element Platform Up Down", "Element Platform Up/Element Platform Up Up", "Element Platform Left Down" })
+            Of<BoxCollider2D>(Under(elementsMainPlatfroms, slab)).isTrigger = true;
+        Hide(elementsMainPlatfroms, "Element Platform Up/Element Spins Collider Down", "Element Platform Up/Element Spins Centre Up Down",
+            "Element Platform Left Down/Element Spins Left Down", "Element Platform Left Down/Element Spins Collider");
+        Of<BoxCollider2D>(Under(elementsMainPlatfroms, "Element Wall Down")).isTrigger = true;
+        foreach (var side in new[] { "Up", "Right", "Left" })
+        {
+            Hide(elementsMainPlatfroms, $"Element Wall {side}/Element Spins {side}", $"Element Wall {side}/Element Spins Collider");
+            Of<BoxCollider2D>(Under(elementsMainPlatfroms, $"Element Wall {side}")).isTrigger = true;
+        }
+        Hide(elementsMainPlatfroms, "Element Platform Left Up/Element Spins Left Up", "Element Platform Left Up/Element Spins Collider");
+        Titles(217);
+        SharedHint(textHard);
+    }
+
+    // Level 218: no lifts, no lever and no middle platforms; the key hangs in mid-air over a floor of saws, and the
+    // group's trampolines throw the hero from one to the next.
+    void LevelTrampolinesAndSaws()
+    {
+        Hide(rod);
+        Hide(platformRight);
+        Hide(platformLeft);
+        Hide(table);
+        Move(keyObject, 0, -0.11f);
+        ShowGroup("TrampolinesAndSaws");
+        Hide(elementsMainPlatfroms, "Element Platform Up", "Element Platform Down", "Element Platform Right Up", "Element Platform Left Up");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Hide(elementsMainPlatfroms, "Element Platform Left Up/Element Spins Left Up", "Element Platform Left Up/Element Spins Collider");
+        Titles(218);
+        SharedHint(textHard);
+    }
+
+    // Level 219: no key and no lever: iron fists drop at the hero wherever he is, and the door opens by itself once he
+    // has kept out of their way long enough.
+    void LevelGenerateObjectFallTime()
+    {
+        ShowGroup("GenerateObjectFallTime");
+        Hide(keyObject);
+        Hide(rod);
+        Titles(219);
+        OwnHint(219);
     }
 
     // Level 221: the upper platform rams down and up between its place and the lower platform, one unit a second.
@@ -23,5 +86,45 @@ public partial class GameSettings
         Tag(Under(elementsMainPlatfroms, "Element Platform Down/Element Platform Down Up"), "Platform");
         Titles(221);
         SharedHint(textHard);
+    }
+
+    // Level 222: a guard on the upper middle platform, beside the key, makes every move the hero makes; he kills at a
+    // touch and must not reach the key first. The left lift stands still at the right platform's height.
+    void LevelHeroBadDouble()
+    {
+        platformLeftOff = false;
+        Remove<PlatformLeftMotion>(platformLeft);
+        Remove<PlatformLeftActivationDownUp>(platformLeft);
+        Remove<RodActivationPlatformLeft>(rod);
+        var group = ShowGroup("HeroBadDouble");
+        var security = Under(additional, "HeroBadDouble/Security");
+        Tag(security, "PlayerBad");
+        MoveY(platformLeft, Need(platformRight).transform.position.y);
+        Hide(elementsMainPlatfroms, "Element Wall Right");
+        Hide(joystick, "Button Jump", "Button Right", "Button Left");
+        // One button set drives the hero and the guard at the same moment.
+        var one = Of<HeroController>(hero);
+        var two = Of<HeroController>(security);
+        var left = Under(joystick, "Button Left Double Hero");
+        var right = Under(joystick, "Button Right Double Hero");
+        var jump = Under(joystick, "Button Jump Double Security");
+        BindButton(left, () => { one.MoveLeft(); two.MoveLeft(); }, () => { one.MoveStop(); two.MoveStop(); });
+        BindButton(right, () => { one.MoveRight(); two.MoveRight(); }, () => { one.MoveStop(); two.MoveStop(); });
+        BindButton(jump, () => { one.MoveJump(); two.MoveJump(); });
+        Show(jump);
+        Show(right);
+        Show(left);
+        Titles(222);
+        OwnHint(222);
+    }
+
+    // Level 224: turtles with lanterns patrol the floor and the lever's ledge; their light kills a hero who moves in it,
+    // and passes over one who keeps still. The lift runs once, down to the right platform's height.
+    void LevelTurtlesGuards()
+    {
+        OneWayLeftLift();
+        ShowGroup("TurtlesGuards");
+        Titles(224);
+        OwnHint(224);
     }
 }
