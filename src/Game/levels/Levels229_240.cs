@@ -7,5 +7,25 @@ public partial class GameSettings
 {
     partial void Levels229_240(Action?[] t)
     {
+        t[230] = LevelBumblebeePatrolBomba;
+    }
+
+    // Level 230: a crazy bumblebee crosses the room over the hero's head, whatever height he is at, and drops a bomb
+    // at a steady beat; the room's decorations go behind it.
+    void LevelBumblebeePatrolBomba()
+    {
+        ShowGroup("BumblebeePatrolBomba");
+        foreach (var d in new[] { "Elements Torchs/Element Torch Left", "Elements Torchs/Element Torch Centre", "Elements Torchs/Element Torch Right",
+            "Elements Bricks/Element Bricks Left Down", "Elements Bricks/Element Bricks Left Up", "Elements Bricks/Element Bricks Centre",
+            "Elements Bricks/Element Bricks Centre Up", "Elements Bricks/Element Bricks Right Centre", "Elements Bricks/Element Bricks Right Down",
+            "Elements Windows/Element Window Left", "Elements Windows/Element Window Centre", "Elements Windows/Element Window Up" })
+            SortingOrder(Under(elementsDecors, d), -1);
+        foreach (var d in new[] { "Elements Rope Mechanism/Element Rope Left", "Elements Rope Mechanism/Element Rope Right" })
+            SortingOrder(Under(elementsDecors, d), -2);
+        foreach (var d in new[] { "Elements Rope Mechanism/Element Rope Left Shade", "Elements Rope Mechanism/Element Rope Right Shade",
+            "Elements Rope Mechanism/Element Mechanism Up", "Elements Rope Mechanism/Element Mechanism Down" })
+            SortingOrder(Under(elementsDecors, d), -1);
+        Titles(230);
+        SharedHint(textHard);
     }
 }

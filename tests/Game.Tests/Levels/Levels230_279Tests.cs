@@ -1,0 +1,73 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Levels;
+
+/// <summary>Levels 230 to 237, 260 and 279 in the real game scene: each trick is needed, and the edge cases of their pages.</summary>
+public class Levels230_279Tests
+{
+    [Theory]
+    [InlineData(230)]
+    public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
+
+    [Theory]
+    [InlineData(230)]
+    public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level) => LevelRoutes.AssertTitleAndHint(level);
+
+    static List<GameObject> Live<T>() where T : Component =>
+        EngineObject.FindObjectsOfType<T>().Where(b => b.gameObject.activeInHierarchy).Select(b => b.gameObject).ToList();
+
+    const string Bomber230 = "Additional/BumblebeePatrolBomba";
+
+    [Fact]
+    public void Level_230_the_decorations_go_behind_the_bumblebee_and_its_bombs()
+    {
+        var r = new LevelRoom(230);
+        var decors = r.gs.elementsDecors!.transform;
+        int Order(string path) => decors.Find(path)!.GetComponent<SpriteRenderer>()!.sortingOrder;
+        Assert.Equal(-1, Order("Elements Torchs/Element Torch Centre"));
+        Assert.Equal(-1, Order("Elements Windows/Element Window Up"));
+        Assert.Equal(-1, Order("Elements Bricks/Element Bricks Right Down"));
+        Assert.Equal(-2, Order("Elements Rope Mechanism/Element Rope Left"));
+        Assert.Equal(-1, Order("Elements Rope Mechanism/Element Mechanism Down"));
+        Assert.Equal(r.gs.textHard, r.gs.textAnswer!.text);
+    }
+
+    [Fact]
+    public void Level_230_the_bumblebee_flies_over_the_hero_at_his_height_and_its_bombs_kill_where_they_burst()
+    {
+        var r = new LevelRoom(230);
+        var bee = r.Obj(Bomber230 + "/Bee");
+        float over = BumblebeeFlight.OverHero + BumblebeePatrolBomba.OverHead;
+        Assert.Equal(r.Hero.transform.position.y + over, bee.transform.position.y, 3);
+        // Lifted with the hero: put the hero on the upper right ledge and the bee follows at once.
+        r.Hero.transform.position = new Vector3(3.3f, 1.42f, 0);
+        r.Frames(1);
+        Assert.Equal(r.Hero.transform.position.y + over, bee.transform.position.y, 2);
+        // The first bomb falls 1.5 s in; keep the hero under it, and it kills him.
+        r.Hero.transform.position = new Vector3(-3.03f, -0.872f, 0);
+        r.Seconds(1.4f);
+        Assert.Empty(Live<BombBurst>());
+        r.Seconds(0.15f);
+        var bomb = Assert.Single(Live<BombBurst>());
+        Assert.Equal("Spin", bomb.tag);
+        r.Hero.transform.position = new Vector3(bomb.transform.position.x, r.Hero.transform.position.y, 0);
+        r.Seconds(0.6f);
+        Assert.NotEmpty(EngineObject.FindObjectsOfType<HeroDiedInviible>());
+    }
+
+    [Fact]
+    public void Level_230_a_death_clears_the_bombs_and_sends_the_bumblebee_back_to_the_right_wall()
+    {
+        var r = new LevelRoom(230);
+        var bee = r.Obj(Bomber230 + "/Bee");
+        r.Seconds(1.55f);
+        Assert.Single(Live<BombBurst>());
+        r.Death.RaiseDeath();
+        r.Frames(1);
+        Assert.Empty(Live<BombBurst>());
+        // Back at the right wall (x 4.9 in the scene), one frame's flight on.
+        Assert.InRange(bee.transform.position.x, 4.9f - 0.1f, 4.9f);
+        Assert.False(bee.GetComponent<Animator>()!.GetBool(BumblebeePatrolBomba.Dropping));
+    }
+}
