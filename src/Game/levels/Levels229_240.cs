@@ -8,6 +8,7 @@ public partial class GameSettings
     partial void Levels229_240(Action?[] t)
     {
         t[230] = LevelBumblebeePatrolBomba;
+        t[231] = LevelSpinningPlatforms;
     }
 
     // Level 230: a crazy bumblebee crosses the room over the hero's head, whatever height he is at, and drops a bomb
@@ -27,5 +28,22 @@ public partial class GameSettings
             SortingOrder(Under(elementsDecors, d), -1);
         Titles(230);
         SharedHint(textHard);
+    }
+
+    // Level 231: no lever, lifts or inner platforms; over a floor of spikes a diamond track of four platforms turns a
+    // quarter each time the hero stands on its left or right platform, and carries him up to the key.
+    void LevelSpinningPlatforms()
+    {
+        MoveHero(-2.63f, -0.496f);
+        Hide(keyObject);
+        Hide(rod);
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(table);
+        Hide(elementsMainPlatfroms, "Element Platform Up", "Element Platform Down", "Element Platform Left Down", "Element Platform Left Up");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        ShowGroup("SpinningPlatforms");
+        Titles(231);
+        OwnHint(231);
     }
 }

@@ -8,10 +8,12 @@ public class Levels230_279Tests
 {
     [Theory]
     [InlineData(230)]
+    [InlineData(231)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
     [InlineData(230)]
+    [InlineData(231)]
     public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level) => LevelRoutes.AssertTitleAndHint(level);
 
     static List<GameObject> Live<T>() where T : Component =>
@@ -69,5 +71,58 @@ public class Levels230_279Tests
         // Back at the right wall (x 4.9 in the scene), one frame's flight on.
         Assert.InRange(bee.transform.position.x, 4.9f - 0.1f, 4.9f);
         Assert.False(bee.GetComponent<Animator>()!.GetBool(BumblebeePatrolBomba.Dropping));
+    }
+
+    const string Wheel231 = "Additional/SpinningPlatforms/";
+
+    [Fact]
+    public void Level_231_the_hero_starts_over_the_left_platform_and_it_carries_him_up_to_the_key_a_quarter_turn()
+    {
+        var r = new LevelRoom(231);
+        Assert.Equal(new Vector3(-2.63f, -0.496f, 0), r.Death.heroPosStart);
+        Assert.False(r.gs.keyObject!.activeSelf);
+        Assert.False(r.gs.rod!.activeSelf);
+        var wheel = r.Obj("Additional/SpinningPlatforms").GetComponent<SpinningPlatforms>()!;
+        var key = r.Obj(Wheel231 + "Key Holder/Element Key");
+        r.Seconds(2.2f);
+        // The left platform is at the top corner, the one that stood there at the right (named for it now), and the
+        // key is taken.
+        Assert.Equal(new Vector2(-0.3f, 0.1f), LevelRoom.Xy(wheel.platformLeft!));
+        Assert.Equal(new Vector2(2.0f, -0.8f), LevelRoom.Xy(wheel.platformDown!));
+        Assert.Equal("PlatformRight", wheel.platformDown!.name);
+        Assert.False(key.activeSelf);
+        Assert.InRange(r.Hero.transform.position.y, 0.3f, 0.5f);
+    }
+
+    [Fact]
+    public void Level_231_a_death_puts_the_platforms_back_at_their_corners_with_their_names_and_shows_the_key_again()
+    {
+        var r = new LevelRoom(231);
+        var wheel = r.Obj("Additional/SpinningPlatforms").GetComponent<SpinningPlatforms>()!;
+        var key = r.Obj(Wheel231 + "Key Holder/Element Key");
+        r.Seconds(2.2f);
+        r.Death.RaiseDeath();
+        r.Frames(1);
+        Assert.True(key.activeSelf);
+        Assert.Equal(new Vector2(-2.6f, -0.8f), LevelRoom.Xy(wheel.platformLeft!));
+        Assert.Equal(new Vector2(2.0f, -0.8f), LevelRoom.Xy(wheel.platformRight!));
+        Assert.Equal(new Vector2(-0.3f, 0.1f), LevelRoom.Xy(wheel.platformDown!));
+        Assert.Equal(new Vector2(-0.3f, -1.7f), LevelRoom.Xy(wheel.platformUp!));
+        Assert.Equal(new[] { "PlatformLeft", "PlatformRight", "PlatformUp", "PlatformDown" },
+            new[] { wheel.platformLeft!.name, wheel.platformRight!.name, wheel.platformUp!.name, wheel.platformDown!.name });
+        Assert.Equal(0, wheel.switchPlatform);
+        Assert.Equal(LevelRoom.Xy(r.Obj(Wheel231 + "Gauge/Point 1")), LevelRoom.Xy(r.Obj(Wheel231 + "Gauge/Marker")));
+    }
+
+    [Fact]
+    public void Level_231_the_floor_is_deadly_all_the_way_from_the_left_wall_to_the_patch_before_the_door()
+    {
+        var r = new LevelRoom(231);
+        var road = r.Obj(Wheel231 + "Road Collider").GetComponent<BoxCollider2D>()!;
+        Assert.Equal("Spin", road.tag);
+        Assert.True(road.isTrigger);
+        Assert.InRange(road.bounds.min.x, -4.3f, -4.1f);
+        Assert.InRange(road.bounds.max.x, 2.2f, 2.4f);
+        Assert.True(road.bounds.max.x < r.gs.door!.transform.position.x - 0.5f, "the patch before the door is safe");
     }
 }
