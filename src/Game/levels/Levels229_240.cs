@@ -9,6 +9,7 @@ public partial class GameSettings
     {
         t[230] = LevelBumblebeePatrolBomba;
         t[231] = LevelSpinningPlatforms;
+        t[232] = LevelClickOnTheScaleColor;
     }
 
     // Level 230: a crazy bumblebee crosses the room over the hero's head, whatever height he is at, and drops a bomb
@@ -45,5 +46,18 @@ public partial class GameSettings
         ShowGroup("SpinningPlatforms");
         Titles(231);
         OwnHint(231);
+    }
+
+    // Level 232: the colour strip: each paint drop must be taken in the white frame by standing on the floor button
+    // of its colour; ten taken, the door opens. The first death is final.
+    void LevelClickOnTheScaleColor()
+    {
+        SortingOrder(hero, 10);
+        if (heroDied != null) heroDied.once = true;
+        ShowGroup("ClickOnTheScaleColor");
+        Hide(keyObject);
+        Hide(elementsDecors, "Elements Windows/Element Window Centre", "Elements Bricks/Element Bricks Centre");
+        Titles(232);
+        SharedHint(text_258_259);
     }
 }

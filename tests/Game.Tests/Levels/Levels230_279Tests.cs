@@ -9,11 +9,13 @@ public class Levels230_279Tests
     [Theory]
     [InlineData(230)]
     [InlineData(231)]
+    [InlineData(232)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
     [InlineData(230)]
     [InlineData(231)]
+    [InlineData(232)]
     public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level) => LevelRoutes.AssertTitleAndHint(level);
 
     static List<GameObject> Live<T>() where T : Component =>
@@ -124,5 +126,57 @@ public class Levels230_279Tests
         Assert.InRange(road.bounds.min.x, -4.3f, -4.1f);
         Assert.InRange(road.bounds.max.x, 2.2f, 2.4f);
         Assert.True(road.bounds.max.x < r.gs.door!.transform.position.x - 0.5f, "the patch before the door is safe");
+    }
+
+    const string Strip232 = "Additional/ClickOnTheScaleColor/";
+
+    [Theory]
+    [InlineData(232)]
+    public void The_first_death_is_final_and_the_same_level_is_loaded_again(int level)
+    {
+        var r = new LevelRoom(level);
+        Assert.True(r.Death.once);
+        r.AssertDeathReloadsTwoSecondsLater(level);
+    }
+
+    [Fact]
+    public void Level_232_the_floor_button_of_the_drops_colour_takes_it_in_the_frame_and_a_wrong_one_lets_it_reach_the_stop()
+    {
+        var r = new LevelRoom(232);
+        Assert.Equal(10, r.gs.hero!.GetComponent<SpriteRenderer>()!.sortingOrder);
+        var marks = r.Obj(Strip232 + "Marks").transform;
+        r.Seconds(4.05f);
+        var first = Assert.Single(Enumerable.Range(0, marks.childCount).Select(marks.GetChild));
+        string colour = first.name;
+        string wrong = colour == "Red" ? "Green" : "Red";
+        // The drop is coloured as its name says.
+        var square = r.Obj(Strip232 + "Square").GetComponent<ScaleSquareColor>()!;
+        var expected = colour == "Red" ? square.colorRed : colour == "Green" ? square.colorGreen : square.colorViolete;
+        Assert.Equal(expected, first.GetChild(0).GetComponent<SpriteRenderer>()!.color);
+        // On a wrong button while it passes the frame: nothing taken.
+        var onButton = (string name) => r.Hero.transform.position = r.Obj(Strip232 + name).transform.position + new Vector3(0, 0.25f, 0);
+        onButton(wrong);
+        r.Seconds(1.6f);
+        Assert.Equal(1, marks.childCount);
+        // On the right one while it is still inside: taken, and no death.
+        onButton(colour);
+        r.Seconds(0.3f);
+        Assert.Equal(0, marks.childCount);
+        Assert.Equal(9, square.count);
+        r.Seconds(1);
+        Assert.Equal(1, r.loads);
+    }
+
+    [Fact]
+    public void Level_232_a_drop_that_reaches_the_stop_kills_the_hero_ends_the_game_and_reloads_the_level()
+    {
+        var r = new LevelRoom(232);
+        var square = r.Obj(Strip232 + "Square").GetComponent<ScaleSquareColor>()!;
+        r.Seconds(4 + 2.4f);
+        Assert.Equal(ScaleFail.Failed, square.count);
+        Assert.False(r.Obj(Strip232 + "Marks").activeSelf);
+        r.Seconds(2.1f);
+        Assert.Equal(2, r.loads);
+        Assert.Equal(232, r.gs.level);
     }
 }
