@@ -7,5 +7,57 @@ public partial class GameSettings
 {
     partial void Levels229_240(Action?[] t)
     {
+        t[230] = LevelBumblebeePatrolBomba;
+        t[231] = LevelSpinningPlatforms;
+        t[232] = LevelClickOnTheScaleColor;
+    }
+
+    // Level 230: a crazy bumblebee crosses the room over the hero's head, whatever height he is at, and drops a bomb
+    // at a steady beat; the room's decorations go behind it.
+    void LevelBumblebeePatrolBomba()
+    {
+        ShowGroup("BumblebeePatrolBomba");
+        foreach (var d in new[] { "Elements Torchs/Element Torch Left", "Elements Torchs/Element Torch Centre", "Elements Torchs/Element Torch Right",
+            "Elements Bricks/Element Bricks Left Down", "Elements Bricks/Element Bricks Left Up", "Elements Bricks/Element Bricks Centre",
+            "Elements Bricks/Element Bricks Centre Up", "Elements Bricks/Element Bricks Right Centre", "Elements Bricks/Element Bricks Right Down",
+            "Elements Windows/Element Window Left", "Elements Windows/Element Window Centre", "Elements Windows/Element Window Up" })
+            SortingOrder(Under(elementsDecors, d), -1);
+        foreach (var d in new[] { "Elements Rope Mechanism/Element Rope Left", "Elements Rope Mechanism/Element Rope Right" })
+            SortingOrder(Under(elementsDecors, d), -2);
+        foreach (var d in new[] { "Elements Rope Mechanism/Element Rope Left Shade", "Elements Rope Mechanism/Element Rope Right Shade",
+            "Elements Rope Mechanism/Element Mechanism Up", "Elements Rope Mechanism/Element Mechanism Down" })
+            SortingOrder(Under(elementsDecors, d), -1);
+        Titles(230);
+        SharedHint(textHard);
+    }
+
+    // Level 231: no lever, lifts or inner platforms; over a floor of spikes a diamond track of four platforms turns a
+    // quarter each time the hero stands on its left or right platform, and carries him up to the key.
+    void LevelSpinningPlatforms()
+    {
+        MoveHero(-2.63f, -0.496f);
+        Hide(keyObject);
+        Hide(rod);
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(table);
+        Hide(elementsMainPlatfroms, "Element Platform Up", "Element Platform Down", "Element Platform Left Down", "Element Platform Left Up");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        ShowGroup("SpinningPlatforms");
+        Titles(231);
+        OwnHint(231);
+    }
+
+    // Level 232: the colour strip: each paint drop must be taken in the white frame by standing on the floor button
+    // of its colour; ten taken, the door opens. The first death is final.
+    void LevelClickOnTheScaleColor()
+    {
+        SortingOrder(hero, 10);
+        if (heroDied != null) heroDied.once = true;
+        ShowGroup("ClickOnTheScaleColor");
+        Hide(keyObject);
+        Hide(elementsDecors, "Elements Windows/Element Window Centre", "Elements Bricks/Element Bricks Centre");
+        Titles(232);
+        SharedHint(text_258_259);
     }
 }

@@ -1,0 +1,182 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Levels;
+
+/// <summary>Levels 230 to 237, 260 and 279 in the real game scene: each trick is needed, and the edge cases of their pages.</summary>
+public class Levels230_279Tests
+{
+    [Theory]
+    [InlineData(230)]
+    [InlineData(231)]
+    [InlineData(232)]
+    public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
+
+    [Theory]
+    [InlineData(230)]
+    [InlineData(231)]
+    [InlineData(232)]
+    public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level) => LevelRoutes.AssertTitleAndHint(level);
+
+    static List<GameObject> Live<T>() where T : Component =>
+        EngineObject.FindObjectsOfType<T>().Where(b => b.gameObject.activeInHierarchy).Select(b => b.gameObject).ToList();
+
+    const string Bomber230 = "Additional/BumblebeePatrolBomba";
+
+    [Fact]
+    public void Level_230_the_decorations_go_behind_the_bumblebee_and_its_bombs()
+    {
+        var r = new LevelRoom(230);
+        var decors = r.gs.elementsDecors!.transform;
+        int Order(string path) => decors.Find(path)!.GetComponent<SpriteRenderer>()!.sortingOrder;
+        Assert.Equal(-1, Order("Elements Torchs/Element Torch Centre"));
+        Assert.Equal(-1, Order("Elements Windows/Element Window Up"));
+        Assert.Equal(-1, Order("Elements Bricks/Element Bricks Right Down"));
+        Assert.Equal(-2, Order("Elements Rope Mechanism/Element Rope Left"));
+        Assert.Equal(-1, Order("Elements Rope Mechanism/Element Mechanism Down"));
+        Assert.Equal(r.gs.textHard, r.gs.textAnswer!.text);
+    }
+
+    [Fact]
+    public void Level_230_the_bumblebee_flies_over_the_hero_at_his_height_and_its_bombs_kill_where_they_burst()
+    {
+        var r = new LevelRoom(230);
+        var bee = r.Obj(Bomber230 + "/Bee");
+        float over = BumblebeeFlight.OverHero + BumblebeePatrolBomba.OverHead;
+        Assert.Equal(r.Hero.transform.position.y + over, bee.transform.position.y, 3);
+        // Lifted with the hero: put the hero on the upper right ledge and the bee follows at once.
+        r.Hero.transform.position = new Vector3(3.3f, 1.42f, 0);
+        r.Frames(1);
+        Assert.Equal(r.Hero.transform.position.y + over, bee.transform.position.y, 2);
+        // The first bomb falls 1.5 s in; keep the hero under it, and it kills him.
+        r.Hero.transform.position = new Vector3(-3.03f, -0.872f, 0);
+        r.Seconds(1.4f);
+        Assert.Empty(Live<BombBurst>());
+        r.Seconds(0.15f);
+        var bomb = Assert.Single(Live<BombBurst>());
+        Assert.Equal("Spin", bomb.tag);
+        r.Hero.transform.position = new Vector3(bomb.transform.position.x, r.Hero.transform.position.y, 0);
+        r.Seconds(0.6f);
+        Assert.NotEmpty(EngineObject.FindObjectsOfType<HeroDiedInviible>());
+    }
+
+    [Fact]
+    public void Level_230_a_death_clears_the_bombs_and_sends_the_bumblebee_back_to_the_right_wall()
+    {
+        var r = new LevelRoom(230);
+        var bee = r.Obj(Bomber230 + "/Bee");
+        r.Seconds(1.55f);
+        Assert.Single(Live<BombBurst>());
+        r.Death.RaiseDeath();
+        r.Frames(1);
+        Assert.Empty(Live<BombBurst>());
+        // Back at the right wall (x 4.9 in the scene), one frame's flight on.
+        Assert.InRange(bee.transform.position.x, 4.9f - 0.1f, 4.9f);
+        Assert.False(bee.GetComponent<Animator>()!.GetBool(BumblebeePatrolBomba.Dropping));
+    }
+
+    const string Wheel231 = "Additional/SpinningPlatforms/";
+
+    [Fact]
+    public void Level_231_the_hero_starts_over_the_left_platform_and_it_carries_him_up_to_the_key_a_quarter_turn()
+    {
+        var r = new LevelRoom(231);
+        Assert.Equal(new Vector3(-2.63f, -0.496f, 0), r.Death.heroPosStart);
+        Assert.False(r.gs.keyObject!.activeSelf);
+        Assert.False(r.gs.rod!.activeSelf);
+        var wheel = r.Obj("Additional/SpinningPlatforms").GetComponent<SpinningPlatforms>()!;
+        var key = r.Obj(Wheel231 + "Key Holder/Element Key");
+        r.Seconds(2.2f);
+        // The left platform is at the top corner, the one that stood there at the right (named for it now), and the
+        // key is taken.
+        Assert.Equal(new Vector2(-0.3f, 0.1f), LevelRoom.Xy(wheel.platformLeft!));
+        Assert.Equal(new Vector2(2.0f, -0.8f), LevelRoom.Xy(wheel.platformDown!));
+        Assert.Equal("PlatformRight", wheel.platformDown!.name);
+        Assert.False(key.activeSelf);
+        Assert.InRange(r.Hero.transform.position.y, 0.3f, 0.5f);
+    }
+
+    [Fact]
+    public void Level_231_a_death_puts_the_platforms_back_at_their_corners_with_their_names_and_shows_the_key_again()
+    {
+        var r = new LevelRoom(231);
+        var wheel = r.Obj("Additional/SpinningPlatforms").GetComponent<SpinningPlatforms>()!;
+        var key = r.Obj(Wheel231 + "Key Holder/Element Key");
+        r.Seconds(2.2f);
+        r.Death.RaiseDeath();
+        r.Frames(1);
+        Assert.True(key.activeSelf);
+        Assert.Equal(new Vector2(-2.6f, -0.8f), LevelRoom.Xy(wheel.platformLeft!));
+        Assert.Equal(new Vector2(2.0f, -0.8f), LevelRoom.Xy(wheel.platformRight!));
+        Assert.Equal(new Vector2(-0.3f, 0.1f), LevelRoom.Xy(wheel.platformDown!));
+        Assert.Equal(new Vector2(-0.3f, -1.7f), LevelRoom.Xy(wheel.platformUp!));
+        Assert.Equal(new[] { "PlatformLeft", "PlatformRight", "PlatformUp", "PlatformDown" },
+            new[] { wheel.platformLeft!.name, wheel.platformRight!.name, wheel.platformUp!.name, wheel.platformDown!.name });
+        Assert.Equal(0, wheel.switchPlatform);
+        Assert.Equal(LevelRoom.Xy(r.Obj(Wheel231 + "Gauge/Point 1")), LevelRoom.Xy(r.Obj(Wheel231 + "Gauge/Marker")));
+    }
+
+    [Fact]
+    public void Level_231_the_floor_is_deadly_all_the_way_from_the_left_wall_to_the_patch_before_the_door()
+    {
+        var r = new LevelRoom(231);
+        var road = r.Obj(Wheel231 + "Road Collider").GetComponent<BoxCollider2D>()!;
+        Assert.Equal("Spin", road.tag);
+        Assert.True(road.isTrigger);
+        Assert.InRange(road.bounds.min.x, -4.3f, -4.1f);
+        Assert.InRange(road.bounds.max.x, 2.2f, 2.4f);
+        Assert.True(road.bounds.max.x < r.gs.door!.transform.position.x - 0.5f, "the patch before the door is safe");
+    }
+
+    const string Strip232 = "Additional/ClickOnTheScaleColor/";
+
+    [Theory]
+    [InlineData(232)]
+    public void The_first_death_is_final_and_the_same_level_is_loaded_again(int level)
+    {
+        var r = new LevelRoom(level);
+        Assert.True(r.Death.once);
+        r.AssertDeathReloadsTwoSecondsLater(level);
+    }
+
+    [Fact]
+    public void Level_232_the_floor_button_of_the_drops_colour_takes_it_in_the_frame_and_a_wrong_one_lets_it_reach_the_stop()
+    {
+        var r = new LevelRoom(232);
+        Assert.Equal(10, r.gs.hero!.GetComponent<SpriteRenderer>()!.sortingOrder);
+        var marks = r.Obj(Strip232 + "Marks").transform;
+        r.Seconds(4.05f);
+        var first = Assert.Single(Enumerable.Range(0, marks.childCount).Select(marks.GetChild));
+        string colour = first.name;
+        string wrong = colour == "Red" ? "Green" : "Red";
+        // The drop is coloured as its name says.
+        var square = r.Obj(Strip232 + "Square").GetComponent<ScaleSquareColor>()!;
+        var expected = colour == "Red" ? square.colorRed : colour == "Green" ? square.colorGreen : square.colorViolete;
+        Assert.Equal(expected, first.GetChild(0).GetComponent<SpriteRenderer>()!.color);
+        // On a wrong button while it passes the frame: nothing taken.
+        var onButton = (string name) => r.Hero.transform.position = r.Obj(Strip232 + name).transform.position + new Vector3(0, 0.25f, 0);
+        onButton(wrong);
+        r.Seconds(1.6f);
+        Assert.Equal(1, marks.childCount);
+        // On the right one while it is still inside: taken, and no death.
+        onButton(colour);
+        r.Seconds(0.3f);
+        Assert.Equal(0, marks.childCount);
+        Assert.Equal(9, square.count);
+        r.Seconds(1);
+        Assert.Equal(1, r.loads);
+    }
+
+    [Fact]
+    public void Level_232_a_drop_that_reaches_the_stop_kills_the_hero_ends_the_game_and_reloads_the_level()
+    {
+        var r = new LevelRoom(232);
+        var square = r.Obj(Strip232 + "Square").GetComponent<ScaleSquareColor>()!;
+        r.Seconds(4 + 2.4f);
+        Assert.Equal(ScaleFail.Failed, square.count);
+        Assert.False(r.Obj(Strip232 + "Marks").activeSelf);
+        r.Seconds(2.1f);
+        Assert.Equal(2, r.loads);
+        Assert.Equal(232, r.gs.level);
+    }
+}
