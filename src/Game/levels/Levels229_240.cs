@@ -7,5 +7,24 @@ public partial class GameSettings
 {
     partial void Levels229_240(Action?[] t)
     {
+        t[240] = LevelBossSigns;
+    }
+
+    // Level 240: rock, paper, scissors against the boss on the floor buttons; the door is a code lock whose digits
+    // are the fingers of the three winning answers.
+    void LevelBossSigns()
+    {
+        BossLevel("Sings", "Sings");
+        DoorCastleNumber(520);
+        if (heroDied != null)
+        {
+            heroDied.seenDied = true;
+            heroDied.pinCollider = true;
+        }
+        Hide(table);
+        Tag(Need(door).transform.GetChild(0).gameObject, "Door");
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up");
+        Hide(elementsDecors, "Elements Windows/Element Window Centre", "Elements Torchs/Element Torch Centre");
+        OwnHint(240);
     }
 }
