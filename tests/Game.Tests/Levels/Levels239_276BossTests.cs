@@ -229,4 +229,282 @@ public class Levels239_276BossTests
 
     [Fact]
     public void Level_240_needs_the_fight_and_the_code() => LevelRoutes.AssertTrickNeeded(240);
+
+    // ---- Level 252: the television ----
+
+    // The set with its state machine (off until the rise), its sounds, its floating figure and muzzle, four keys, the
+    // hero, the door and a wave of one leader and two sparks.
+    static readonly string Tv = """
+        objects:
+          - name: Set
+            pos: [1, 0.5]
+            components:
+              - { BoxCollider2D: { size: [1.5, 1.1], isTrigger: true } }
+              - { Animator: { controller: TV, enabled: false } }
+              - { BossTV: { bullet: Set/Shot, charge: Set/Charge, noise: Set/Noise, signal: Set/Signal, emerging: Set/Rise, animUpDown: Set/Figure, boss: Set/Figure, waves: "@Wave", door: Door, keyOne: K1, keyTwo: K2, keyThree: K3, keyFour: K4, spawn: Set/Muzzle, posHero: Hero } }
+            children:
+              - { name: Shot, components: [ { AudioSource: { clip: laser, playOnAwake: false } } ] }
+              - { name: Charge, components: [ { AudioSource: { clip: nucleus, playOnAwake: false } } ] }
+              - { name: Noise, components: [ { AudioSource: { clip: breaks, playOnAwake: false } } ] }
+              - { name: Signal, components: [ { AudioSource: { clip: dieBoss, playOnAwake: false } } ] }
+              - { name: Rise, components: [ { AudioSource: { clip: upMass, playOnAwake: false } } ] }
+              - { name: Figure, components: [ { Animator: { controller: TV Float, enabled: false } } ] }
+              - { name: Muzzle, pos: [-0.1, 0] }
+          - { name: K1, active: false }
+          - { name: K2, active: false }
+          - { name: K3, active: false }
+          - { name: K4, active: false }
+          - name: Hero
+            tag: Player
+            pos: [-2, -2]
+        """ + "\n" + MiniScene.Door("Door") + "\n" + """
+        templates:
+          - name: Wave
+            children:
+              - { name: Leader, components: [ { BossTVBullet: { notSpinTag: true } } ] }
+              - { name: Spark 1, pos: [0, 0.2], components: [ { CircleCollider2D: { radius: 0.05, isTrigger: true } }, BossTVBullet ] }
+              - { name: Spark 2, pos: [0, -0.2], components: [ BossTVBullet ] }
+        """;
+
+    static GameObject[] Waves(MiniScene s) => s.rt.ActiveScene.RootObjects.Where(o => o.name.StartsWith("Wave")).ToArray();
+
+    static string Keys(MiniScene s) => string.Concat(new[] { "K1", "K2", "K3", "K4" }.Select(k => s.Obj(k).activeSelf ? "1" : "0"));
+
+    /// <summary>The set already risen, its state machine off so that a test calls its events itself.</summary>
+    static (MiniScene s, BossTV tv) Risen()
+    {
+        var s = new MiniScene(Tv);
+        s.Frames(1);
+        var tv = s.Get<BossTV>("Set");
+        tv.upRiseFalse = true;
+        tv.fireStop = true;
+        return (s, tv);
+    }
+
+    [Fact]
+    public void The_set_rises_after_3_s_and_fires_4_s_later_then_4_s_after_each_shot_ends()
+    {
+        var s = new MiniScene(Tv);
+        var tv = s.Get<BossTV>("Set");
+        var anim = s.Get<Animator>("Set");
+        int rise = Until(s, () => anim.enabled);
+        Assert.InRange(rise, 179, 182);
+        Assert.True(tv.upRiseFalse);
+        Assert.True(s.Get<AudioSource>("Set/Rise").isPlaying);
+        Assert.False(anim.GetBool("Fire"));
+        int fire = Until(s, () => tv.fireStop);
+        Assert.InRange(fire, 238, 242);
+        Assert.True(anim.GetBool("Fire"));
+        // The shot clip fires the first volley and ends the shot; the next comes 4 s after.
+        Until(s, () => Waves(s).Length == 1);
+        Until(s, () => !tv.fireStop);
+        Assert.Equal(4f, tv.timerFire, 1);
+        Assert.False(anim.GetBool("Fire"));
+        Assert.True(s.Get<Animator>("Set/Figure").enabled);
+        Assert.True(anim.GetBool("Stand"));
+        Assert.InRange(Until(s, () => tv.fireStop), 238, 242);
+        Assert.Equal("0000", Keys(s));
+        // The second volley brings the first key.
+        Until(s, () => Waves(s).Length == 2 || Keys(s) != "0000");
+        Assert.Equal("1000", Keys(s));
+    }
+
+    [Fact]
+    public void Volleys_and_keys_come_one_plain_then_the_key_and_after_each_break_two_plain_before_the_next_key()
+    {
+        var (s, tv) = Risen();
+        var shots = new List<string>();
+        void Shoot(int n)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                int before = Waves(s).Length;
+                string keys = Keys(s);
+                tv.SpawnWaves();
+                shots.Add((Keys(s) != keys ? "K" : "") + (Waves(s).Length - before));
+            }
+        }
+        Shoot(3);
+        Assert.Equal(new[] { "1", "K1", "1" }, shots);
+        Assert.Equal("1000", Keys(s));
+        foreach (var (keys, stage) in new[] { ("1100", 1), ("1110", 2), ("1111", 3) })
+        {
+            tv.EndBreak();
+            Assert.Equal(2, tv.countPunch);
+            Assert.Equal(stage, tv.countKey);
+            shots.Clear();
+            Shoot(4);
+            Assert.Equal(new[] { "1", "1", "K1", "1" }, shots);
+            Assert.Equal(keys, Keys(s));
+        }
+        // A fifth stage has no key to drop, and a key already dropped in a stage makes no copy past the count.
+        tv.EndBreak();
+        shots.Clear();
+        Shoot(3);
+        Assert.Equal(new[] { "1", "1", "1" }, shots);
+        tv.keyDisable = true;
+        tv.punch = 2;
+        shots.Clear();
+        Shoot(1);
+        Assert.Equal(new[] { "0" }, shots);
+        // Every volley plays the shot sound and leaves from the muzzle, turned as it is.
+        Assert.True(s.Get<AudioSource>("Set/Shot").isPlaying);
+        var muzzle = s.Obj("Set/Muzzle").transform;
+        Assert.All(Waves(s), w => Assert.Equal(muzzle.eulerAngles.z, w.transform.eulerAngles.z, 2));
+    }
+
+    [Fact]
+    public void Three_deadly_hits_break_the_picture_and_the_fourth_beats_the_set_and_opens_the_door()
+    {
+        var (s, tv) = Risen();
+        var anim = s.Get<Animator>("Set");
+        anim.enabled = true;
+        var noise = s.Get<AudioSource>("Set/Noise");
+        var charge = s.Get<AudioSource>("Set/Charge");
+        // Only something deadly counts.
+        MiniScene.Enter(s.Obj("Set"), Body("Player"));
+        MiniScene.Enter(s.Obj("Set"), Body("BumblebeeLight"));
+        Assert.False(anim.GetBool("Break"));
+        for (int hit = 0; hit < 3; hit++)
+        {
+            anim.SetBool("Fire", true);
+            charge.Play();
+            MiniScene.Enter(s.Obj("Set"), Body("Spin"));
+            Assert.True(anim.GetBool("Break"));
+            Assert.False(anim.GetBool("Fire"));
+            Assert.True(noise.isPlaying);
+            Assert.False(charge.isPlaying);
+            Assert.False(tv.death);
+            tv.keyDisable = true;
+            tv.EndBreak();
+            Assert.Equal(2 - hit, tv.health);
+            Assert.False(anim.GetBool("Break") || tv.fireStop || tv.keyDisable);
+            Assert.Equal(4f, tv.timerFire);
+            Assert.False(noise.isPlaying);
+            Assert.True(DoorActivation.IsShut(s.Obj("Door")));
+        }
+        MiniScene.Enter(s.Obj("Set"), Body("Spin"));
+        Assert.True(tv.death);
+        Assert.True(anim.GetBool("Death"));
+        Assert.False(anim.GetBool("Break") || anim.GetBool("Fire"));
+        Assert.True(s.Get<AudioSource>("Set/Signal").isPlaying);
+        Assert.False(s.Get<Animator>("Set/Figure").enabled);
+        s.Frames(60);
+        Assert.False(DoorActivation.IsShut(s.Obj("Door")));
+        // The end of a broken picture past the last break only counts the stage.
+        tv.EndBreak();
+        Assert.Equal(0, tv.health);
+        Assert.Equal(4, tv.countKey);
+        // The charge stays silent once beaten.
+        tv.AudioCharge();
+        Assert.False(charge.isPlaying);
+    }
+
+    [Theory]
+    [InlineData(-2f, -2f, -1)]
+    [InlineData(3f, -2f, 1)]
+    [InlineData(1f, 2f, -1)]
+    [InlineData(1.01f, -1f, 1)]
+    public void The_muzzle_points_at_the_hero_and_the_figure_faces_him_until_it_is_beaten(float x, float y, int facing)
+    {
+        var (s, tv) = Risen();
+        s.Obj("Hero").transform.position = new Vector3(x, y, 0);
+        s.Frames(1);
+        var muzzle = s.Obj("Set/Muzzle").transform.position;
+        float want = MathF.Atan2(y - muzzle.y, x - muzzle.x) * 57.29578f;
+        Assert.Equal(Mathf.Repeat(want, 360), Mathf.Repeat(s.Obj("Set/Muzzle").transform.eulerAngles.z, 360), 1);
+        Assert.Equal(facing, s.Obj("Set/Figure").transform.localScale.x);
+        tv.death = true;
+        s.Obj("Hero").transform.position = new Vector3(-x, y, 0);
+        s.Frames(1);
+        Assert.Equal(facing, s.Obj("Set/Figure").transform.localScale.x);
+    }
+
+    [Fact]
+    public void A_wave_flies_along_its_own_x_its_leader_faster_and_leaving_the_room_it_takes_the_whole_wave()
+    {
+        var (s, tv) = Risen();
+        var wave = EngineObject.Instantiate(tv.waves!, new Vector3(0, 0, 0), Quaternion.Euler(0, 0, -90));
+        wave.SetActive(true);
+        s.Frames(1);
+        var leader = wave.transform.Find("Leader")!;
+        var spark = wave.transform.Find("Spark 1")!;
+        Assert.Equal(2.2f, leader.GetComponent<BossTVBullet>()!.Speed);
+        Assert.Equal(2f, spark.GetComponent<BossTVBullet>()!.Speed);
+        s.Frames(60);
+        // Turned -90 degrees, its own x is straight down.
+        Assert.Equal(0f, leader.position.x, 2);
+        Assert.InRange(leader.position.y, -2.3f, -2.1f);
+        Assert.InRange(spark.position.y, -2.1f, -1.9f);
+        // A spark that meets something deadly is gone; the leader is not.
+        MiniScene.Enter(spark.gameObject, Body("Spin"));
+        MiniScene.Enter(leader.gameObject, Body("Spin"));
+        s.Frames(1);
+        Assert.Null(wave.transform.Find("Spark 1"));
+        Assert.NotNull(wave.transform.Find("Leader"));
+        // The leader passes y -3 first and ends the wave with the spark still in the room.
+        Until(s, () => !wave.IsAlive);
+        Assert.DoesNotContain(s.rt.ActiveScene.RootObjects, o => o == wave);
+    }
+
+    [Fact]
+    public void A_spark_that_leaves_the_room_alone_takes_only_itself()
+    {
+        var (s, tv) = Risen();
+        var wave = EngineObject.Instantiate(tv.waves!, new Vector3(4.5f, 0, 0), Quaternion.identity);
+        wave.SetActive(true);
+        var spark = wave.transform.Find("Spark 2")!.gameObject;
+        spark.transform.SetParent(null, true);
+        spark.transform.position = new Vector3(-4.99f, 0, 0);
+        spark.transform.rotation = Quaternion.Euler(0, 0, 180);
+        s.Frames(2);
+        Assert.False(spark.IsAlive);
+        Assert.True(wave.IsAlive);
+    }
+
+    [Fact]
+    public void Level_252_marks_the_set_seen_keeps_corpses_and_puts_the_hero_in_the_middle_of_the_floor()
+    {
+        var r = new LevelRoom(252, p => p.SetString("Boss TV", "Close"));
+        Assert.Equal("Open", r.store.GetString("Boss TV"));
+        Assert.True(r.Obj("Boss/TV").activeSelf);
+        Assert.True(r.Death.once && r.Death.seenDied);
+        Assert.False(r.Death.pinCollider);
+        Assert.Equal(19, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        Assert.Equal(new Vector3(0.01335083f, -2.008478f, 0), r.Death.heroPosStart);
+        var main = r.gs.elementsMainPlatfroms!.transform;
+        foreach (var hidden in new[] { "Element Platform Left Up", "Element Platform Left Down", "Element Platform Down", "Element Platform Up" })
+            Assert.False(main.Find(hidden)!.gameObject.activeSelf, hidden);
+        Assert.False(r.gs.elementsDecors!.transform.Find("Elements Windows/Element Window Left")!.gameObject.activeSelf);
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+        r.AssertDeathReloadsTwoSecondsLater(252);
+
+        var again = new LevelRoom(252, p => p.SetString("Boss TV", "Open"));
+        Assert.Equal("Open", again.store.GetString("Boss TV"));
+    }
+
+    [Fact]
+    public void Level_252_a_key_opens_its_door_and_the_button_behind_drops_its_weight_onto_the_set()
+    {
+        var r = new LevelRoom(252);
+        var tv = r.Obj("Boss/TV/Boss TV").GetComponent<BossTV>()!;
+        r.Seconds(6);
+        var door = r.Obj("Boss/TV/Door One");
+        Assert.True(DoorActivation.IsShut(door));
+        r.Obj("Boss/TV/Key One").SetActive(true);
+        r.Hero.transform.position = r.Obj("Boss/TV/Key One").transform.position;
+        r.Frames(2);
+        Assert.False(r.Obj("Boss/TV/Key One").activeSelf);
+        r.Seconds(1);
+        Assert.False(DoorActivation.IsShut(door));
+        Assert.True(DoorActivation.IsShut(r.Obj("Boss/TV/Door Two")));
+        r.Hero.transform.position = r.Obj("Boss/TV/Button One").transform.position + new Vector3(0, 0.25f, 0);
+        r.Seconds(1);
+        Assert.True(tv.GetComponent<Animator>()!.GetBool("Break"));
+        r.Seconds(2);
+        Assert.Equal(2, tv.health);
+    }
+
+    [Fact]
+    public void Level_252_needs_the_fight() => LevelRoutes.AssertTrickNeeded(252);
 }
