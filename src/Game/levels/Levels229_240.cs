@@ -10,6 +10,7 @@ public partial class GameSettings
         t[230] = LevelBumblebeePatrolBomba;
         t[231] = LevelSpinningPlatforms;
         t[232] = LevelClickOnTheScaleColor;
+        t[240] = LevelBossSigns;
     }
 
     // Level 230: a crazy bumblebee crosses the room over the hero's head, whatever height he is at, and drops a bomb
@@ -59,5 +60,23 @@ public partial class GameSettings
         Hide(elementsDecors, "Elements Windows/Element Window Centre", "Elements Bricks/Element Bricks Centre");
         Titles(232);
         SharedHint(text_258_259);
+    }
+
+    // Level 240: rock, paper, scissors against the boss on the floor buttons; the door is a code lock whose digits
+    // are the fingers of the three winning answers.
+    void LevelBossSigns()
+    {
+        BossLevel("Sings", "Sings");
+        DoorCastleNumber(520);
+        if (heroDied != null)
+        {
+            heroDied.seenDied = true;
+            heroDied.pinCollider = true;
+        }
+        Hide(table);
+        Tag(Need(door).transform.GetChild(0).gameObject, "Door");
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up");
+        Hide(elementsDecors, "Elements Windows/Element Window Centre", "Elements Torchs/Element Torch Centre");
+        OwnHint(240);
     }
 }

@@ -1,0 +1,510 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Levels;
+
+/// <summary>The bosses of levels 240, 252, 264 and 276 on their own and in their levels.</summary>
+public class Levels239_276BossTests
+{
+    static int Until(MiniScene s, Func<bool> done, int limit = 1800)
+    {
+        for (int i = 1; i <= limit; i++)
+        {
+            s.Frames(1);
+            if (done()) return i;
+        }
+        throw new Xunit.Sdk.XunitException("never happened");
+    }
+
+    static GameObject Body(string tag)
+    {
+        var o = new GameObject("Body " + tag) { tag = tag };
+        o.AddComponent<BoxCollider2D>();
+        return o;
+    }
+
+    static AudioSource Sound(string name)
+    {
+        var a = new GameObject(name).AddComponent<AudioSource>();
+        a.clip = name;
+        return a;
+    }
+
+    // ---- Level 240: rock, paper, scissors ----
+
+    // The showman with his own state machine, the tick with its blink, the three pads and a door.
+    static readonly string Sings = """
+        objects:
+          - name: Boss
+            components:
+              - { Animator: { controller: Sings } }
+              - { BossSing: { bossSingBlinking: Tick, buttonRock: Rock, buttonPaper: Paper, buttonScissors: Scissors } }
+          - name: Tick
+            components: [ { Animator: { controller: Sings Tick } }, BossSingBlinking ]
+          - name: Rock
+            components: [ { BoxCollider2D: { isTrigger: true } }, { BossSingButtons: { bossSing: Boss } } ]
+          - name: Paper
+            components: [ { BoxCollider2D: { isTrigger: true } }, { BossSingButtons: { bossSing: Boss } } ]
+          - name: Scissors
+            components: [ { BoxCollider2D: { isTrigger: true } }, { BossSingButtons: { bossSing: Boss } } ]
+        """ + "\n" + MiniScene.Door("Door");
+
+    static string Tags(MiniScene s) => string.Join(" ", new[] { "Rock", "Paper", "Scissors" }.Select(n => s.Obj(n).tag));
+
+    [Fact]
+    public void The_showman_makes_every_pad_deadly_and_throws_3_s_after_the_start_with_the_tick_still()
+    {
+        var s = new MiniScene(Sings);
+        var boss = s.Get<BossSing>("Boss");
+        var anim = s.Get<Animator>("Boss");
+        s.Frames(1);
+        Assert.Equal("Spin Spin Spin", Tags(s));
+        Assert.False(s.Get<Animator>("Tick").enabled);
+        int first = Until(s, () => anim.GetBool("Throw") || anim.IsInState("Throw"));
+        Assert.InRange(first, 178, 181);
+        Assert.True(boss.activeStart);
+        Assert.False(boss.activeThrow);
+        Assert.Equal(0, boss.timerStart);
+        // Until the throw is over every pad still kills, whatever time passes on the countdown.
+        Assert.Equal("Spin Spin Spin", Tags(s));
+    }
+
+    [Theory]
+    [InlineData(2, "Rock", "Spin Untagged Spin")]
+    [InlineData(1, "Paper", "Spin Spin Untagged")]
+    [InlineData(0, "Scissors", "Untagged Spin Spin")]
+    public void The_end_of_a_throw_shows_the_hand_and_leaves_only_the_winning_answer_safe(int count, string hand, string tags)
+    {
+        var s = new MiniScene(Sings);
+        s.Frames(1);
+        var boss = s.Get<BossSing>("Boss");
+        var anim = s.Get<Animator>("Boss");
+        anim.SetBool("Throw", true);
+        boss.countThrow = count;
+        boss.EndThrow();
+        Assert.False(anim.GetBool("Throw"));
+        Assert.True(anim.GetBool(hand));
+        Assert.Equal(tags, Tags(s));
+        Assert.True(boss.activeSing);
+        Assert.Equal(count - 1, boss.countThrow);
+    }
+
+    [Fact]
+    public void A_throw_past_the_third_shows_nothing_and_leaves_the_pads_as_they_were()
+    {
+        var s = new MiniScene(Sings);
+        s.Frames(1);
+        var boss = s.Get<BossSing>("Boss");
+        s.Obj("Rock").tag = "Untagged";
+        boss.countThrow = -1;
+        boss.EndThrow();
+        Assert.Equal("Untagged Spin Spin", Tags(s));
+        Assert.False(boss.activeSing);
+        Assert.Equal(-2, boss.countThrow);
+        foreach (var p in new[] { "Rock", "Paper", "Scissors" }) Assert.False(s.Get<Animator>("Boss").GetBool(p));
+    }
+
+    [Fact]
+    public void A_pad_reports_the_hero_once_in_the_whole_fight_whatever_its_tag_and_only_the_hero()
+    {
+        var s = new MiniScene(Sings);
+        s.Frames(1);
+        var boss = s.Get<BossSing>("Boss");
+        MiniScene.Enter(s.Obj("Paper"), Body("Untagged"));
+        MiniScene.Enter(s.Obj("Paper"), Body("Box"));
+        Assert.False(boss.button);
+        MiniScene.Enter(s.Obj("Paper"), Body("Player"));
+        Assert.True(boss.button);
+        Assert.True(s.Get<BossSingButtons>("Paper").Reported);
+        boss.button = false;
+        s.Obj("Paper").tag = "Untagged";
+        MiniScene.Enter(s.Obj("Paper"), Body("Player"));
+        Assert.False(boss.button);
+        // A deadly pad reports too (the hero dies on it by its tag).
+        MiniScene.Enter(s.Obj("Rock"), Body("Player"));
+        Assert.True(boss.button);
+    }
+
+    [Fact]
+    public void Three_won_turns_blink_the_tick_each_time_and_the_third_fells_the_showman_with_every_pad_deadly()
+    {
+        var s = new MiniScene(Sings);
+        MusicGameEffect.dieBoss = Sound("dieBoss");
+        var boss = s.Get<BossSing>("Boss");
+        var anim = s.Get<Animator>("Boss");
+        var tick = s.Get<Animator>("Tick");
+        var blinking = s.Get<BossSingBlinking>("Tick");
+        var won = new[] { ("Paper", "Spin Untagged Spin", "Rock"), ("Scissors", "Spin Spin Untagged", "Paper"), ("Rock", "Untagged Spin Spin", "Scissors") };
+        for (int turn = 0; turn < 3; turn++)
+        {
+            var (pad, tags, hand) = won[turn];
+            Until(s, () => boss.activeSing);
+            Assert.Equal(tags, Tags(s));
+            Assert.True(anim.GetBool(hand));
+            Assert.False(tick.enabled);
+            // The hand stays out however long the hero waits.
+            s.Frames(300);
+            Assert.True(boss.activeSing && anim.GetBool(hand));
+            MiniScene.Enter(s.Obj(pad), Body("Player"));
+            s.Frames(1);
+            Assert.True(tick.enabled);
+            Assert.False(boss.activeSing || boss.button);
+            Until(s, () => !tick.enabled);
+            // The blink is read and cleared at once; between turns the pads keep the tags of the turn just won.
+            s.Frames(1);
+            Assert.False(blinking.blink);
+            Assert.False(anim.GetBool(hand));
+            if (turn < 2)
+            {
+                Assert.Equal(tags, Tags(s));
+                Assert.False(boss.activeStart);
+                Assert.Equal(0.5f, boss.timerStart);
+                Assert.False(anim.GetBool("Death"));
+            }
+        }
+        Assert.True(anim.GetBool("Death"));
+        Assert.True(MusicGameEffect.dieBoss.isPlaying);
+        Assert.Equal("Spin Spin Spin", Tags(s));
+        Assert.Equal(-1, boss.countThrow);
+        // No fourth throw, and the showman never touches the door.
+        s.Frames(600);
+        Assert.False(anim.GetBool("Throw"));
+        Assert.True(DoorActivation.IsShut(s.Obj("Door")));
+    }
+
+    [Fact]
+    public void Level_240_marks_the_showman_seen_keeps_corpses_where_they_land_and_locks_the_door_with_520()
+    {
+        var r = new LevelRoom(240, p => p.SetString("Boss Sings", "Close"));
+        Assert.Equal("Open", r.store.GetString("Boss Sings"));
+        Assert.True(r.Obj("Boss/Sings").activeSelf);
+        Assert.True(r.Death.once && r.Death.seenDied && r.Death.pinCollider);
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+        Assert.Equal(520, r.gs.blockCastle!.GetComponent<GameCastleSetting>()!.numberCode);
+        Assert.True(r.gs.doorCastleNumber);
+        Assert.Equal("Door", r.gs.door!.transform.GetChild(0).tag);
+        Assert.False(r.gs.table!.activeSelf);
+        var main = r.gs.elementsMainPlatfroms!.transform;
+        foreach (var hidden in new[] { "Element Platform Left Up", "Element Platform Right Up", "Element Platform Down", "Element Platform Up" })
+            Assert.False(main.Find(hidden)!.gameObject.activeSelf, hidden);
+        var decors = r.gs.elementsDecors!.transform;
+        foreach (var hidden in new[] { "Elements Windows/Element Window Centre", "Elements Torchs/Element Torch Centre", "Elements Rope Mechanism" })
+            Assert.False(decors.Find(hidden)!.gameObject.activeSelf, hidden);
+        r.AssertDeathReloadsTwoSecondsLater(240);
+
+        var again = new LevelRoom(240, p => p.SetString("Boss Sings", "Open"));
+        Assert.Equal("Open", again.store.GetString("Boss Sings"));
+    }
+
+    [Fact]
+    public void Level_240_the_showmans_fall_leaves_the_door_locked_and_the_hero_stands_on_a_safe_pad_through_the_turns()
+    {
+        var r = new LevelRoom(240);
+        var boss = r.Obj("Boss/Sings/Boss Sings").GetComponent<BossSing>()!;
+        // Rock first: the hero on the paper pad lives; the pads then follow the hero along the row.
+        foreach (var pad in new[] { "Paper", "Scissors", "Rock" })
+        {
+            for (int i = 0; i < 60 * 8 && !boss.activeSing; i++) r.Frames(1);
+            Assert.True(boss.activeSing);
+            var p = r.Obj("Boss/Sings/Button " + pad);
+            Assert.Equal("Untagged", p.tag);
+            r.Hero.transform.position = p.transform.position + new Vector3(0, 0.25f, 0);
+            r.Seconds(0.3f);
+            Assert.True(r.Hero.activeSelf, pad);
+        }
+        r.Seconds(2);
+        Assert.True(boss.GetComponent<Animator>()!.GetBool("Death"));
+        Assert.True(r.Hero.activeSelf);
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+    }
+
+    [Fact]
+    public void Level_240_a_deadly_pad_kills_the_hero()
+    {
+        var r = new LevelRoom(240);
+        r.Hero.transform.position = r.Obj("Boss/Sings/Button Scissors").transform.position + new Vector3(0, 0.4f, 0);
+        r.Seconds(1);
+        Assert.False(r.Hero.activeSelf);
+    }
+
+    [Fact]
+    public void Level_240_needs_the_fight_and_the_code() => LevelRoutes.AssertTrickNeeded(240);
+
+    // ---- Level 252: the television ----
+
+    // The set with its state machine (off until the rise), its sounds, its floating figure and muzzle, four keys, the
+    // hero, the door and a wave of one leader and two sparks.
+    static readonly string Tv = """
+        objects:
+          - name: Set
+            pos: [1, 0.5]
+            components:
+              - { BoxCollider2D: { size: [1.5, 1.1], isTrigger: true } }
+              - { Animator: { controller: TV, enabled: false } }
+              - { BossTV: { bullet: Set/Shot, charge: Set/Charge, noise: Set/Noise, signal: Set/Signal, emerging: Set/Rise, animUpDown: Set/Figure, boss: Set/Figure, waves: "@Wave", door: Door, keyOne: K1, keyTwo: K2, keyThree: K3, keyFour: K4, spawn: Set/Muzzle, posHero: Hero } }
+            children:
+              - { name: Shot, components: [ { AudioSource: { clip: laser, playOnAwake: false } } ] }
+              - { name: Charge, components: [ { AudioSource: { clip: nucleus, playOnAwake: false } } ] }
+              - { name: Noise, components: [ { AudioSource: { clip: breaks, playOnAwake: false } } ] }
+              - { name: Signal, components: [ { AudioSource: { clip: dieBoss, playOnAwake: false } } ] }
+              - { name: Rise, components: [ { AudioSource: { clip: upMass, playOnAwake: false } } ] }
+              - { name: Figure, components: [ { Animator: { controller: TV Float, enabled: false } } ] }
+              - { name: Muzzle, pos: [-0.1, 0] }
+          - { name: K1, active: false }
+          - { name: K2, active: false }
+          - { name: K3, active: false }
+          - { name: K4, active: false }
+          - name: Hero
+            tag: Player
+            pos: [-2, -2]
+        """ + "\n" + MiniScene.Door("Door") + "\n" + """
+        templates:
+          - name: Wave
+            children:
+              - { name: Leader, components: [ { BossTVBullet: { notSpinTag: true } } ] }
+              - { name: Spark 1, pos: [0, 0.2], components: [ { CircleCollider2D: { radius: 0.05, isTrigger: true } }, BossTVBullet ] }
+              - { name: Spark 2, pos: [0, -0.2], components: [ BossTVBullet ] }
+        """;
+
+    static GameObject[] Waves(MiniScene s) => s.rt.ActiveScene.RootObjects.Where(o => o.name.StartsWith("Wave")).ToArray();
+
+    static string Keys(MiniScene s) => string.Concat(new[] { "K1", "K2", "K3", "K4" }.Select(k => s.Obj(k).activeSelf ? "1" : "0"));
+
+    /// <summary>The set already risen, its state machine off so that a test calls its events itself.</summary>
+    static (MiniScene s, BossTV tv) Risen()
+    {
+        var s = new MiniScene(Tv);
+        s.Frames(1);
+        var tv = s.Get<BossTV>("Set");
+        tv.upRiseFalse = true;
+        tv.fireStop = true;
+        return (s, tv);
+    }
+
+    [Fact]
+    public void The_set_rises_after_3_s_and_fires_4_s_later_then_4_s_after_each_shot_ends()
+    {
+        var s = new MiniScene(Tv);
+        var tv = s.Get<BossTV>("Set");
+        var anim = s.Get<Animator>("Set");
+        int rise = Until(s, () => anim.enabled);
+        Assert.InRange(rise, 179, 182);
+        Assert.True(tv.upRiseFalse);
+        Assert.True(s.Get<AudioSource>("Set/Rise").isPlaying);
+        Assert.False(anim.GetBool("Fire"));
+        int fire = Until(s, () => tv.fireStop);
+        Assert.InRange(fire, 238, 242);
+        Assert.True(anim.GetBool("Fire"));
+        // The shot clip fires the first volley and ends the shot; the next comes 4 s after.
+        Until(s, () => Waves(s).Length == 1);
+        Until(s, () => !tv.fireStop);
+        Assert.Equal(4f, tv.timerFire, 1);
+        Assert.False(anim.GetBool("Fire"));
+        Assert.True(s.Get<Animator>("Set/Figure").enabled);
+        Assert.True(anim.GetBool("Stand"));
+        Assert.InRange(Until(s, () => tv.fireStop), 238, 242);
+        Assert.Equal("0000", Keys(s));
+        // The second volley brings the first key.
+        Until(s, () => Waves(s).Length == 2 || Keys(s) != "0000");
+        Assert.Equal("1000", Keys(s));
+    }
+
+    [Fact]
+    public void Volleys_and_keys_come_one_plain_then_the_key_and_after_each_break_two_plain_before_the_next_key()
+    {
+        var (s, tv) = Risen();
+        var shots = new List<string>();
+        void Shoot(int n)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                int before = Waves(s).Length;
+                string keys = Keys(s);
+                tv.SpawnWaves();
+                shots.Add((Keys(s) != keys ? "K" : "") + (Waves(s).Length - before));
+            }
+        }
+        Shoot(3);
+        Assert.Equal(new[] { "1", "K1", "1" }, shots);
+        Assert.Equal("1000", Keys(s));
+        foreach (var (keys, stage) in new[] { ("1100", 1), ("1110", 2), ("1111", 3) })
+        {
+            tv.EndBreak();
+            Assert.Equal(2, tv.countPunch);
+            Assert.Equal(stage, tv.countKey);
+            shots.Clear();
+            Shoot(4);
+            Assert.Equal(new[] { "1", "1", "K1", "1" }, shots);
+            Assert.Equal(keys, Keys(s));
+        }
+        // A fifth stage has no key to drop, and a key already dropped in a stage makes no copy past the count.
+        tv.EndBreak();
+        shots.Clear();
+        Shoot(3);
+        Assert.Equal(new[] { "1", "1", "1" }, shots);
+        tv.keyDisable = true;
+        tv.punch = 2;
+        shots.Clear();
+        Shoot(1);
+        Assert.Equal(new[] { "0" }, shots);
+        // Every volley plays the shot sound and leaves from the muzzle, turned as it is.
+        Assert.True(s.Get<AudioSource>("Set/Shot").isPlaying);
+        var muzzle = s.Obj("Set/Muzzle").transform;
+        Assert.All(Waves(s), w => Assert.Equal(muzzle.eulerAngles.z, w.transform.eulerAngles.z, 2));
+    }
+
+    [Fact]
+    public void Three_deadly_hits_break_the_picture_and_the_fourth_beats_the_set_and_opens_the_door()
+    {
+        var (s, tv) = Risen();
+        var anim = s.Get<Animator>("Set");
+        anim.enabled = true;
+        var noise = s.Get<AudioSource>("Set/Noise");
+        var charge = s.Get<AudioSource>("Set/Charge");
+        // Only something deadly counts.
+        MiniScene.Enter(s.Obj("Set"), Body("Player"));
+        MiniScene.Enter(s.Obj("Set"), Body("BumblebeeLight"));
+        Assert.False(anim.GetBool("Break"));
+        for (int hit = 0; hit < 3; hit++)
+        {
+            anim.SetBool("Fire", true);
+            charge.Play();
+            MiniScene.Enter(s.Obj("Set"), Body("Spin"));
+            Assert.True(anim.GetBool("Break"));
+            Assert.False(anim.GetBool("Fire"));
+            Assert.True(noise.isPlaying);
+            Assert.False(charge.isPlaying);
+            Assert.False(tv.death);
+            tv.keyDisable = true;
+            tv.EndBreak();
+            Assert.Equal(2 - hit, tv.health);
+            Assert.False(anim.GetBool("Break") || tv.fireStop || tv.keyDisable);
+            Assert.Equal(4f, tv.timerFire);
+            Assert.False(noise.isPlaying);
+            Assert.True(DoorActivation.IsShut(s.Obj("Door")));
+        }
+        MiniScene.Enter(s.Obj("Set"), Body("Spin"));
+        Assert.True(tv.death);
+        Assert.True(anim.GetBool("Death"));
+        Assert.False(anim.GetBool("Break") || anim.GetBool("Fire"));
+        Assert.True(s.Get<AudioSource>("Set/Signal").isPlaying);
+        Assert.False(s.Get<Animator>("Set/Figure").enabled);
+        s.Frames(60);
+        Assert.False(DoorActivation.IsShut(s.Obj("Door")));
+        // The end of a broken picture past the last break only counts the stage.
+        tv.EndBreak();
+        Assert.Equal(0, tv.health);
+        Assert.Equal(4, tv.countKey);
+        // The charge stays silent once beaten.
+        tv.AudioCharge();
+        Assert.False(charge.isPlaying);
+    }
+
+    [Theory]
+    [InlineData(-2f, -2f, -1)]
+    [InlineData(3f, -2f, 1)]
+    [InlineData(1f, 2f, -1)]
+    [InlineData(1.01f, -1f, 1)]
+    public void The_muzzle_points_at_the_hero_and_the_figure_faces_him_until_it_is_beaten(float x, float y, int facing)
+    {
+        var (s, tv) = Risen();
+        s.Obj("Hero").transform.position = new Vector3(x, y, 0);
+        s.Frames(1);
+        var muzzle = s.Obj("Set/Muzzle").transform.position;
+        float want = MathF.Atan2(y - muzzle.y, x - muzzle.x) * 57.29578f;
+        Assert.Equal(Mathf.Repeat(want, 360), Mathf.Repeat(s.Obj("Set/Muzzle").transform.eulerAngles.z, 360), 1);
+        Assert.Equal(facing, s.Obj("Set/Figure").transform.localScale.x);
+        tv.death = true;
+        s.Obj("Hero").transform.position = new Vector3(-x, y, 0);
+        s.Frames(1);
+        Assert.Equal(facing, s.Obj("Set/Figure").transform.localScale.x);
+    }
+
+    [Fact]
+    public void A_wave_flies_along_its_own_x_its_leader_faster_and_leaving_the_room_it_takes_the_whole_wave()
+    {
+        var (s, tv) = Risen();
+        var wave = EngineObject.Instantiate(tv.waves!, new Vector3(0, 0, 0), Quaternion.Euler(0, 0, -90));
+        wave.SetActive(true);
+        s.Frames(1);
+        var leader = wave.transform.Find("Leader")!;
+        var spark = wave.transform.Find("Spark 1")!;
+        Assert.Equal(2.2f, leader.GetComponent<BossTVBullet>()!.Speed);
+        Assert.Equal(2f, spark.GetComponent<BossTVBullet>()!.Speed);
+        s.Frames(60);
+        // Turned -90 degrees, its own x is straight down.
+        Assert.Equal(0f, leader.position.x, 2);
+        Assert.InRange(leader.position.y, -2.3f, -2.1f);
+        Assert.InRange(spark.position.y, -2.1f, -1.9f);
+        // A spark that meets something deadly is gone; the leader is not.
+        MiniScene.Enter(spark.gameObject, Body("Spin"));
+        MiniScene.Enter(leader.gameObject, Body("Spin"));
+        s.Frames(1);
+        Assert.Null(wave.transform.Find("Spark 1"));
+        Assert.NotNull(wave.transform.Find("Leader"));
+        // The leader passes y -3 first and ends the wave with the spark still in the room.
+        Until(s, () => !wave.IsAlive);
+        Assert.DoesNotContain(s.rt.ActiveScene.RootObjects, o => o == wave);
+    }
+
+    [Fact]
+    public void A_spark_that_leaves_the_room_alone_takes_only_itself()
+    {
+        var (s, tv) = Risen();
+        var wave = EngineObject.Instantiate(tv.waves!, new Vector3(4.5f, 0, 0), Quaternion.identity);
+        wave.SetActive(true);
+        var spark = wave.transform.Find("Spark 2")!.gameObject;
+        spark.transform.SetParent(null, true);
+        spark.transform.position = new Vector3(-4.99f, 0, 0);
+        spark.transform.rotation = Quaternion.Euler(0, 0, 180);
+        s.Frames(2);
+        Assert.False(spark.IsAlive);
+        Assert.True(wave.IsAlive);
+    }
+
+    [Fact]
+    public void Level_252_marks_the_set_seen_keeps_corpses_and_puts_the_hero_in_the_middle_of_the_floor()
+    {
+        var r = new LevelRoom(252, p => p.SetString("Boss TV", "Close"));
+        Assert.Equal("Open", r.store.GetString("Boss TV"));
+        Assert.True(r.Obj("Boss/TV").activeSelf);
+        Assert.True(r.Death.once && r.Death.seenDied);
+        Assert.False(r.Death.pinCollider);
+        Assert.Equal(19, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        Assert.Equal(new Vector3(0.01335083f, -2.008478f, 0), r.Death.heroPosStart);
+        var main = r.gs.elementsMainPlatfroms!.transform;
+        foreach (var hidden in new[] { "Element Platform Left Up", "Element Platform Left Down", "Element Platform Down", "Element Platform Up" })
+            Assert.False(main.Find(hidden)!.gameObject.activeSelf, hidden);
+        Assert.False(r.gs.elementsDecors!.transform.Find("Elements Windows/Element Window Left")!.gameObject.activeSelf);
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+        r.AssertDeathReloadsTwoSecondsLater(252);
+
+        var again = new LevelRoom(252, p => p.SetString("Boss TV", "Open"));
+        Assert.Equal("Open", again.store.GetString("Boss TV"));
+    }
+
+    [Fact]
+    public void Level_252_a_key_opens_its_door_and_the_button_behind_drops_its_weight_onto_the_set()
+    {
+        var r = new LevelRoom(252);
+        var tv = r.Obj("Boss/TV/Boss TV").GetComponent<BossTV>()!;
+        r.Seconds(6);
+        var door = r.Obj("Boss/TV/Door One");
+        Assert.True(DoorActivation.IsShut(door));
+        r.Obj("Boss/TV/Key One").SetActive(true);
+        r.Hero.transform.position = r.Obj("Boss/TV/Key One").transform.position;
+        r.Frames(2);
+        Assert.False(r.Obj("Boss/TV/Key One").activeSelf);
+        r.Seconds(1);
+        Assert.False(DoorActivation.IsShut(door));
+        Assert.True(DoorActivation.IsShut(r.Obj("Boss/TV/Door Two")));
+        r.Hero.transform.position = r.Obj("Boss/TV/Button One").transform.position + new Vector3(0, 0.25f, 0);
+        r.Seconds(1);
+        Assert.True(tv.GetComponent<Animator>()!.GetBool("Break"));
+        r.Seconds(2);
+        Assert.Equal(2, tv.health);
+    }
+
+    [Fact]
+    public void Level_252_needs_the_fight() => LevelRoutes.AssertTrickNeeded(252);
+}
