@@ -8,6 +8,7 @@ public partial class GameSettings
     partial void Levels241_252(Action?[] t)
     {
         t[241] = LevelInvisiblePlatformWhenStep;
+        t[242] = LevelBoxLabirintThreeDragAndDrop;
     }
 
     // Level 241: unseen slabs over a spiked floor show themselves under the hero; the second and the fourth are false.
@@ -25,5 +26,37 @@ public partial class GameSettings
         Hide(elementsMainPlatfroms, "Element Platform Down");
         Titles(241);
         OwnHint(241);
+    }
+
+    // Level 242: the crate is steered with the box buttons through a labyrinth of thorns onto its pad, which opens the
+    // door and gives the hero his buttons back; any death starts the level over.
+    void LevelBoxLabirintThreeDragAndDrop()
+    {
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        SortingOrder(hero, 10);
+        MoveHero(-0.12f, -2);
+        if (heroDied != null) heroDied.once = true;
+        Hide(keyObject);
+        var crate = Of<BoxControlButton>(Under(ShowGroup("BoxLabirintThree"), "Crate"));
+        Hide(elementsMainPlatfroms, "Element Wall Left/Element Spins Left", "Element Wall Left/Element Spins Collider",
+            "Element Wall Right/Element Spins Right", "Element Wall Right/Element Spins Collider");
+        BareRoom();
+        SteeredBodyButtons("Box", crate);
+        OwnHint(242);
+    }
+
+    /// <summary>Control swap: the hero's three buttons give way to the four of a steered body's set, bound to its steering.</summary>
+    void SteeredBodyButtons(string set, BoxControlButton body)
+    {
+        Hide(joystick, "Button Left", "Button Right", "Button Jump");
+        var left = Under(joystick, $"Button Left {set}");
+        var right = Under(joystick, $"Button Right {set}");
+        var up = Under(joystick, $"Button Up {set}");
+        var down = Under(joystick, $"Button Down {set}");
+        foreach (var b in new[] { left, right, up, down }) Show(b);
+        BindButton(left, body.MoveLeft, body.MoveLeftStop);
+        BindButton(right, body.MoveRight, body.MoveRightStop);
+        BindButton(up, body.MoveUp, body.MoveUpStop);
+        BindButton(down, body.MoveDown, body.MoveDownStop);
     }
 }

@@ -8,10 +8,12 @@ public class Levels241_257Tests
 {
     [Theory]
     [InlineData(241)]
+    [InlineData(242)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
     [InlineData(241)]
+    [InlineData(242)]
     public void Titles_and_hints_are_the_levels_own(int level) => LevelRoutes.AssertTitleAndHint(level);
 
     const string Slabs = "Additional/InvisiblePlatformWhenStep/";
@@ -55,5 +57,70 @@ public class Levels241_257Tests
         Assert.Null(corpse.transform.parent);
         Assert.InRange(corpse.transform.position.x, -0.1f, 0.3f);
         Assert.Equal(1, r.loads);
+    }
+
+    static bool Shown(LevelRoom r, string path) => r.gs.joystick!.transform.Find(path)!.gameObject.activeSelf;
+
+    static readonly string[] HeroSet = { "Button Left", "Button Right", "Button Jump" };
+
+    /// <summary>The bare room: only the platform over the door is left of the fixed ones, and nothing of the lever,
+    /// sign board, lifts, rope or torches.</summary>
+    static void AssertBareRoom(LevelRoom r)
+    {
+        Assert.False(r.gs.rod!.activeSelf || r.gs.table!.activeSelf || r.gs.platformLeft!.activeSelf || r.gs.platformRight!.activeSelf);
+        foreach (var p in new[] { "Elements Rope Mechanism", "Elements Torchs/Element Torch Left", "Elements Torchs/Element Torch Centre", "Elements Torchs/Element Torch Right" })
+            Assert.False(r.gs.elementsDecors!.transform.Find(p)!.gameObject.activeSelf, p);
+        foreach (var p in new[] { "Element Platform Up", "Element Platform Down", "Element Platform Left Up", "Element Platform Right Up", "Element Platform Left Down" })
+            Assert.False(r.gs.elementsMainPlatfroms!.transform.Find(p)!.gameObject.activeSelf, p);
+        Assert.True(r.gs.elementsMainPlatfroms!.transform.Find("Element Platform Right Down")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Level_242_the_box_buttons_steer_the_crate_and_the_hero_has_none_of_his_own_until_it_rests_on_its_pad()
+    {
+        var r = new LevelRoom(242);
+        AssertBareRoom(r);
+        Assert.False(r.gs.keyObject!.activeSelf);
+        Assert.Equal(10, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        Assert.True(r.Death.once);
+        foreach (var p in new[] { "Element Wall Left/Element Spins Left", "Element Wall Left/Element Spins Collider", "Element Wall Right/Element Spins Right", "Element Wall Right/Element Spins Collider" })
+            Assert.False(r.gs.elementsMainPlatfroms!.transform.Find(p)!.gameObject.activeSelf, p);
+        Assert.Equal(new Vector3(-0.12f, -2, 0), r.Death.heroPosStart);
+
+        var crate = r.Obj("Additional/BoxLabirintThree/Crate");
+        var start = LevelRoom.Xy(crate);
+        // Down is open from the crate's corner: half a second of the button moves it a quarter of a unit.
+        Assert.True(InputBridge.PressButton!("Button Down Box", true));
+        r.Seconds(0.5f);
+        InputBridge.PressButton!("Button Down Box", false);
+        r.Frames(5);
+        Assert.Equal(start.y - 0.25f, LevelRoom.Xy(crate).y, 2);
+        Assert.Equal(start.x, LevelRoom.Xy(crate).x, 3);
+        Assert.All(HeroSet, b => Assert.False(Shown(r, b), b));
+        Assert.All(new[] { "Left", "Right", "Up", "Down" }, d => Assert.True(Shown(r, $"Button {d} Box"), d));
+
+        // On the pad: the door opens and the hero's buttons are his again.
+        crate.transform.position = r.Obj("Additional/BoxLabirintThree/Pad").transform.position;
+        r.Seconds(1);
+        Assert.False(DoorActivation.IsShut(r.gs.door!));
+        Assert.All(HeroSet, b => Assert.True(Shown(r, b), b));
+        Assert.All(new[] { "Left", "Right", "Up", "Down" }, d => Assert.False(Shown(r, $"Button {d} Box"), d));
+    }
+
+    [Fact]
+    public void Level_242_a_crate_lost_to_the_thorns_ends_the_attempt_and_the_level_starts_over_with_the_buttons_swapped_again()
+    {
+        var r = new LevelRoom(242);
+        var crate = r.Obj("Additional/BoxLabirintThree/Crate");
+        crate.transform.position = r.Obj("Additional/BoxLabirintThree/Thorns 1").transform.position;
+        r.Frames(3);
+        Assert.False(crate.activeSelf);
+        r.Seconds(1.8f);
+        Assert.Equal(1, r.loads);
+        r.Seconds(0.4f);
+        Assert.Equal(2, r.loads);
+        Assert.Equal(242, r.gs.level);
+        Assert.True(r.Obj("Additional/BoxLabirintThree/Crate").activeSelf);
+        Assert.All(HeroSet, b => Assert.False(Shown(r, b), b));
     }
 }
