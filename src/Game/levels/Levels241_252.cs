@@ -9,6 +9,7 @@ public partial class GameSettings
     {
         t[241] = LevelInvisiblePlatformWhenStep;
         t[242] = LevelBoxLabirintThreeDragAndDrop;
+        t[248] = LevelKeyLabirint;
     }
 
     // Level 241: unseen slabs over a spiked floor show themselves under the hero; the second and the fourth are false.
@@ -43,6 +44,21 @@ public partial class GameSettings
         BareRoom();
         SteeredBodyButtons("Box", crate);
         OwnHint(242);
+    }
+
+    // Level 248: the key itself is steered with the key buttons through a labyrinth of thorns into the door, which takes
+    // it through a trigger of its own; any death starts the level over.
+    void LevelKeyLabirint()
+    {
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        DoorTrigger();
+        MoveHero(-0.12f, -2);
+        if (heroDied != null) heroDied.once = true;
+        Hide(keyObject);
+        var key = Of<BoxControlButton>(Under(ShowGroup("KeyLabirint"), "Steered Key"));
+        BareRoom();
+        SteeredBodyButtons("Key", key);
+        OwnHint(248);
     }
 
     /// <summary>Control swap: the hero's three buttons give way to the four of a steered body's set, bound to its steering.</summary>

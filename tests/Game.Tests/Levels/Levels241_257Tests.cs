@@ -9,11 +9,13 @@ public class Levels241_257Tests
     [Theory]
     [InlineData(241)]
     [InlineData(242)]
+    [InlineData(248)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
     [InlineData(241)]
     [InlineData(242)]
+    [InlineData(248)]
     public void Titles_and_hints_are_the_levels_own(int level) => LevelRoutes.AssertTitleAndHint(level);
 
     const string Slabs = "Additional/InvisiblePlatformWhenStep/";
@@ -122,5 +124,55 @@ public class Levels241_257Tests
         Assert.Equal(242, r.gs.level);
         Assert.True(r.Obj("Additional/BoxLabirintThree/Crate").activeSelf);
         Assert.All(HeroSet, b => Assert.False(Shown(r, b), b));
+    }
+
+    [Fact]
+    public void Level_248_the_key_steered_into_the_door_opens_it_with_its_glow_then_goes_in_and_hands_the_hero_his_buttons()
+    {
+        var r = new LevelRoom(248);
+        AssertBareRoom(r);
+        Assert.False(r.gs.keyObject!.activeSelf);
+        Assert.True(r.Death.once);
+        Assert.Equal("Door", r.gs.door!.tag);
+        var trigger = r.gs.door.GetComponent<BoxCollider2D>()!;
+        Assert.True(trigger.isTrigger);
+        Assert.Equal(new Vector2(0.2847234f, 1), trigger.size);
+        Assert.All(HeroSet, b => Assert.False(Shown(r, b), b));
+        Assert.All(new[] { "Left", "Right", "Up", "Down" }, d => Assert.True(Shown(r, $"Button {d} Key"), d));
+        // The box set stays away: only the key's four buttons are shown.
+        Assert.All(new[] { "Left", "Right", "Up", "Down" }, d => Assert.False(Shown(r, $"Button {d} Box"), d));
+
+        var key = r.Obj("Additional/KeyLabirint/Steered Key");
+        r.Seconds(3);
+        Assert.All(HeroSet, b => Assert.False(Shown(r, b), b));
+        // Steered to the door's edge: the glow reaches it first and opens the door, then the key goes in.
+        key.transform.position = new Vector3(2.6f, -1.76f, 0);
+        r.Frames(2);
+        Assert.True(InputBridge.PressButton!("Button Right Key", true));
+        r.Seconds(1.5f);
+        Assert.False(DoorActivation.IsShut(r.gs.door));
+        Assert.False(key.activeSelf);
+        Assert.True(key.GetComponent<BoxAndButton>()!.on);
+        Assert.All(HeroSet, b => Assert.True(Shown(r, b), b));
+        Assert.All(new[] { "Left", "Right", "Up", "Down" }, d => Assert.False(Shown(r, $"Button {d} Key"), d));
+        r.Seconds(3);
+        Assert.Equal(1, r.loads);
+    }
+
+    [Theory]
+    [InlineData(-3.3f, 1.85f)]  // the labyrinth's top thorns
+    [InlineData(2.4f, -2.35f)]  // down through the floor under the run to the door
+    public void Level_248_the_key_lost_to_thorns_is_destroyed_and_the_level_starts_over(float x, float y)
+    {
+        var r = new LevelRoom(248);
+        var key = r.Obj("Additional/KeyLabirint/Steered Key");
+        key.transform.position = new Vector3(x, y, 0);
+        r.Frames(3);
+        Assert.DoesNotContain(EngineObject.FindObjectsOfType<BoxAndButton>(), b => b.key);
+        r.Seconds(1.8f);
+        Assert.Equal(1, r.loads);
+        r.Seconds(0.4f);
+        Assert.Equal(2, r.loads);
+        Assert.True(r.Obj("Additional/KeyLabirint/Steered Key").activeSelf);
     }
 }
