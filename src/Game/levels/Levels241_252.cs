@@ -7,6 +7,9 @@ public partial class GameSettings
 {
     partial void Levels241_252(Action?[] t)
     {
+        t[241] = LevelInvisiblePlatformWhenStep;
+        t[242] = LevelBoxLabirintThreeDragAndDrop;
+        t[248] = LevelKeyLabirint;
         t[252] = LevelBossTV;
     }
 
@@ -21,5 +24,69 @@ public partial class GameSettings
         Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Left Down");
         Hide(elementsDecors, "Elements Windows/Element Window Left");
         OwnHint(252);
+    }
+
+    // Level 241: unseen slabs over a spiked floor show themselves under the hero; the second and the fourth are false.
+    // No death is final, and the corpses stay where they land to mark the false ones.
+    void LevelInvisiblePlatformWhenStep()
+    {
+        Hide(rod);
+        Hide(platformRight);
+        Hide(platformLeft);
+        Hide(table);
+        if (heroDied != null) heroDied.pinCollider = true;
+        MoveHero(3.097003f, -0.872f);
+        ShowGroup("InvisiblePlatformWhenStep");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Hide(elementsMainPlatfroms, "Element Platform Down");
+        Titles(241);
+        OwnHint(241);
+    }
+
+    // Level 242: the crate is steered with the box buttons through a labyrinth of thorns onto its pad, which opens the
+    // door and gives the hero his buttons back; any death starts the level over.
+    void LevelBoxLabirintThreeDragAndDrop()
+    {
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        SortingOrder(hero, 10);
+        MoveHero(-0.12f, -2);
+        if (heroDied != null) heroDied.once = true;
+        Hide(keyObject);
+        var crate = Of<BoxControlButton>(Under(ShowGroup("BoxLabirintThree"), "Crate"));
+        Hide(elementsMainPlatfroms, "Element Wall Left/Element Spins Left", "Element Wall Left/Element Spins Collider",
+            "Element Wall Right/Element Spins Right", "Element Wall Right/Element Spins Collider");
+        BareRoom();
+        SteeredBodyButtons("Box", crate);
+        OwnHint(242);
+    }
+
+    // Level 248: the key itself is steered with the key buttons through a labyrinth of thorns into the door, which takes
+    // it through a trigger of its own; any death starts the level over.
+    void LevelKeyLabirint()
+    {
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        DoorTrigger();
+        MoveHero(-0.12f, -2);
+        if (heroDied != null) heroDied.once = true;
+        Hide(keyObject);
+        var key = Of<BoxControlButton>(Under(ShowGroup("KeyLabirint"), "Steered Key"));
+        BareRoom();
+        SteeredBodyButtons("Key", key);
+        OwnHint(248);
+    }
+
+    /// <summary>Control swap: the hero's three buttons give way to the four of a steered body's set, bound to its steering.</summary>
+    void SteeredBodyButtons(string set, BoxControlButton body)
+    {
+        Hide(joystick, "Button Left", "Button Right", "Button Jump");
+        var left = Under(joystick, $"Button Left {set}");
+        var right = Under(joystick, $"Button Right {set}");
+        var up = Under(joystick, $"Button Up {set}");
+        var down = Under(joystick, $"Button Down {set}");
+        foreach (var b in new[] { left, right, up, down }) Show(b);
+        BindButton(left, body.MoveLeft, body.MoveLeftStop);
+        BindButton(right, body.MoveRight, body.MoveRightStop);
+        BindButton(up, body.MoveUp, body.MoveUpStop);
+        BindButton(down, body.MoveDown, body.MoveDownStop);
     }
 }

@@ -1,0 +1,178 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Levels;
+
+/// <summary>Levels 241 to 257 in the real game scene: each room's trick is needed and its pieces are where it puts them.</summary>
+public class Levels241_257Tests
+{
+    [Theory]
+    [InlineData(241)]
+    [InlineData(242)]
+    [InlineData(248)]
+    public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
+
+    [Theory]
+    [InlineData(241)]
+    [InlineData(242)]
+    [InlineData(248)]
+    public void Titles_and_hints_are_the_levels_own(int level) => LevelRoutes.AssertTitleAndHint(level);
+
+    const string Slabs = "Additional/InvisiblePlatformWhenStep/";
+
+    [Fact]
+    public void Level_241_hides_its_slabs_until_the_hero_finds_them_and_no_death_is_final()
+    {
+        var r = new LevelRoom(241);
+        Assert.True(r.Obj("Additional/InvisiblePlatformWhenStep").activeSelf);
+        Assert.False(r.gs.rod!.activeSelf || r.gs.platformLeft!.activeSelf || r.gs.platformRight!.activeSelf || r.gs.table!.activeSelf);
+        Assert.False(r.gs.elementsMainPlatfroms!.transform.Find("Element Platform Down")!.gameObject.activeSelf);
+        Assert.False(r.gs.elementsDecors!.transform.Find("Elements Rope Mechanism")!.gameObject.activeSelf);
+        for (int i = 1; i <= 5; i++)
+            Assert.All(r.Obj(Slabs + "Slab " + i).GetComponentsInChildren<SpriteRenderer>(), s => Assert.False(s.enabled));
+        Assert.True(r.Death.pinCollider, "corpses stay where they land");
+
+        // Any number of deaths: each puts the hero back on the ledge above the door, and the level is never reloaded.
+        for (int d = 0; d < 3; d++)
+        {
+            r.Hero.transform.position = new Vector3(-1 + d, 0.5f, 0);
+            r.Death.RaiseDeath();
+            r.Seconds(1.5f);
+            Assert.Equal(new Vector2(3.097003f, -0.872f), LevelRoom.Xy(r.Hero));
+        }
+        Assert.Equal(1, r.loads);
+    }
+
+    [Fact]
+    public void Level_241_a_corpse_on_a_false_slab_stays_where_it_fell_when_the_slab_drops_away()
+    {
+        var r = new LevelRoom(241);
+        var slab = r.Obj(Slabs + "Slab 2");
+        // The hero is dropped onto the false slab: it shows itself and sinks, and he falls through it into the spikes.
+        r.Hero.transform.position = new Vector3(0.1f, -1.5f, 0);
+        r.Seconds(0.3f);
+        Assert.True(slab.GetComponentInChildren<SpriteRenderer>()!.enabled);
+        Assert.True(slab.transform.position.y < -1.82f);
+        r.Seconds(1);
+        Assert.False(slab.activeSelf, "the false slab is gone below the floor");
+        var corpse = EngineObject.FindObjectsOfType<HeroDiedInviible>().Single();
+        Assert.Null(corpse.transform.parent);
+        Assert.InRange(corpse.transform.position.x, -0.1f, 0.3f);
+        Assert.Equal(1, r.loads);
+    }
+
+    static bool Shown(LevelRoom r, string path) => r.gs.joystick!.transform.Find(path)!.gameObject.activeSelf;
+
+    static readonly string[] HeroSet = { "Button Left", "Button Right", "Button Jump" };
+
+    /// <summary>The bare room: only the platform over the door is left of the fixed ones, and nothing of the lever,
+    /// sign board, lifts, rope or torches.</summary>
+    static void AssertBareRoom(LevelRoom r)
+    {
+        Assert.False(r.gs.rod!.activeSelf || r.gs.table!.activeSelf || r.gs.platformLeft!.activeSelf || r.gs.platformRight!.activeSelf);
+        foreach (var p in new[] { "Elements Rope Mechanism", "Elements Torchs/Element Torch Left", "Elements Torchs/Element Torch Centre", "Elements Torchs/Element Torch Right" })
+            Assert.False(r.gs.elementsDecors!.transform.Find(p)!.gameObject.activeSelf, p);
+        foreach (var p in new[] { "Element Platform Up", "Element Platform Down", "Element Platform Left Up", "Element Platform Right Up", "Element Platform Left Down" })
+            Assert.False(r.gs.elementsMainPlatfroms!.transform.Find(p)!.gameObject.activeSelf, p);
+        Assert.True(r.gs.elementsMainPlatfroms!.transform.Find("Element Platform Right Down")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Level_242_the_box_buttons_steer_the_crate_and_the_hero_has_none_of_his_own_until_it_rests_on_its_pad()
+    {
+        var r = new LevelRoom(242);
+        AssertBareRoom(r);
+        Assert.False(r.gs.keyObject!.activeSelf);
+        Assert.Equal(10, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        Assert.True(r.Death.once);
+        foreach (var p in new[] { "Element Wall Left/Element Spins Left", "Element Wall Left/Element Spins Collider", "Element Wall Right/Element Spins Right", "Element Wall Right/Element Spins Collider" })
+            Assert.False(r.gs.elementsMainPlatfroms!.transform.Find(p)!.gameObject.activeSelf, p);
+        Assert.Equal(new Vector3(-0.12f, -2, 0), r.Death.heroPosStart);
+
+        var crate = r.Obj("Additional/BoxLabirintThree/Crate");
+        var start = LevelRoom.Xy(crate);
+        // Down is open from the crate's corner: half a second of the button moves it a quarter of a unit.
+        Assert.True(InputBridge.PressButton!("Button Down Box", true));
+        r.Seconds(0.5f);
+        InputBridge.PressButton!("Button Down Box", false);
+        r.Frames(5);
+        Assert.Equal(start.y - 0.25f, LevelRoom.Xy(crate).y, 2);
+        Assert.Equal(start.x, LevelRoom.Xy(crate).x, 3);
+        Assert.All(HeroSet, b => Assert.False(Shown(r, b), b));
+        Assert.All(new[] { "Left", "Right", "Up", "Down" }, d => Assert.True(Shown(r, $"Button {d} Box"), d));
+
+        // On the pad: the door opens and the hero's buttons are his again.
+        crate.transform.position = r.Obj("Additional/BoxLabirintThree/Pad").transform.position;
+        r.Seconds(1);
+        Assert.False(DoorActivation.IsShut(r.gs.door!));
+        Assert.All(HeroSet, b => Assert.True(Shown(r, b), b));
+        Assert.All(new[] { "Left", "Right", "Up", "Down" }, d => Assert.False(Shown(r, $"Button {d} Box"), d));
+    }
+
+    [Fact]
+    public void Level_242_a_crate_lost_to_the_thorns_ends_the_attempt_and_the_level_starts_over_with_the_buttons_swapped_again()
+    {
+        var r = new LevelRoom(242);
+        var crate = r.Obj("Additional/BoxLabirintThree/Crate");
+        crate.transform.position = r.Obj("Additional/BoxLabirintThree/Thorns 1").transform.position;
+        r.Frames(3);
+        Assert.False(crate.activeSelf);
+        r.Seconds(1.8f);
+        Assert.Equal(1, r.loads);
+        r.Seconds(0.4f);
+        Assert.Equal(2, r.loads);
+        Assert.Equal(242, r.gs.level);
+        Assert.True(r.Obj("Additional/BoxLabirintThree/Crate").activeSelf);
+        Assert.All(HeroSet, b => Assert.False(Shown(r, b), b));
+    }
+
+    [Fact]
+    public void Level_248_the_key_steered_into_the_door_opens_it_with_its_glow_then_goes_in_and_hands_the_hero_his_buttons()
+    {
+        var r = new LevelRoom(248);
+        AssertBareRoom(r);
+        Assert.False(r.gs.keyObject!.activeSelf);
+        Assert.True(r.Death.once);
+        Assert.Equal("Door", r.gs.door!.tag);
+        var trigger = r.gs.door.GetComponent<BoxCollider2D>()!;
+        Assert.True(trigger.isTrigger);
+        Assert.Equal(new Vector2(0.2847234f, 1), trigger.size);
+        Assert.All(HeroSet, b => Assert.False(Shown(r, b), b));
+        Assert.All(new[] { "Left", "Right", "Up", "Down" }, d => Assert.True(Shown(r, $"Button {d} Key"), d));
+        // The box set stays away: only the key's four buttons are shown.
+        Assert.All(new[] { "Left", "Right", "Up", "Down" }, d => Assert.False(Shown(r, $"Button {d} Box"), d));
+
+        var key = r.Obj("Additional/KeyLabirint/Steered Key");
+        r.Seconds(3);
+        Assert.All(HeroSet, b => Assert.False(Shown(r, b), b));
+        // Steered to the door's edge: the glow reaches it first and opens the door, then the key goes in.
+        key.transform.position = new Vector3(2.6f, -1.76f, 0);
+        r.Frames(2);
+        Assert.True(InputBridge.PressButton!("Button Right Key", true));
+        r.Seconds(1.5f);
+        Assert.False(DoorActivation.IsShut(r.gs.door));
+        Assert.False(key.activeSelf);
+        Assert.True(key.GetComponent<BoxAndButton>()!.on);
+        Assert.All(HeroSet, b => Assert.True(Shown(r, b), b));
+        Assert.All(new[] { "Left", "Right", "Up", "Down" }, d => Assert.False(Shown(r, $"Button {d} Key"), d));
+        r.Seconds(3);
+        Assert.Equal(1, r.loads);
+    }
+
+    [Theory]
+    [InlineData(-3.3f, 1.85f)]  // the labyrinth's top thorns
+    [InlineData(2.4f, -2.35f)]  // down through the floor under the run to the door
+    public void Level_248_the_key_lost_to_thorns_is_destroyed_and_the_level_starts_over(float x, float y)
+    {
+        var r = new LevelRoom(248);
+        var key = r.Obj("Additional/KeyLabirint/Steered Key");
+        key.transform.position = new Vector3(x, y, 0);
+        r.Frames(3);
+        Assert.DoesNotContain(EngineObject.FindObjectsOfType<BoxAndButton>(), b => b.key);
+        r.Seconds(1.8f);
+        Assert.Equal(1, r.loads);
+        r.Seconds(0.4f);
+        Assert.Equal(2, r.loads);
+        Assert.True(r.Obj("Additional/KeyLabirint/Steered Key").activeSelf);
+    }
+}
