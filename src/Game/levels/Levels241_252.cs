@@ -8,6 +8,7 @@ public partial class GameSettings
     partial void Levels241_252(Action?[] t)
     {
         t[247] = LevelThreeInRawBoxColorsTwo;
+        t[249] = LevelPlatformUpGo;
     }
 
     // Level 247: two columns of colour boxes wall in the door; a tap steps a box to its next colour, and three or
@@ -18,5 +19,19 @@ public partial class GameSettings
         SortingOrder(hero, 9);
         ShowGroup("ThreeInRawBoxColorsTwo");
         SharedHint(text_211_251);
+    }
+
+    // Level 249: a plank with thorns under it tours the room, turning as it goes; the hero waits in the lower left
+    // corner for a tour with its bare deck up and rides it to the key.
+    void LevelPlatformUpGo()
+    {
+        Hide(rod);
+        ShowGroup("PlatformUpGo");
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up", "Element Platform Down");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Titles(249);
+        OwnHint(249);
     }
 }

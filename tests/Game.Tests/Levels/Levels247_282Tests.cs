@@ -8,10 +8,12 @@ public class Levels247_282Tests
 {
     [Theory]
     [InlineData(247)]
+    [InlineData(249)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
     [InlineData(247)]
+    [InlineData(249)]
     public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level) => LevelRoutes.AssertTitleAndHint(level);
 
     static GameObject[] Column(LevelRoom r, string side)
@@ -70,5 +72,48 @@ public class Levels247_282Tests
             Assert.True(Palette.TryGet(first[i], out var c));
             Assert.Equal(c, BoxSwitchColor.Tint(all[i])!.color);
         }
+    }
+
+    [Fact]
+    public void Level_249_the_plank_climbs_to_the_key_thorns_up_on_its_first_tour_deck_up_on_its_second_and_stops_for_the_key()
+    {
+        var r = new LevelRoom(249, frames: 1);
+        foreach (var piece in new[] { r.gs.rod, r.gs.platformLeft, r.gs.platformRight })
+            Assert.False(piece!.activeSelf, piece.name);
+        var main = r.gs.elementsMainPlatfroms!.transform;
+        foreach (var p in new[] { "Element Platform Left Up", "Element Platform Right Up", "Element Platform Down" })
+            Assert.False(main.Find(p)!.gameObject.activeSelf, p);
+        Assert.True(main.Find("Element Platform Up")!.gameObject.activeSelf, "the key's platform stays");
+        Assert.False(r.gs.elementsDecors!.transform.Find("Elements Rope Mechanism")!.gameObject.activeSelf);
+
+        var tour = r.Obj("Additional/PlatformUpGo").GetComponent<PlatformUpGo>()!;
+        var plank = r.Obj("Additional/PlatformUpGo/Tour Platform").transform;
+        Assert.Equal("Platform", plank.Find("Element Platform Up Down")!.gameObject.tag);
+        float startZ = plank.eulerAngles.z;
+        // The pose on each climb (the legs from point 4 to point 7), tour by tour.
+        var climbs = new List<float>();
+        for (int f = 0, last = tour.countTarget; f < 60 * 60 && climbs.Count < 2; f++, last = tour.countTarget)
+        {
+            r.Frames(1);
+            if (tour.countTarget == 6 && last != 6) climbs.Add(MathF.Round(plank.eulerAngles.z) % 360);
+        }
+        Assert.Equal(new[] { 135f, 0f }, climbs);
+
+        // Taking the key on the second climb stops the plank where it is, for good.
+        r.gs.keyObject!.transform.Find("Element Key")!.gameObject.SetActive(false);
+        r.Frames(1);
+        var at = LevelRoom.Xy(plank.gameObject);
+        r.Seconds(3);
+        Assert.True(tour.Stopped);
+        Assert.Equal(at, LevelRoom.Xy(plank.gameObject));
+
+        // A death shows the key again and sends the plank back to its start, in its start pose, for a new first tour.
+        r.Death.RaiseDeath();
+        r.Frames(1);
+        Assert.True(r.gs.keyObject.transform.Find("Element Key")!.gameObject.activeSelf);
+        Assert.False(tour.Stopped);
+        Assert.Equal(0, tour.countTarget);
+        Assert.Equal(startZ, plank.eulerAngles.z, 2);
+        Assert.True(Vector2.Distance(new Vector2(1.7f, 0.8f), LevelRoom.Xy(plank.gameObject)) < 0.1f);
     }
 }
