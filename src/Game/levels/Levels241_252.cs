@@ -9,7 +9,9 @@ public partial class GameSettings
     {
         t[241] = LevelInvisiblePlatformWhenStep;
         t[242] = LevelBoxLabirintThreeDragAndDrop;
+        t[247] = LevelThreeInRawBoxColorsTwo;
         t[248] = LevelKeyLabirint;
+        t[249] = LevelPlatformUpGo;
         t[252] = LevelBossTV;
     }
 
@@ -88,5 +90,29 @@ public partial class GameSettings
         BindButton(right, body.MoveRight, body.MoveRightStop);
         BindButton(up, body.MoveUp, body.MoveUpStop);
         BindButton(down, body.MoveDown, body.MoveDownStop);
+    }
+
+    // Level 247: two columns of colour boxes wall in the door; a tap steps a box to its next colour, and three or
+    // five of one colour in a column vanish.
+    void LevelThreeInRawBoxColorsTwo()
+    {
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        SortingOrder(hero, 9);
+        ShowGroup("ThreeInRawBoxColorsTwo");
+        SharedHint(text_211_251);
+    }
+
+    // Level 249: a plank with thorns under it tours the room, turning as it goes; the hero waits in the lower left
+    // corner for a tour with its bare deck up and rides it to the key.
+    void LevelPlatformUpGo()
+    {
+        Hide(rod);
+        ShowGroup("PlatformUpGo");
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up", "Element Platform Down");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Titles(249);
+        OwnHint(249);
     }
 }

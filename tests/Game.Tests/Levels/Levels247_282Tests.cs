@@ -1,0 +1,119 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Levels;
+
+/// <summary>Levels 247 to 282 in the real game scene: each trick is needed, and the edge cases of their pages.</summary>
+public class Levels247_282Tests
+{
+    [Theory]
+    [InlineData(247)]
+    [InlineData(249)]
+    public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
+
+    [Theory]
+    [InlineData(247)]
+    [InlineData(249)]
+    public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level) => LevelRoutes.AssertTitleAndHint(level);
+
+    static GameObject[] Column(LevelRoom r, string side)
+    {
+        var column = r.Obj("Additional/ThreeInRawBoxColorsTwo/Column " + side);
+        return Enumerable.Range(1, 5).Select(i => column.transform.Find($"Place {i}")!.GetChild(0).gameObject).ToArray();
+    }
+
+    static float RunRight(LevelRoom r, float fromX, float seconds)
+    {
+        var hero = r.Hero.GetComponent<HeroController>()!;
+        r.Hero.transform.position = new Vector3(fromX, -2.0f, 0);
+        hero.moveInput = 1;
+        r.Seconds(seconds);
+        hero.moveInput = 0;
+        return r.Hero.transform.position.x;
+    }
+
+    static void Press(GameObject box, int times)
+    {
+        for (int k = 0; k < times; k++) box.GetComponent<BoxSwitchColor>()!.Press();
+    }
+
+    [Fact]
+    public void Level_247_both_columns_wall_the_door_in_until_each_is_cleared_and_a_death_brings_both_back()
+    {
+        var r = new LevelRoom(247);
+        Assert.Equal(9, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        var left = Column(r, "Left");
+        var right = Column(r, "Right");
+        Assert.Equal(new[] { "BoxRed", "BoxGreen", "BoxBrown", "BoxGreen", "BoxBlue" }, left.Select(b => b.name));
+        Assert.Equal(new[] { "BoxBlue", "BoxBrown", "BoxRed", "BoxRed", "BoxGreen" }, right.Select(b => b.name));
+        Assert.True(RunRight(r, 0.9f, 2) < 1.95f, "the left column stops him");
+
+        // The left column tapped to five greens, its middle box last, goes at once; the right one still stands.
+        Press(left[0], 3);
+        Press(left[4], 2);
+        Assert.All(left, b => Assert.True(b.activeSelf, "four greens with the middle box apart make no run"));
+        Press(left[2], 1);
+        Assert.All(left, b => Assert.False(b.activeSelf));
+        Assert.True(RunRight(r, 0.9f, 2) < 2.4f, "the right column still stops him");
+
+        // Three reds in the middle of the right column vanish white; its floor box and top box stay in their places.
+        Press(right[1], 2);
+        Assert.Equal(new[] { true, false, false, false, true }, right.Select(b => b.activeSelf));
+        Assert.Equal(Color.white, BoxSwitchColor.Tint(right[2])!.color);
+        Assert.Equal(new Vector2(2.6f, -2.09f), LevelRoom.Xy(right[0]));
+
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        var first = new[] { "gemRed", "gemGreen", "wood", "gemGreen", "gemBlue", "gemBlue", "wood", "gemRed", "gemRed", "gemGreen" };
+        var all = left.Concat(right).ToArray();
+        for (int i = 0; i < all.Length; i++)
+        {
+            Assert.True(all[i].activeSelf, all[i].name);
+            Assert.True(Palette.TryGet(first[i], out var c));
+            Assert.Equal(c, BoxSwitchColor.Tint(all[i])!.color);
+        }
+    }
+
+    [Fact]
+    public void Level_249_the_plank_climbs_to_the_key_thorns_up_on_its_first_tour_deck_up_on_its_second_and_stops_for_the_key()
+    {
+        var r = new LevelRoom(249, frames: 1);
+        foreach (var piece in new[] { r.gs.rod, r.gs.platformLeft, r.gs.platformRight })
+            Assert.False(piece!.activeSelf, piece.name);
+        var main = r.gs.elementsMainPlatfroms!.transform;
+        foreach (var p in new[] { "Element Platform Left Up", "Element Platform Right Up", "Element Platform Down" })
+            Assert.False(main.Find(p)!.gameObject.activeSelf, p);
+        Assert.True(main.Find("Element Platform Up")!.gameObject.activeSelf, "the key's platform stays");
+        Assert.False(r.gs.elementsDecors!.transform.Find("Elements Rope Mechanism")!.gameObject.activeSelf);
+
+        var tour = r.Obj("Additional/PlatformUpGo").GetComponent<PlatformUpGo>()!;
+        var plank = r.Obj("Additional/PlatformUpGo/Tour Platform").transform;
+        Assert.Equal("Platform", plank.Find("Element Platform Up Down")!.gameObject.tag);
+        float startZ = plank.eulerAngles.z;
+        // The pose on each climb (the legs from point 4 to point 7), tour by tour.
+        var climbs = new List<float>();
+        for (int f = 0, last = tour.countTarget; f < 60 * 60 && climbs.Count < 2; f++, last = tour.countTarget)
+        {
+            r.Frames(1);
+            if (tour.countTarget == 6 && last != 6) climbs.Add(MathF.Round(plank.eulerAngles.z) % 360);
+        }
+        Assert.Equal(new[] { 135f, 0f }, climbs);
+
+        // Taking the key on the second climb stops the plank where it is, for good.
+        r.gs.keyObject!.transform.Find("Element Key")!.gameObject.SetActive(false);
+        r.Frames(1);
+        var at = LevelRoom.Xy(plank.gameObject);
+        r.Seconds(3);
+        Assert.True(tour.Stopped);
+        Assert.Equal(at, LevelRoom.Xy(plank.gameObject));
+
+        // A death shows the key again and sends the plank back to its start, in its start pose, for a new first tour.
+        r.Death.RaiseDeath();
+        r.Frames(1);
+        Assert.True(r.gs.keyObject.transform.Find("Element Key")!.gameObject.activeSelf);
+        Assert.False(tour.Stopped);
+        Assert.Equal(0, tour.countTarget);
+        Assert.Equal(startZ, plank.eulerAngles.z, 2);
+        Assert.True(Vector2.Distance(new Vector2(1.7f, 0.8f), LevelRoom.Xy(plank.gameObject)) < 0.1f);
+    }
+}
