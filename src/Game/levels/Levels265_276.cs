@@ -7,5 +7,17 @@ public partial class GameSettings
 {
     partial void Levels265_276(Action?[] t)
     {
+        t[267] = LevelCastleCodeCountJump;
+    }
+
+    // Level 267: a code-lock door whose code is the number of jumps made; the group's counting jump button takes
+    // the place of the hero's own.
+    void LevelCastleCodeCountJump()
+    {
+        Hide(joystick, "Button Jump");
+        ShowGroup("CastleCodeJump");
+        DoorCastleNumber(0);
+        Titles(267);
+        OwnHint(267);
     }
 }

@@ -7,6 +7,7 @@ public partial class GameSettings
 {
     partial void Levels277_288(Action?[] t)
     {
+        t[284] = LevelCastleCodeTimeMinute;
         t[288] = LevelBossLast;
     }
 
@@ -38,5 +39,15 @@ public partial class GameSettings
         Move(Under(elementsDecors, "Elements Windows/Element Window Up"), 1.57f, 1.26f);
         Hide(elementsMainPlatfroms, "Element Platform Left Up/Element Spins Left Up", "Element Platform Left Up/Element Spins Collider");
         OwnHint(288);
+    }
+
+    // Level 284: a code-lock door whose code is the minute on the player's clock; the group's feeder writes it
+    // into the lock every frame.
+    void LevelCastleCodeTimeMinute()
+    {
+        ShowGroup("CastleCodeTime");
+        DoorCastleNumber(0);
+        Titles(284);
+        OwnHint(284);
     }
 }
