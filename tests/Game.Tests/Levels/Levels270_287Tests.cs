@@ -1,0 +1,71 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Levels;
+
+/// <summary>Levels 270 to 287 of their two pages in the real game scene: each trick is needed, and the edge cases of the pages.</summary>
+public class Levels270_287Tests
+{
+    [Theory]
+    [InlineData(271)]
+    public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
+
+    [Theory]
+    [InlineData(271)]
+    public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level) => LevelRoutes.AssertTitleAndHint(level);
+
+    [Theory]
+    [InlineData(271)]
+    public void The_first_death_reloads_the_level(int level) => new LevelRoom(level).AssertDeathReloadsTwoSecondsLater(level);
+
+    // ------------------------------------------------------------------ 271
+
+    const string Magnet = "Additional/Magnet/";
+
+    static bool Shown(LevelRoom r, string button) => r.gs.joystick!.transform.Find(button)!.gameObject.activeSelf;
+
+    [Fact]
+    public void Level_271_the_magnet_has_the_buttons_until_the_key_is_taken_and_then_the_hero_has_them_every_frame()
+    {
+        var r = new LevelRoom(271);
+        Assert.Equal(new Vector2(-0.642f, -1.77f), LevelRoom.Xy(r.gs.keyObject!));
+        Assert.Equal(new Vector2(2.670649f, -2.008478f), LevelRoom.Xy(r.Hero));
+        Assert.False(r.gs.rod!.activeSelf || r.gs.platformLeft!.activeSelf || r.gs.platformRight!.activeSelf || r.gs.table!.activeSelf);
+        Assert.True(Shown(r, "Button Left Magnet") && Shown(r, "Button Right Magnet") && Shown(r, "Button Up Magnet"));
+        Assert.False(Shown(r, "Button Left") || Shown(r, "Button Right") || Shown(r, "Button Jump"));
+        r.Obj("Level/Key Holder/Element Key").SetActive(false);
+        r.Frames(1);
+        Assert.True(Shown(r, "Button Left") && Shown(r, "Button Jump") && !Shown(r, "Button Up Magnet"));
+        r.gs.joystick!.transform.Find("Button Up Magnet")!.gameObject.SetActive(true);
+        r.gs.joystick!.transform.Find("Button Jump")!.gameObject.SetActive(false);
+        r.Frames(1);
+        Assert.True(Shown(r, "Button Jump") && !Shown(r, "Button Up Magnet"));
+    }
+
+    [Fact]
+    public void Level_271_three_crates_and_the_hero_on_the_plates_draw_the_cage_up_and_the_pull_carries_what_it_holds()
+    {
+        var r = new LevelRoom(271);
+        var cage = r.Obj(Magnet + "Cage");
+        var crates = new[] { "Crate 1", "Crate 2", "Crate 3" }.Select(c => r.Obj(Magnet + c)).ToArray();
+        var plates = new[] { "Plate Down Left", "Plate Left", "Plate Right" }.Select(p => r.Obj(Magnet + p)).ToArray();
+        for (int i = 0; i < 3; i++) crates[i].transform.position = plates[i].transform.position + new Vector3(0, 0.2f, 0);
+        r.Seconds(1);
+        Assert.True(DoorActivation.IsShut(cage), "three plates are not enough");
+        r.Hero.transform.position = r.Obj(Magnet + "Plate Down Right").transform.position + new Vector3(0, 0.3f, 0);
+        r.Seconds(1);
+        Assert.Equal(0f, cage.transform.GetChild(0).localScale.y);
+        Assert.False(r.Obj(Magnet + "Cage/Lamp").activeSelf);
+
+        // Held jump lifts the hero up to the magnet, and he rides along under it.
+        r.Hero.transform.position = new Vector3(r.Obj(Magnet + "Magnet Body").transform.position.x, -2, 0);
+        Assert.True(InputBridge.PressButton!("Button Up Magnet", true));
+        r.Seconds(1.5f);
+        Assert.True(r.Hero.transform.position.y > 0.9f, $"the hero was not pulled up: {r.Hero.transform.position}");
+        float start = r.Hero.transform.position.x;
+        Assert.True(InputBridge.PressButton!("Button Left Magnet", true));
+        r.Seconds(2);
+        Assert.InRange(start - r.Hero.transform.position.x, 0.9f, 1.1f);
+        Assert.Equal(r.Obj(Magnet + "Magnet Body").transform.position.x, r.Hero.transform.position.x, 1);
+    }
+}
