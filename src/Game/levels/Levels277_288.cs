@@ -7,5 +7,24 @@ public partial class GameSettings
 {
     partial void Levels277_288(Action?[] t)
     {
+        t[285] = LevelPuzzle;
+    }
+
+    // ---- Level 285
+    // The hero's portrait in turned tiles over a floor button: each step onto it turns the highlighted tile a quarter.
+    void LevelPuzzle()
+    {
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        SortingOrder(hero, 9);
+        ShowGroup("Puzzle");
+        Hide(keyObject);
+        Hide(rod);
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(table);
+        Hide(elementsDecors, "Elements Rope Mechanism", "Elements Bricks/Element Bricks Left Up", "Elements Bricks/Element Bricks Centre Up",
+            "Elements Windows/Element Window Up");
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Down", "Element Platform Up", "Element Platform Right Up");
+        OwnHint(285);
     }
 }

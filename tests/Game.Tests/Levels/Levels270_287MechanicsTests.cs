@@ -122,4 +122,93 @@ public class Levels270_287MechanicsTests
         m.Frames(40);
         Assert.Equal(0f, m.Obj("Door").transform.GetChild(0).localScale.y);
     }
+
+    // ------------------------------------------------------------------ rotating-tile picture
+
+    static MiniScene PuzzleScene(params int[] rotations)
+    {
+        var tiles = string.Join("\n", rotations.Select((r, i) => $"  - {{ name: Tile {i}, rot: {r}, components: [ SpriteRenderer ] }}"));
+        var list = string.Join(", ", rotations.Select((_, i) => $"Tile {i}"));
+        return new MiniScene($$"""
+            objects:
+            {{MiniScene.Door("Door")}}
+            {{tiles}}
+              - { name: Hero, tag: Player, components: [ BoxCollider2D ] }
+              - { name: Box, tag: Box, components: [ BoxCollider2D ] }
+              - name: Button
+                components: [ { PuzzleButton: { puzzleBlocks: [{{list}}], colorNext: [1, 0.5, 0, 1], door: Door } } ]
+            """);
+    }
+
+    static float Z(MiniScene m, int tile) => m.Obj($"Tile {tile}").transform.rotation.z;
+
+    static int Lit(MiniScene m) =>
+        Enumerable.Range(0, 9).Single(i => m.Obj($"Tile {i}").GetComponent<SpriteRenderer>()!.color != Color.white);
+
+    [Fact]
+    public void The_highlight_lights_tiles_1_5_6_2_7_4_8_3_first_after_1_s_then_every_2_s_and_a_step_turns_the_lit_one()
+    {
+        var m = PuzzleScene(0, 0, 0, 90, 0, 0, 0, 0, 180);
+        m.Frames(1);
+        var button = m.Obj("Button");
+        // Before the first highlight a step turns tile 3; a non-player turns nothing.
+        MiniScene.Enter(button, m.Obj("Box"));
+        Assert.Equal(Quaternion.Euler(0, 0, 90).z, Z(m, 3), 6);
+        MiniScene.Enter(button, m.Obj("Hero"));
+        Assert.Equal(0f, Z(m, 3));
+        m.Frames(58);
+        Assert.Throws<InvalidOperationException>(() => Lit(m));
+        var seen = new List<int>();
+        for (int step = 0; step < 9; step++)
+        {
+            m.Frames(step == 0 ? 60 : 120);
+            seen.Add(Lit(m));
+        }
+        Assert.Equal(new[] { 1, 5, 6, 2, 7, 4, 8, 3, 1 }, seen);
+        // Tile 1 is lit now: a step gives it a quarter turn clockwise.
+        MiniScene.Enter(button, m.Obj("Hero"));
+        Assert.Equal(270f, m.Obj("Tile 1").transform.eulerAngles.z, 2);
+    }
+
+    [Fact]
+    public void A_tile_turned_four_times_is_upright_exactly_and_the_solved_picture_opens_the_door_and_ignores_steps()
+    {
+        var m = PuzzleScene(0, 0, 0, 0, 0, 0, 0, 0, 0);
+        var tile = m.Obj("Tile 4").transform;
+        tile.rotation = Quaternion.Euler(0, 0, 270);
+        m.Frames(1);
+        Assert.True(DoorActivation.IsShut(m.Obj("Door")));
+        for (int i = 0; i < 4; i++) PuzzleButton.Turn(tile);
+        Assert.Equal(Quaternion.Euler(0, 0, 270).z, tile.rotation.z, 6);
+        PuzzleButton.Turn(tile);
+        PuzzleButton.Turn(tile);
+        PuzzleButton.Turn(tile);
+        Assert.Equal(0f, tile.rotation.z);
+        m.Frames(40);
+        var pb = m.Get<PuzzleButton>("Button");
+        Assert.True(pb.Solved);
+        Assert.Equal(0f, m.Obj("Door").transform.GetChild(0).localScale.y);
+        Assert.All(Enumerable.Range(0, 9), i => Assert.Equal(Color.white, m.Obj($"Tile {i}").GetComponent<SpriteRenderer>()!.color));
+        MiniScene.Enter(m.Obj("Button"), m.Obj("Hero"));
+        Assert.Equal(0f, Z(m, 3));
+    }
+
+    [Fact]
+    public void A_death_puts_back_the_start_turns_and_the_highlight_cycle()
+    {
+        var m = PuzzleScene(0, 90, 0, 180, 0, 0, 0, 0, 0);
+        m.Frames(1);
+        var start3 = m.Obj("Tile 3").transform.rotation;
+        MiniScene.Enter(m.Obj("Button"), m.Obj("Hero"));
+        m.Frames(200);
+        Assert.NotEqual(start3, m.Obj("Tile 3").transform.rotation);
+        RaiseDeath();
+        m.Frames(1);
+        var pb = m.Get<PuzzleButton>("Button");
+        Assert.Equal(start3, m.Obj("Tile 3").transform.rotation);
+        Assert.Equal(0, pb.Counter);
+        Assert.Throws<InvalidOperationException>(() => Lit(m));
+        m.Frames(60);
+        Assert.Equal(1, Lit(m));
+    }
 }

@@ -8,10 +8,12 @@ public class Levels270_287Tests
 {
     [Theory]
     [InlineData(271)]
+    [InlineData(285)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
     [InlineData(271)]
+    [InlineData(285)]
     public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level) => LevelRoutes.AssertTitleAndHint(level);
 
     [Theory]
@@ -67,5 +69,22 @@ public class Levels270_287Tests
         r.Seconds(2);
         Assert.InRange(start - r.Hero.transform.position.x, 0.9f, 1.1f);
         Assert.Equal(r.Obj(Magnet + "Magnet Body").transform.position.x, r.Hero.transform.position.x, 1);
+    }
+
+    // ------------------------------------------------------------------ 285
+
+    [Fact]
+    public void Level_285_a_hero_standing_on_the_button_turns_one_tile_only_and_the_start_picture_is_not_solved()
+    {
+        var r = new LevelRoom(285);
+        Assert.False(r.gs.keyObject!.activeSelf || r.gs.rod!.activeSelf || r.gs.table!.activeSelf);
+        var tiles = Enumerable.Range(0, 9).Select(k => r.Obj($"Additional/Puzzle/Tiles/Tile {k}").transform).ToArray();
+        Assert.Equal(0f, tiles[0].rotation.z);
+        Assert.Contains(tiles, t => t.rotation.z != 0);
+        var before = tiles.Select(t => t.rotation).ToArray();
+        r.Hero.transform.position = new Vector3(0, -2.0f, 0);
+        r.Frames(30);
+        Assert.Single(tiles.Where((t, i) => t.rotation != before[i]));
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
     }
 }
