@@ -8,6 +8,7 @@ public partial class GameSettings
     partial void Levels277_288(Action?[] t)
     {
         t[285] = LevelPuzzle;
+        t[286] = LevelCollectAllBox;
     }
 
     // ---- Level 285
@@ -26,5 +27,21 @@ public partial class GameSettings
             "Elements Windows/Element Window Up");
         Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Down", "Element Platform Up", "Element Platform Right Up");
         OwnHint(285);
+    }
+
+    // ---- Level 286
+    // Twenty toggle boxes that flip their neighbours: the door opens when all of them are red.
+    void LevelCollectAllBox()
+    {
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        Hide(rod);
+        Hide(table);
+        Hide(keyObject);
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Hide(elementsMainPlatfroms, "Element Platform Up", "Element Platform Down", "Element Platform Left Up", "Element Platform Right Up");
+        ShowGroup("CollectAllBox");
+        SharedHint(textHard);
     }
 }

@@ -211,4 +211,52 @@ public class Levels270_287MechanicsTests
         m.Frames(60);
         Assert.Equal(1, Lit(m));
     }
+
+    // ------------------------------------------------------------------ toggle boxes
+
+    // A row of three toggle boxes A - B - C (C has no right neighbour), unlit grey, lit red.
+    static MiniScene ToggleRow() => new("""
+        objects:
+          - name: A
+            components: [ { BoxOpenForCollect: { rightObject: B, colorStandart: [0.5, 0.5, 0.5, 1], colorRed: [1, 0, 0, 1] } } ]
+            children: [ { name: Color, components: [ { SpriteRenderer: { color: [0.5, 0.5, 0.5, 1] } } ] } ]
+          - name: B
+            components: [ { BoxOpenForCollect: { leftObject: A, rightObject: C, colorStandart: [0.5, 0.5, 0.5, 1], colorRed: [1, 0, 0, 1] } } ]
+            children: [ { name: Color, components: [ { SpriteRenderer: { color: [0.5, 0.5, 0.5, 1] } } ] } ]
+          - name: C
+            components: [ { BoxOpenForCollect: { leftObject: B, colorStandart: [0.5, 0.5, 0.5, 1], colorRed: [1, 0, 0, 1] } } ]
+            children: [ { name: Color, components: [ { SpriteRenderer: { color: [0.5, 0.5, 0.5, 1] } } ] } ]
+        """);
+
+    static string Shows(MiniScene m) => string.Concat(new[] { "A", "B", "C" }.Select(n =>
+        BoxOpenForCollect.ColorOf(m.Obj(n))!.color == new Color(1, 0, 0, 1) ? "R" : BoxOpenForCollect.ColorOf(m.Obj(n))!.color == new Color(0.5f, 0.5f, 0.5f, 1) ? "-" : "?"));
+
+    [Theory]
+    // Two presses on one box: it ends unlit (its flag was false), its neighbours flipped twice and back as before.
+    [InlineData("BB", "---")]
+    // B's press lights A; A's own press leaves it red (its flag still asks for red) and flips B; the next unlights A.
+    [InlineData("B", "RRR")]
+    [InlineData("BA", "R-R")]
+    [InlineData("BAA", "-RR")]
+    // The edge box C has no right neighbour: only B flips.
+    [InlineData("C", "-RR")]
+    public void A_press_sets_its_own_colour_by_its_flag_and_flips_its_present_neighbours_by_the_colour_they_show(string presses, string shown)
+    {
+        var m = ToggleRow();
+        m.Frames(1);
+        foreach (var p in presses) m.Get<BoxOpenForCollect>(p.ToString()).Press();
+        Assert.Equal(shown, Shows(m));
+    }
+
+    [Fact]
+    public void A_neighbour_of_neither_colour_keeps_its_tint_and_the_flag_of_a_neighbour_is_left_alone()
+    {
+        var m = ToggleRow();
+        m.Frames(1);
+        BoxOpenForCollect.ColorOf(m.Obj("A"))!.color = new Color(0, 0, 1, 1);
+        m.Get<BoxOpenForCollect>("B").Press();
+        Assert.Equal("?RR", Shows(m));
+        Assert.False(m.Get<BoxOpenForCollect>("C").switchColor);
+        Assert.True(m.Get<BoxOpenForCollect>("B").switchColor);
+    }
 }

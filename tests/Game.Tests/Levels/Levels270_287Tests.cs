@@ -9,11 +9,13 @@ public class Levels270_287Tests
     [Theory]
     [InlineData(271)]
     [InlineData(285)]
+    [InlineData(286)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
     [InlineData(271)]
     [InlineData(285)]
+    [InlineData(286)]
     public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level) => LevelRoutes.AssertTitleAndHint(level);
 
     [Theory]
@@ -86,5 +88,33 @@ public class Levels270_287Tests
         r.Frames(30);
         Assert.Single(tiles.Where((t, i) => t.rotation != before[i]));
         Assert.True(DoorActivation.IsShut(r.gs.door!));
+    }
+
+    // ------------------------------------------------------------------ 286
+
+    [Fact]
+    public void Level_286_all_twenty_red_open_the_door_once_and_a_death_unlights_every_box_closes_the_door_and_rearms()
+    {
+        var r = new LevelRoom(286);
+        var boxes = Enumerable.Range(0, 20).Select(i => r.Obj($"Additional/CollectAllBox/Box {i}").GetComponent<BoxOpenForCollect>()!).ToArray();
+        void Paint(int except, Color c)
+        {
+            for (int i = 0; i < 20; i++) BoxOpenForCollect.ColorOf(boxes[i].gameObject)!.color = i == except ? c : boxes[i].colorRed;
+        }
+        // One box of neither colour blocks the goal.
+        Paint(7, new Color(0, 1, 0, 1));
+        r.Seconds(1);
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+        Paint(-1, default);
+        r.Seconds(1);
+        Assert.Equal(0f, r.DoorLeaf);
+        boxes[3].switchColor = true;
+        r.Death.RaiseDeath();
+        r.Seconds(1.5f);
+        Assert.All(boxes, b => Assert.True(!b.switchColor && BoxOpenForCollect.ColorOf(b.gameObject)!.color == b.colorStandart, b.name));
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+        Paint(-1, default);
+        r.Seconds(1);
+        Assert.Equal(0f, r.DoorLeaf);
     }
 }
