@@ -8,6 +8,7 @@ public partial class GameSettings
     partial void Levels265_276(Action?[] t)
     {
         t[267] = LevelCastleCodeCountJump;
+        t[271] = LevelMagnet;
     }
 
     // Level 267: a code-lock door whose code is the number of jumps made; the group's counting jump button takes
@@ -19,5 +20,30 @@ public partial class GameSettings
         DoorCastleNumber(0);
         Titles(267);
         OwnHint(267);
+    }
+
+    // ---- Level 271
+    // The hero stands still while a magnet on a ceiling rail is steered: it pulls the crates, and the hero, up while
+    // jump is held. Everything on the four plates draws the cage up off the key; the key gives the hero his buttons back.
+    void LevelMagnet()
+    {
+        if (heroDied != null) heroDied.once = true;
+        SortingOrder(hero, 10);
+        var group = ShowGroup("Magnet");
+        var magnet = Of<MagnetControlButton>(group.transform.Find("Magnet Body")!.gameObject);
+        BindButton(Under(joystick, "Button Left Magnet"), magnet.MoveLeft, magnet.MoveLeftStop);
+        BindButton(Under(joystick, "Button Right Magnet"), magnet.MoveRight, magnet.MoveRightStop);
+        BindButton(Under(joystick, "Button Up Magnet"), magnet.MoveUp, magnet.MoveUpStop);
+        Move(keyObject, -0.642f, -1.77f);
+        Hide(rod);
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(table);
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Down", "Element Platform Up", "Element Platform Right Up",
+            "Element Platform Left Down");
+        MoveHero(2.670649f, -2.008478f);
+        Titles(271);
+        OwnHint(271);
     }
 }

@@ -8,6 +8,8 @@ public partial class GameSettings
     partial void Levels277_288(Action?[] t)
     {
         t[284] = LevelCastleCodeTimeMinute;
+        t[285] = LevelPuzzle;
+        t[286] = LevelCollectAllBox;
         t[288] = LevelBossLast;
     }
 
@@ -49,5 +51,39 @@ public partial class GameSettings
         DoorCastleNumber(0);
         Titles(284);
         OwnHint(284);
+    }
+
+    // ---- Level 285
+    // The hero's portrait in turned tiles over a floor button: each step onto it turns the highlighted tile a quarter.
+    void LevelPuzzle()
+    {
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        SortingOrder(hero, 9);
+        ShowGroup("Puzzle");
+        Hide(keyObject);
+        Hide(rod);
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(table);
+        Hide(elementsDecors, "Elements Rope Mechanism", "Elements Bricks/Element Bricks Left Up", "Elements Bricks/Element Bricks Centre Up",
+            "Elements Windows/Element Window Up");
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Down", "Element Platform Up", "Element Platform Right Up");
+        OwnHint(285);
+    }
+
+    // ---- Level 286
+    // Twenty toggle boxes that flip their neighbours: the door opens when all of them are red.
+    void LevelCollectAllBox()
+    {
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        Hide(rod);
+        Hide(table);
+        Hide(keyObject);
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Hide(elementsMainPlatfroms, "Element Platform Up", "Element Platform Down", "Element Platform Left Up", "Element Platform Right Up");
+        ShowGroup("CollectAllBox");
+        SharedHint(textHard);
     }
 }

@@ -1,0 +1,120 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Levels;
+
+/// <summary>Levels 270 to 287 of their two pages in the real game scene: each trick is needed, and the edge cases of the pages.</summary>
+public class Levels270_287Tests
+{
+    [Theory]
+    [InlineData(271)]
+    [InlineData(285)]
+    [InlineData(286)]
+    public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
+
+    [Theory]
+    [InlineData(271)]
+    [InlineData(285)]
+    [InlineData(286)]
+    public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level) => LevelRoutes.AssertTitleAndHint(level);
+
+    [Theory]
+    [InlineData(271)]
+    public void The_first_death_reloads_the_level(int level) => new LevelRoom(level).AssertDeathReloadsTwoSecondsLater(level);
+
+    // ------------------------------------------------------------------ 271
+
+    const string Magnet = "Additional/Magnet/";
+
+    static bool Shown(LevelRoom r, string button) => r.gs.joystick!.transform.Find(button)!.gameObject.activeSelf;
+
+    [Fact]
+    public void Level_271_the_magnet_has_the_buttons_until_the_key_is_taken_and_then_the_hero_has_them_every_frame()
+    {
+        var r = new LevelRoom(271);
+        Assert.Equal(new Vector2(-0.642f, -1.77f), LevelRoom.Xy(r.gs.keyObject!));
+        Assert.Equal(new Vector2(2.670649f, -2.008478f), LevelRoom.Xy(r.Hero));
+        Assert.False(r.gs.rod!.activeSelf || r.gs.platformLeft!.activeSelf || r.gs.platformRight!.activeSelf || r.gs.table!.activeSelf);
+        Assert.True(Shown(r, "Button Left Magnet") && Shown(r, "Button Right Magnet") && Shown(r, "Button Up Magnet"));
+        Assert.False(Shown(r, "Button Left") || Shown(r, "Button Right") || Shown(r, "Button Jump"));
+        r.Obj("Level/Key Holder/Element Key").SetActive(false);
+        r.Frames(1);
+        Assert.True(Shown(r, "Button Left") && Shown(r, "Button Jump") && !Shown(r, "Button Up Magnet"));
+        r.gs.joystick!.transform.Find("Button Up Magnet")!.gameObject.SetActive(true);
+        r.gs.joystick!.transform.Find("Button Jump")!.gameObject.SetActive(false);
+        r.Frames(1);
+        Assert.True(Shown(r, "Button Jump") && !Shown(r, "Button Up Magnet"));
+    }
+
+    [Fact]
+    public void Level_271_three_crates_and_the_hero_on_the_plates_draw_the_cage_up_and_the_pull_carries_what_it_holds()
+    {
+        var r = new LevelRoom(271);
+        var cage = r.Obj(Magnet + "Cage");
+        var crates = new[] { "Crate 1", "Crate 2", "Crate 3" }.Select(c => r.Obj(Magnet + c)).ToArray();
+        var plates = new[] { "Plate Down Left", "Plate Left", "Plate Right" }.Select(p => r.Obj(Magnet + p)).ToArray();
+        for (int i = 0; i < 3; i++) crates[i].transform.position = plates[i].transform.position + new Vector3(0, 0.2f, 0);
+        r.Seconds(1);
+        Assert.True(DoorActivation.IsShut(cage), "three plates are not enough");
+        r.Hero.transform.position = r.Obj(Magnet + "Plate Down Right").transform.position + new Vector3(0, 0.3f, 0);
+        r.Seconds(1);
+        Assert.Equal(0f, cage.transform.GetChild(0).localScale.y);
+        Assert.False(r.Obj(Magnet + "Cage/Lamp").activeSelf);
+
+        // Held jump lifts the hero up to the magnet, and he rides along under it.
+        r.Hero.transform.position = new Vector3(r.Obj(Magnet + "Magnet Body").transform.position.x, -2, 0);
+        Assert.True(InputBridge.PressButton!("Button Up Magnet", true));
+        r.Seconds(1.5f);
+        Assert.True(r.Hero.transform.position.y > 0.9f, $"the hero was not pulled up: {r.Hero.transform.position}");
+        float start = r.Hero.transform.position.x;
+        Assert.True(InputBridge.PressButton!("Button Left Magnet", true));
+        r.Seconds(2);
+        Assert.InRange(start - r.Hero.transform.position.x, 0.9f, 1.1f);
+        Assert.Equal(r.Obj(Magnet + "Magnet Body").transform.position.x, r.Hero.transform.position.x, 1);
+    }
+
+    // ------------------------------------------------------------------ 285
+
+    [Fact]
+    public void Level_285_a_hero_standing_on_the_button_turns_one_tile_only_and_the_start_picture_is_not_solved()
+    {
+        var r = new LevelRoom(285);
+        Assert.False(r.gs.keyObject!.activeSelf || r.gs.rod!.activeSelf || r.gs.table!.activeSelf);
+        var tiles = Enumerable.Range(0, 9).Select(k => r.Obj($"Additional/Puzzle/Tiles/Tile {k}").transform).ToArray();
+        Assert.Equal(0f, tiles[0].rotation.z);
+        Assert.Contains(tiles, t => t.rotation.z != 0);
+        var before = tiles.Select(t => t.rotation).ToArray();
+        r.Hero.transform.position = new Vector3(0, -2.0f, 0);
+        r.Frames(30);
+        Assert.Single(tiles.Where((t, i) => t.rotation != before[i]));
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+    }
+
+    // ------------------------------------------------------------------ 286
+
+    [Fact]
+    public void Level_286_all_twenty_red_open_the_door_once_and_a_death_unlights_every_box_closes_the_door_and_rearms()
+    {
+        var r = new LevelRoom(286);
+        var boxes = Enumerable.Range(0, 20).Select(i => r.Obj($"Additional/CollectAllBox/Box {i}").GetComponent<BoxOpenForCollect>()!).ToArray();
+        void Paint(int except, Color c)
+        {
+            for (int i = 0; i < 20; i++) BoxOpenForCollect.ColorOf(boxes[i].gameObject)!.color = i == except ? c : boxes[i].colorRed;
+        }
+        // One box of neither colour blocks the goal.
+        Paint(7, new Color(0, 1, 0, 1));
+        r.Seconds(1);
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+        Paint(-1, default);
+        r.Seconds(1);
+        Assert.Equal(0f, r.DoorLeaf);
+        boxes[3].switchColor = true;
+        r.Death.RaiseDeath();
+        r.Seconds(1.5f);
+        Assert.All(boxes, b => Assert.True(!b.switchColor && BoxOpenForCollect.ColorOf(b.gameObject)!.color == b.colorStandart, b.name));
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+        Paint(-1, default);
+        r.Seconds(1);
+        Assert.Equal(0f, r.DoorLeaf);
+    }
+}
