@@ -30,7 +30,7 @@ public class SoundBankMixTests
         ("leaves", 0.5, 1.0), ("_light", 0.5, 1.0), ("downMass", 0.5, 1.0), ("upMass", 0.5, 1.0),
         ("teleport", 0.6, 1.1), ("growlDog", 0.6, 1.1), ("water", 0.6, 1.1), ("fallMass", 0.6, 1.1),
         // The big ones: explosions, a boss's end, the hero's death, the level's fanfare, machines running.
-        ("saw", 0.8, 1.3), ("spinsUp", 0.8, 1.3), ("exitLevel", 0.9, 1.5), ("death", 0.9, 1.5),
+        ("saw", 0.8, 1.3), ("spinsUp", 0.8, 1.3), ("sleep", 1.0, 1.5), ("exitLevel", 0.9, 1.5), ("death", 0.9, 1.5),
         ("boom", 1.0, 1.6), ("dieBoss", 1.0, 1.6),
     };
 

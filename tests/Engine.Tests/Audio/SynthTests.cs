@@ -17,7 +17,7 @@ public class SynthTests
         "rod", "door", "button", "teleport", "keyBreak", "ball", "breaks", "nucleus", "flash", "tick", "boom",
         "leaves", "laser", "dieFly", "fly", "dieSpider", "trampline", "_light", "spinsUp", "downMass", "fallMass",
         "upMass", "dieBoss", "growlDog", "spittle", "jumpCastle", "fallMassFlower", "water", "up", "pipe", "saw",
-        "click", "jump", "jump2", "death", "key", "exitLevel", "lock",
+        "click", "jump", "jump2", "death", "key", "exitLevel", "lock", "sleep",
     };
 
     public static IEnumerable<object[]> Effects => GameEffects.Select(name => new object[] { name });

@@ -46,7 +46,7 @@ public static class SoundBank
         new("upMass", 0.65, c => Hoist(c, 130, 260)),
         new("dieBoss", 1.5, DieBoss),
         new("growlDog", 0.85, GrowlDog),
-        new("sleep", 2.4, Snore),
+        new("sleep", 1.4, Snore),
         new("spittle", 0.28, Spittle),
         new("jumpCastle", 0.45, JumpCastle),
         new("fallMassFlower", 0.6, FallMassFlower),
@@ -418,14 +418,14 @@ public static class SoundBank
     // A slow snore: a rasping breath in, a soft whistle out.
     private static void Snore(ClipCanvas c)
     {
-        var inhale = new Envelope(0.4, 0, 1, 0.3);
+        var inhale = new Envelope(0.3, 0, 1, 0.2);
         c.Add(new Voice
         {
-            Wave = Wave.Saw, Duration = 1.0, Freq = 70, FreqEnd = 78, JitterHz = 30, JitterDepth = 0.8, TremoloHz = 26,
-            TremoloDepth = 0.6, LowPass = 500, Env = inhale, Gain = 0.7, Seed = 41,
+            Wave = Wave.Saw, Duration = 0.75, Freq = 80, FreqEnd = 90, JitterHz = 30, JitterDepth = 0.8, TremoloHz = 26,
+            TremoloDepth = 0.6, LowPass = 900, Env = inhale, Gain = 1, Seed = 41,
         });
-        c.Add(new Voice { Wave = Wave.Noise, Freq = 0, Duration = 1.0, LowPass = 700, HighPass = 120, Env = inhale, Gain = 0.3, Seed = 41 });
-        c.Add(new Voice { Start = 1.3, Duration = 0.9, Freq = 620, FreqEnd = 420, Env = new Envelope(0.2, 0, 0.6, 0.4), Gain = 0.18 });
+        c.Add(new Voice { Wave = Wave.Noise, Freq = 0, Duration = 0.75, LowPass = 1200, HighPass = 150, Env = inhale, Gain = 0.45, Seed = 41 });
+        c.Add(new Voice { Start = 0.8, Duration = 0.55, Freq = 640, FreqEnd = 420, Env = new Envelope(0.15, 0, 0.7, 0.3), Gain = 0.35 });
     }
 
     private static void Spittle(ClipCanvas c)
