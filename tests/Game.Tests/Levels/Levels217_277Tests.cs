@@ -6,7 +6,7 @@ namespace Game.Tests.Levels;
 /// <summary>Levels 217 to 224, 238, 266 and 277 in the real game scene: each trick is needed, and the edge cases of their pages.</summary>
 public class Levels217_277Tests
 {
-    public static readonly TheoryData<int> Levels = new() { 217, 218, 219, 222, 224 };
+    public static readonly TheoryData<int> Levels = new() { 217, 218, 219, 222, 223, 224 };
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -247,5 +247,52 @@ public class Levels217_277Tests
         r.Death.RaiseDeath();
         r.Seconds(1);
         Assert.Equal(home, LevelRoom.Xy(lift));
+    }
+
+    /// <summary>Runs until the hero's run turns from right to left; returns where he turned, or null.</summary>
+    static float? TurnsAt(LevelRoom r, int frames)
+    {
+        var push = r.Hero.GetComponent<HeroPush>()!;
+        bool was = push.switchDirection;
+        for (int f = 0; f < frames; f++)
+        {
+            r.Frames(1);
+            if (push.switchDirection != was) return r.Hero.transform.position.x;
+        }
+        return null;
+    }
+
+    [Fact]
+    public void Level_223_the_hero_runs_by_himself_with_only_his_jump_and_the_shut_door_turns_him_like_a_wall()
+    {
+        var r = new LevelRoom(223);
+        foreach (var b in new[] { "Button Right", "Button Left" }) Assert.False(Shown(r, b), b);
+        Assert.True(Shown(r, "Button Jump"));
+        Assert.Equal(new Vector3(-3.79f, -1.986f, 0), r.Death.heroPosStart);
+        Assert.Equal(new Vector2(r.gs.rod!.transform.position.x, 1.37f), LevelRoom.Xy(r.gs.keyObject!));
+        Assert.False(r.gs.rod.activeSelf);
+        foreach (var piece in new[] { "Element Wall Left", "Element Wall Right" })
+            Assert.Equal("PushHero", Under(r.gs.elementsMainPlatfroms!, piece).tag);
+        Assert.Equal("PushHero", Under(r.gs.door!, "Element Door").tag);
+        // No input at all: put past the floor spikes, he runs to the shut door and turns back there.
+        r.Hero.transform.position = new Vector3(0.2f, -2.0f, 0);
+        Assert.InRange(TurnsAt(r, 200) ?? 99, 2.5f, 2.87f);
+        r.Seconds(0.5f);
+        Assert.True(r.Hero.transform.position.x < 2.3f);
+    }
+
+    [Fact]
+    public void Level_223_a_death_puts_the_key_back_and_shuts_the_door()
+    {
+        var r = new LevelRoom(223);
+        var key = r.gs.keyObject!.transform.GetChild(0).gameObject;
+        r.Hero.transform.position = key.transform.position;
+        r.Seconds(1.2f);
+        Assert.False(key.activeSelf);
+        Assert.Equal(0f, r.DoorLeaf);
+        r.Death.RaiseDeath();
+        r.Seconds(1.2f);
+        Assert.True(key.activeSelf);
+        Assert.Equal(1f, r.DoorLeaf);
     }
 }
