@@ -140,9 +140,7 @@ public partial class GameSettings
         Hide(platformRight);
         Hide(elementsMainPlatfroms, "Element Platform Left Down", "Element Platform Left Up", "Element Platform Down", "Element Platform Up");
         Hide(elementsDecors, "Elements Rope Mechanism");
-        Hide(elementsMainPlatfroms, "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider",
-            "Element Wall Left/Element Spins Left", "Element Wall Left/Element Spins Collider",
-            "Element Wall Right/Element Spins Right", "Element Wall Right/Element Spins Collider");
+        HideWallSpikes();
         MoveX(keyObject, Need(rod).transform.position.x);
         Hide(rod);
         Titles(223);

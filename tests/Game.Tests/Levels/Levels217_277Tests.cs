@@ -6,7 +6,7 @@ namespace Game.Tests.Levels;
 /// <summary>Levels 217 to 224, 238, 266 and 277 in the real game scene: each trick is needed, and the edge cases of their pages.</summary>
 public class Levels217_277Tests
 {
-    public static readonly TheoryData<int> Levels = new() { 217, 218, 219, 222, 223, 224 };
+    public static readonly TheoryData<int> Levels = new() { 217, 218, 219, 222, 223, 224, 238 };
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -230,10 +230,15 @@ public class Levels217_277Tests
         Assert.Equal(new Vector2(start, -2.08f), patrol.targetPos);
     }
 
-    [Fact]
-    public void Level_224_the_lift_runs_once_to_the_right_platforms_height_and_a_death_puts_it_back()
+    // The one-way left lift: started, it stops at the right platform's height for good; a death puts it back at its
+    // start and stops it.
+    [Theory]
+    [InlineData(224)]
+    [InlineData(238)]
+    public void The_left_lift_runs_once_to_the_right_platforms_height_and_a_death_puts_it_back(int level)
     {
-        var r = new LevelRoom(224);
+        var r = new LevelRoom(level);
+        Assert.True(r.gs.platformLeftOff);
         var lift = r.gs.platformLeft!;
         Assert.Null(lift.GetComponent<PlatformLeftActivationDownUp>());
         var home = LevelRoom.Xy(lift);
@@ -294,5 +299,24 @@ public class Levels217_277Tests
         r.Seconds(1.2f);
         Assert.True(key.activeSelf);
         Assert.Equal(1f, r.DoorLeaf);
+    }
+
+    [Fact]
+    public void Level_238_the_pillar_on_the_upper_middle_platform_turns_the_running_hero_like_a_wall()
+    {
+        var r = new LevelRoom(238);
+        var pillar = Under(r.gs.elementsMainPlatfroms!, "Element Platform Up/Element Platform Up Up");
+        Assert.Equal("PushHero", pillar.tag);
+        Assert.False(Under(r.gs.elementsMainPlatfroms!, "Element Platform Up/Element Spins Centre Up Left").activeSelf);
+        Assert.False(Under(r.gs.platformRight!, "Element Spins Platform Right/Right Centre Up Spins").activeSelf);
+        foreach (var b in new[] { "Button Right", "Button Left" }) Assert.False(Shown(r, b), b);
+        // Put on the key's platform running right, he takes the key and turns at the pillar.
+        r.Hero.transform.position = new Vector3(-1.15f, 1.45f, 0);
+        Assert.InRange(TurnsAt(r, 60) ?? 99, -0.55f, -0.4f);
+        Assert.False(r.gs.keyObject!.transform.GetChild(0).gameObject.activeSelf);
+        // The floor post turns him too, before the door.
+        r.Hero.GetComponent<HeroPush>()!.switchDirection = false;
+        r.Hero.transform.position = new Vector3(0.2f, -2.0f, 0);
+        Assert.InRange(TurnsAt(r, 60) ?? 99, 0.5f, 0.75f);
     }
 }
