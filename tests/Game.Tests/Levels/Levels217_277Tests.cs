@@ -6,7 +6,7 @@ namespace Game.Tests.Levels;
 /// <summary>Levels 217 to 224, 238, 266 and 277 in the real game scene: each trick is needed, and the edge cases of their pages.</summary>
 public class Levels217_277Tests
 {
-    public static readonly TheoryData<int> Levels = new() { 217, 218, 219, 222, 223, 224, 238 };
+    public static readonly TheoryData<int> Levels = new() { 217, 218, 219, 222, 223, 224, 238, 277 };
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -235,6 +235,7 @@ public class Levels217_277Tests
     [Theory]
     [InlineData(224)]
     [InlineData(238)]
+    [InlineData(277)]
     public void The_left_lift_runs_once_to_the_right_platforms_height_and_a_death_puts_it_back(int level)
     {
         var r = new LevelRoom(level);
@@ -318,5 +319,40 @@ public class Levels217_277Tests
         r.Hero.GetComponent<HeroPush>()!.switchDirection = false;
         r.Hero.transform.position = new Vector3(0.2f, -2.0f, 0);
         Assert.InRange(TurnsAt(r, 60) ?? 99, 0.5f, 0.75f);
+    }
+
+    [Fact]
+    public void Level_277_a_death_leaves_the_run_its_way_and_the_move_buttons_stay_hidden()
+    {
+        var r = new LevelRoom(277);
+        Assert.Equal(12, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        Assert.False(r.gs.platformRight!.activeSelf);
+        foreach (var piece in new[] { "Element Spins Centre Up Left", "Element Spins Centre Up Right", "Element Spins Centre Up Down" })
+            Assert.False(Under(r.gs.elementsMainPlatfroms!, "Element Platform Up/" + piece).activeSelf, piece);
+        var push = r.Hero.GetComponent<HeroPush>()!;
+        // Out on the floor to the door, which turns him: he runs left now.
+        Assert.InRange(TurnsAt(r, 400) ?? 99, 2.5f, 2.87f);
+        Assert.True(push.switchDirection);
+        r.Death.RaiseDeath();
+        r.Frames(3);
+        // Back on the start slab, still running left; the death is not final, and the buttons are still gone.
+        Assert.True(push.switchDirection);
+        Assert.InRange(r.Hero.transform.position.x, -3.2f, -3.03f);
+        r.Seconds(2.5f);
+        Assert.Equal(1, r.loads);
+        foreach (var b in new[] { "Button Right", "Button Left" }) Assert.False(Shown(r, b), b);
+        Assert.True(Shown(r, "Button Jump"));
+    }
+
+    [Fact]
+    public void Level_277_the_buffer_on_the_pillar_throws_the_hero_back_off_the_keys_platform()
+    {
+        var r = new LevelRoom(277);
+        Assert.NotEqual("PushHero", Under(r.gs.elementsMainPlatfroms!, "Element Platform Up/Element Platform Up Up").tag);
+        r.Hero.transform.position = new Vector3(-1.15f, 1.45f, 0);
+        Assert.InRange(TurnsAt(r, 60) ?? 99, -0.7f, -0.45f);
+        Assert.False(r.gs.keyObject!.transform.GetChild(0).gameObject.activeSelf);
+        r.Seconds(1);
+        Assert.True(r.Hero.transform.position.x < -1.2f);
     }
 }
