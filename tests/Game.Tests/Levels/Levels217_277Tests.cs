@@ -6,7 +6,7 @@ namespace Game.Tests.Levels;
 /// <summary>Levels 217 to 224, 238, 266 and 277 in the real game scene: each trick is needed, and the edge cases of their pages.</summary>
 public class Levels217_277Tests
 {
-    public static readonly TheoryData<int> Levels = new() { 217, 218, 219, 222, 223, 224, 238, 277 };
+    public static readonly TheoryData<int> Levels = new() { 217, 218, 219, 222, 223, 224, 238, 266, 277 };
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -235,11 +235,15 @@ public class Levels217_277Tests
     [Theory]
     [InlineData(224)]
     [InlineData(238)]
+    [InlineData(266)]
     [InlineData(277)]
     public void The_left_lift_runs_once_to_the_right_platforms_height_and_a_death_puts_it_back(int level)
     {
         var r = new LevelRoom(level);
         Assert.True(r.gs.platformLeftOff);
+        // The lift alone: the room's weights stopped.
+        foreach (var g in EngineObject.FindObjectsOfType<GenerateObject>()) g.StopAllCoroutines();
+        foreach (var f in Falling()) EngineObject.Destroy(f);
         var lift = r.gs.platformLeft!;
         Assert.Null(lift.GetComponent<PlatformLeftActivationDownUp>());
         var home = LevelRoom.Xy(lift);
@@ -354,5 +358,26 @@ public class Levels217_277Tests
         Assert.False(r.gs.keyObject!.transform.GetChild(0).gameObject.activeSelf);
         r.Seconds(1);
         Assert.True(r.Hero.transform.position.x < -1.2f);
+    }
+
+    [Fact]
+    public void Level_266_weights_drop_at_the_hero_every_1_6_seconds_and_a_death_sweeps_them_away()
+    {
+        var r = new LevelRoom(266);
+        Assert.Equal(new Vector2(3.461f, -1.07f), LevelRoom.Xy(r.gs.rod!));
+        Assert.Equal(new Vector2(-1.67f, 1.37f), LevelRoom.Xy(r.gs.keyObject!));
+        var first = Assert.Single(Falling());
+        Assert.Equal(r.Hero.transform.position.x, first.transform.position.x, 3);
+        Assert.Equal("Spin", first.tag);
+        // The next one comes 1.6 s later, over where the hero is then.
+        r.Hero.transform.position = new Vector3(1.0f, -2.0f, 0);
+        r.Seconds(1.5f);
+        Assert.Single(Falling());
+        r.Seconds(0.15f);
+        Assert.Equal(2, Falling().Count);
+        Assert.Contains(Falling(), w => MathF.Abs(w.transform.position.x - 1.0f) < 0.01f);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Empty(Falling());
     }
 }
