@@ -12,6 +12,7 @@ public partial class GameSettings
         t[219] = LevelGenerateObjectFallTime;
         t[221] = LevelPlatformPressUpDown;
         t[222] = LevelHeroBadDouble;
+        t[223] = LevelHeroRunsHimselfPushOffWall;
         t[224] = LevelTurtlesGuards;
     }
 
@@ -126,5 +127,23 @@ public partial class GameSettings
         ShowGroup("TurtlesGuards");
         Titles(224);
         OwnHint(224);
+    }
+
+    // Level 223: the hero runs by himself from the bottom left corner and turns about at the walls and the door; the
+    // middle of the room is bare, the key lies up on Right Up where the lever stood, and the group's ledges lead there.
+    void LevelHeroRunsHimselfPushOffWall()
+    {
+        HeroRunsByHimself();
+        MoveHero(-3.79f, -1.986f);
+        ShowGroup("HeroRunsHimselfPushOffWall");
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(elementsMainPlatfroms, "Element Platform Left Down", "Element Platform Left Up", "Element Platform Down", "Element Platform Up");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        HideWallSpikes();
+        MoveX(keyObject, Need(rod).transform.position.x);
+        Hide(rod);
+        Titles(223);
+        SharedHint(textHard);
     }
 }

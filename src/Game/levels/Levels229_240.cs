@@ -10,6 +10,7 @@ public partial class GameSettings
         t[230] = LevelBumblebeePatrolBomba;
         t[231] = LevelSpinningPlatforms;
         t[232] = LevelClickOnTheScaleColor;
+        t[238] = LevelHeroRunsHimselfPushOffWallThree;
         t[240] = LevelBossSigns;
     }
 
@@ -78,5 +79,21 @@ public partial class GameSettings
         Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up");
         Hide(elementsDecors, "Elements Windows/Element Window Centre", "Elements Torchs/Element Torch Centre");
         OwnHint(240);
+    }
+
+    // Level 238: the hero runs by himself through the standard room and turns at the walls, the door and the pillar on
+    // the upper middle platform; the lift runs once, down to the right platform's height.
+    void LevelHeroRunsHimselfPushOffWallThree()
+    {
+        HeroRunsByHimself();
+        OneWayLeftLift();
+        ShowGroup("HeroRunsHimselfPushOffWallThree");
+        HideRightPlatformTopSpikes();
+        Hide(elementsMainPlatfroms, "Element Platform Up/Element Spins Collider Left", "Element Platform Up/Element Spins Centre Up Left");
+        Tag(Under(elementsMainPlatfroms, "Element Platform Up/Element Platform Up Up"), "PushHero");
+        Hide(elementsMainPlatfroms, "Element Wall Left/Element Spins Left", "Element Wall Left/Element Spins Collider",
+            "Element Wall Right/Element Spins Right", "Element Wall Right/Element Spins Collider");
+        Titles(238);
+        SharedHint(textHard);
     }
 }

@@ -7,6 +7,7 @@ public partial class GameSettings
 {
     partial void Levels265_276(Action?[] t)
     {
+        t[266] = LevelGenerateObjectFallHero;
         t[267] = LevelCastleCodeCountJump;
         t[271] = LevelMagnet;
     }
@@ -45,5 +46,17 @@ public partial class GameSettings
         MoveHero(2.670649f, -2.008478f);
         Titles(271);
         OwnHint(271);
+    }
+
+    // Level 266: iron weights drop straight at the hero wherever he is; the lever stands on Right Down, the key hangs
+    // where the lift starts, and the lift runs once, down to the right platform's height.
+    void LevelGenerateObjectFallHero()
+    {
+        OneWayLeftLift();
+        MoveY(rod, -1.07f);
+        MoveX(keyObject, -1.67f);
+        ShowGroup("GenerateObjectFallHero");
+        Titles(266);
+        SharedHint(textHard);
     }
 }

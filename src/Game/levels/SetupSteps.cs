@@ -173,6 +173,16 @@ public partial class GameSettings
         Remove<PlatformLeftActivationDownUp>(platformLeft);
     }
 
+    /// <summary>The hero runs by himself and turns about at the side walls and the door; only his jump is left.</summary>
+    void HeroRunsByHimself()
+    {
+        Add<HeroPush>(hero, p => p.hero = hero);
+        Hide(joystick, "Button Right", "Button Left");
+        Tag(Under(elementsMainPlatfroms, "Element Wall Left"), "PushHero");
+        Tag(Under(elementsMainPlatfroms, "Element Wall Right"), "PushHero");
+        Tag(Under(door, "Element Door"), "PushHero");
+    }
+
     /// <summary>The room emptied down to its floor, walls and lower ledges: no lifts, no middle or upper platforms,
     /// no rope mechanism.</summary>
     void HideLiftsAndInnerPlatforms()

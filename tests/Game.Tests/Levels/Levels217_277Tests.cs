@@ -6,7 +6,7 @@ namespace Game.Tests.Levels;
 /// <summary>Levels 217 to 224, 238, 266 and 277 in the real game scene: each trick is needed, and the edge cases of their pages.</summary>
 public class Levels217_277Tests
 {
-    public static readonly TheoryData<int> Levels = new() { 217, 218, 219, 222, 224 };
+    public static readonly TheoryData<int> Levels = new() { 217, 218, 219, 222, 223, 224, 238, 266, 277 };
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -230,10 +230,20 @@ public class Levels217_277Tests
         Assert.Equal(new Vector2(start, -2.08f), patrol.targetPos);
     }
 
-    [Fact]
-    public void Level_224_the_lift_runs_once_to_the_right_platforms_height_and_a_death_puts_it_back()
+    // The one-way left lift: started, it stops at the right platform's height for good; a death puts it back at its
+    // start and stops it.
+    [Theory]
+    [InlineData(224)]
+    [InlineData(238)]
+    [InlineData(266)]
+    [InlineData(277)]
+    public void The_left_lift_runs_once_to_the_right_platforms_height_and_a_death_puts_it_back(int level)
     {
-        var r = new LevelRoom(224);
+        var r = new LevelRoom(level);
+        Assert.True(r.gs.platformLeftOff);
+        // The lift alone: the room's weights stopped.
+        foreach (var g in EngineObject.FindObjectsOfType<GenerateObject>()) g.StopAllCoroutines();
+        foreach (var f in Falling()) EngineObject.Destroy(f);
         var lift = r.gs.platformLeft!;
         Assert.Null(lift.GetComponent<PlatformLeftActivationDownUp>());
         var home = LevelRoom.Xy(lift);
@@ -247,5 +257,127 @@ public class Levels217_277Tests
         r.Death.RaiseDeath();
         r.Seconds(1);
         Assert.Equal(home, LevelRoom.Xy(lift));
+    }
+
+    /// <summary>Runs until the hero's run turns from right to left; returns where he turned, or null.</summary>
+    static float? TurnsAt(LevelRoom r, int frames)
+    {
+        var push = r.Hero.GetComponent<HeroPush>()!;
+        bool was = push.switchDirection;
+        for (int f = 0; f < frames; f++)
+        {
+            r.Frames(1);
+            if (push.switchDirection != was) return r.Hero.transform.position.x;
+        }
+        return null;
+    }
+
+    [Fact]
+    public void Level_223_the_hero_runs_by_himself_with_only_his_jump_and_the_shut_door_turns_him_like_a_wall()
+    {
+        var r = new LevelRoom(223);
+        foreach (var b in new[] { "Button Right", "Button Left" }) Assert.False(Shown(r, b), b);
+        Assert.True(Shown(r, "Button Jump"));
+        Assert.Equal(new Vector3(-3.79f, -1.986f, 0), r.Death.heroPosStart);
+        Assert.Equal(new Vector2(r.gs.rod!.transform.position.x, 1.37f), LevelRoom.Xy(r.gs.keyObject!));
+        Assert.False(r.gs.rod.activeSelf);
+        foreach (var piece in new[] { "Element Wall Left", "Element Wall Right" })
+            Assert.Equal("PushHero", Under(r.gs.elementsMainPlatfroms!, piece).tag);
+        Assert.Equal("PushHero", Under(r.gs.door!, "Element Door").tag);
+        // No input at all: put past the floor spikes, he runs to the shut door and turns back there.
+        r.Hero.transform.position = new Vector3(0.2f, -2.0f, 0);
+        Assert.InRange(TurnsAt(r, 200) ?? 99, 2.5f, 2.87f);
+        r.Seconds(0.5f);
+        Assert.True(r.Hero.transform.position.x < 2.3f);
+    }
+
+    [Fact]
+    public void Level_223_a_death_puts_the_key_back_and_shuts_the_door()
+    {
+        var r = new LevelRoom(223);
+        var key = r.gs.keyObject!.transform.GetChild(0).gameObject;
+        r.Hero.transform.position = key.transform.position;
+        r.Seconds(1.2f);
+        Assert.False(key.activeSelf);
+        Assert.Equal(0f, r.DoorLeaf);
+        r.Death.RaiseDeath();
+        r.Seconds(1.2f);
+        Assert.True(key.activeSelf);
+        Assert.Equal(1f, r.DoorLeaf);
+    }
+
+    [Fact]
+    public void Level_238_the_pillar_on_the_upper_middle_platform_turns_the_running_hero_like_a_wall()
+    {
+        var r = new LevelRoom(238);
+        var pillar = Under(r.gs.elementsMainPlatfroms!, "Element Platform Up/Element Platform Up Up");
+        Assert.Equal("PushHero", pillar.tag);
+        Assert.False(Under(r.gs.elementsMainPlatfroms!, "Element Platform Up/Element Spins Centre Up Left").activeSelf);
+        Assert.False(Under(r.gs.platformRight!, "Element Spins Platform Right/Right Centre Up Spins").activeSelf);
+        foreach (var b in new[] { "Button Right", "Button Left" }) Assert.False(Shown(r, b), b);
+        // Put on the key's platform running right, he takes the key and turns at the pillar.
+        r.Hero.transform.position = new Vector3(-1.15f, 1.45f, 0);
+        Assert.InRange(TurnsAt(r, 60) ?? 99, -0.55f, -0.4f);
+        Assert.False(r.gs.keyObject!.transform.GetChild(0).gameObject.activeSelf);
+        // The floor post turns him too, before the door.
+        r.Hero.GetComponent<HeroPush>()!.switchDirection = false;
+        r.Hero.transform.position = new Vector3(0.2f, -2.0f, 0);
+        Assert.InRange(TurnsAt(r, 60) ?? 99, 0.5f, 0.75f);
+    }
+
+    [Fact]
+    public void Level_277_a_death_leaves_the_run_its_way_and_the_move_buttons_stay_hidden()
+    {
+        var r = new LevelRoom(277);
+        Assert.Equal(12, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        Assert.False(r.gs.platformRight!.activeSelf);
+        foreach (var piece in new[] { "Element Spins Centre Up Left", "Element Spins Centre Up Right", "Element Spins Centre Up Down" })
+            Assert.False(Under(r.gs.elementsMainPlatfroms!, "Element Platform Up/" + piece).activeSelf, piece);
+        var push = r.Hero.GetComponent<HeroPush>()!;
+        // Out on the floor to the door, which turns him: he runs left now.
+        Assert.InRange(TurnsAt(r, 400) ?? 99, 2.5f, 2.87f);
+        Assert.True(push.switchDirection);
+        r.Death.RaiseDeath();
+        r.Frames(3);
+        // Back on the start slab, still running left; the death is not final, and the buttons are still gone.
+        Assert.True(push.switchDirection);
+        Assert.InRange(r.Hero.transform.position.x, -3.2f, -3.03f);
+        r.Seconds(2.5f);
+        Assert.Equal(1, r.loads);
+        foreach (var b in new[] { "Button Right", "Button Left" }) Assert.False(Shown(r, b), b);
+        Assert.True(Shown(r, "Button Jump"));
+    }
+
+    [Fact]
+    public void Level_277_the_buffer_on_the_pillar_throws_the_hero_back_off_the_keys_platform()
+    {
+        var r = new LevelRoom(277);
+        Assert.NotEqual("PushHero", Under(r.gs.elementsMainPlatfroms!, "Element Platform Up/Element Platform Up Up").tag);
+        r.Hero.transform.position = new Vector3(-1.15f, 1.45f, 0);
+        Assert.InRange(TurnsAt(r, 60) ?? 99, -0.7f, -0.45f);
+        Assert.False(r.gs.keyObject!.transform.GetChild(0).gameObject.activeSelf);
+        r.Seconds(1);
+        Assert.True(r.Hero.transform.position.x < -1.2f);
+    }
+
+    [Fact]
+    public void Level_266_weights_drop_at_the_hero_every_1_6_seconds_and_a_death_sweeps_them_away()
+    {
+        var r = new LevelRoom(266);
+        Assert.Equal(new Vector2(3.461f, -1.07f), LevelRoom.Xy(r.gs.rod!));
+        Assert.Equal(new Vector2(-1.67f, 1.37f), LevelRoom.Xy(r.gs.keyObject!));
+        var first = Assert.Single(Falling());
+        Assert.Equal(r.Hero.transform.position.x, first.transform.position.x, 3);
+        Assert.Equal("Spin", first.tag);
+        // The next one comes 1.6 s later, over where the hero is then.
+        r.Hero.transform.position = new Vector3(1.0f, -2.0f, 0);
+        r.Seconds(1.5f);
+        Assert.Single(Falling());
+        r.Seconds(0.15f);
+        Assert.Equal(2, Falling().Count);
+        Assert.Contains(Falling(), w => MathF.Abs(w.transform.position.x - 1.0f) < 0.01f);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Empty(Falling());
     }
 }
