@@ -7,6 +7,7 @@ public partial class GameSettings
 {
     partial void Levels217_228(Action?[] t)
     {
+        t[220] = LevelMechaSpiderOne;
         t[221] = LevelPlatformPressUpDown;
     }
 
@@ -23,5 +24,30 @@ public partial class GameSettings
         Tag(Under(elementsMainPlatfroms, "Element Platform Down/Element Platform Down Up"), "Platform");
         Titles(221);
         SharedHint(textHard);
+    }
+
+    // Level 220: the hero climbs into the booth and steers the mecha spider: both levers, the key, then the blue mark.
+    void LevelMechaSpiderOne()
+    {
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        MechaSpider("One");
+        MoveHero(ExitMechaSpider.HeroStart.x, ExitMechaSpider.HeroStart.y);
+        Hide(platformRight);
+        Hide(elementsDecors, "Elements Torchs/Element Torch Left", "Elements Torchs/Element Torch Right");
+        OwnHint(220);
+    }
+
+    /// <summary>The spider rooms' group with one of its two halves, and the spider's four buttons bound to its steering.</summary>
+    GameObject MechaSpider(string half)
+    {
+        var group = ShowGroup("MechaSpider");
+        Show(Under(additional, "MechaSpider/" + half));
+        var steer = Of<BoxControlButton>(Under(additional, "MechaSpider/Spider"));
+        var set = HeroActiveTwoBooth.Spider;
+        BindButton(Under(joystick, set[0]), steer.MoveLeft, steer.MoveLeftStop);
+        BindButton(Under(joystick, set[1]), steer.MoveRight, steer.MoveRightStop);
+        BindButton(Under(joystick, set[2]), steer.MoveUp, steer.MoveUpStop);
+        BindButton(Under(joystick, set[3]), steer.MoveDown, steer.MoveDownStop);
+        return group;
     }
 }
