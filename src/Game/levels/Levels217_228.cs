@@ -9,6 +9,7 @@ public partial class GameSettings
     {
         t[220] = LevelMechaSpiderOne;
         t[221] = LevelPlatformPressUpDown;
+        t[228] = LevelBossSpider;
     }
 
     // Level 221: the upper platform rams down and up between its place and the lower platform, one unit a second.
@@ -49,5 +50,18 @@ public partial class GameSettings
         BindButton(Under(joystick, set[2]), steer.MoveUp, steer.MoveUpStop);
         BindButton(Under(joystick, set[3]), steer.MoveDown, steer.MoveDownStop);
         return group;
+    }
+
+    // Level 228: the spider boss spits shells four at a time, then pants; a finger slid onto it then hurts it.
+    void LevelBossSpider()
+    {
+        BossLevel("Spider", "Spider");
+        if (heroDied != null)
+        {
+            heroDied.seenDied = true;
+            heroDied.pinCollider = true;
+        }
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up");
+        OwnHint(228);
     }
 }

@@ -8,11 +8,13 @@ public class Levels220_288Tests
 {
     [Theory]
     [InlineData(220)]
+    [InlineData(228)]
     [InlineData(229)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
     [InlineData(220)]
+    [InlineData(228)]
     [InlineData(229)]
     public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level) => LevelRoutes.AssertTitleAndHint(level);
 
