@@ -9,6 +9,7 @@ public partial class GameSettings
     {
         t[220] = LevelMechaSpiderOne;
         t[221] = LevelPlatformPressUpDown;
+        t[225] = LevelWindowsTeleporters;
         t[228] = LevelBossSpider;
     }
 
@@ -63,5 +64,15 @@ public partial class GameSettings
         }
         Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up");
         OwnHint(228);
+    }
+
+    // Level 225: the two windows are portals that a finger drags about the room; the lever no longer starts the lift.
+    void LevelWindowsTeleporters()
+    {
+        Remove<RodActivationPlatformLeft>(rod);
+        Hide(elementsDecors, "Elements Windows");
+        ShowGroup("WindowsTeleports");
+        Titles(225);
+        OwnHint(225);
     }
 }

@@ -199,4 +199,40 @@ public class Levels220_288Tests
         IntoTheBooth(r);
         Assert.True(spider.GetComponent<BoxControlButton>()!.enabled);
     }
+
+    const string Windows = "Additional/WindowsTeleports/";
+
+    [Fact]
+    public void Level_225_the_lever_no_longer_starts_the_lift_and_a_death_hangs_the_dragged_windows_back_in_their_places()
+    {
+        var r = new LevelRoom(225);
+        Assert.False(r.gs.elementsDecors!.transform.Find("Elements Windows")!.gameObject.activeSelf);
+        Assert.Null(r.gs.rod!.GetComponent<RodActivationPlatformLeft>());
+        LevelRoom.Touch(r.gs.rod!, "Player");
+        r.Seconds(1);
+        Assert.False(r.gs.platformLeft!.GetComponent<PlatformLeftMotion>()!.enableMotion);
+        var left = r.Obj(Windows + "Window Left");
+        var right = r.Obj(Windows + "Window Right");
+        var (l0, r0) = (left.transform.position, right.transform.position);
+        left.transform.position = new Vector3(-1.4f, 1.5f, 0);
+        right.transform.position = new Vector3(2, -1.95f, 0);
+        r.Death.RaiseDeath();
+        r.Seconds(3);
+        Assert.Equal(l0, left.transform.position);
+        Assert.Equal(r0, right.transform.position);
+    }
+
+    [Fact]
+    public void Level_225_whoever_steps_into_one_window_comes_out_beside_the_other_clear_of_it()
+    {
+        var r = new LevelRoom(225);
+        var left = r.Obj(Windows + "Window Left");
+        var right = r.Obj(Windows + "Window Right");
+        MiniScene.Enter(right, r.Hero);
+        var out1 = r.Hero.transform.position;
+        Assert.Equal(left.transform.Find("Exit")!.position, out1);
+        Assert.False(left.GetComponent<BoxCollider2D>()!.bounds.Intersects(r.Hero.GetComponent<CapsuleCollider2D>()!.bounds));
+        MiniScene.Enter(left, r.Hero);
+        Assert.Equal(right.transform.Find("Exit")!.position, r.Hero.transform.position);
+    }
 }
