@@ -10,10 +10,13 @@ public partial class GameSettings
         t[217] = LevelHeroDown;
         t[218] = LevelTrampolinesAndSaws;
         t[219] = LevelGenerateObjectFallTime;
+        t[220] = LevelMechaSpiderOne;
         t[221] = LevelPlatformPressUpDown;
         t[222] = LevelHeroBadDouble;
         t[223] = LevelHeroRunsHimselfPushOffWall;
         t[224] = LevelTurtlesGuards;
+        t[225] = LevelWindowsTeleporters;
+        t[228] = LevelBossSpider;
     }
 
     // Level 217: every wall and platform lets the hero through and he sinks steadily through the room, with no jump;
@@ -145,5 +148,53 @@ public partial class GameSettings
         Hide(rod);
         Titles(223);
         SharedHint(textHard);
+    }
+
+    // Level 220: the hero climbs into the booth and steers the mecha spider: both levers, the key, then the blue mark.
+    void LevelMechaSpiderOne()
+    {
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        MechaSpider("One");
+        MoveHero(ExitMechaSpider.HeroStart.x, ExitMechaSpider.HeroStart.y);
+        Hide(platformRight);
+        Hide(elementsDecors, "Elements Torchs/Element Torch Left", "Elements Torchs/Element Torch Right");
+        OwnHint(220);
+    }
+
+    /// <summary>The spider rooms' group with one of its two halves, and the spider's four buttons bound to its steering.</summary>
+    GameObject MechaSpider(string half)
+    {
+        var group = ShowGroup("MechaSpider");
+        Show(Under(additional, "MechaSpider/" + half));
+        var steer = Of<BoxControlButton>(Under(additional, "MechaSpider/Spider"));
+        var set = HeroActiveTwoBooth.Spider;
+        BindButton(Under(joystick, set[0]), steer.MoveLeft, steer.MoveLeftStop);
+        BindButton(Under(joystick, set[1]), steer.MoveRight, steer.MoveRightStop);
+        BindButton(Under(joystick, set[2]), steer.MoveUp, steer.MoveUpStop);
+        BindButton(Under(joystick, set[3]), steer.MoveDown, steer.MoveDownStop);
+        return group;
+    }
+
+    // Level 228: the spider boss spits shells four at a time, then pants; a finger slid onto it then hurts it.
+    void LevelBossSpider()
+    {
+        BossLevel("Spider", "Spider");
+        if (heroDied != null)
+        {
+            heroDied.seenDied = true;
+            heroDied.pinCollider = true;
+        }
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up");
+        OwnHint(228);
+    }
+
+    // Level 225: the two windows are portals that a finger drags about the room; the lever no longer starts the lift.
+    void LevelWindowsTeleporters()
+    {
+        Remove<RodActivationPlatformLeft>(rod);
+        Hide(elementsDecors, "Elements Windows");
+        ShowGroup("WindowsTeleports");
+        Titles(225);
+        OwnHint(225);
     }
 }

@@ -7,6 +7,7 @@ public partial class GameSettings
 {
     partial void Levels229_240(Action?[] t)
     {
+        t[229] = LevelMechaSpiderTwo;
         t[230] = LevelBumblebeePatrolBomba;
         t[231] = LevelSpinningPlatforms;
         t[232] = LevelClickOnTheScaleColor;
@@ -95,5 +96,18 @@ public partial class GameSettings
             "Element Wall Right/Element Spins Right", "Element Wall Right/Element Spins Collider");
         Titles(238);
         SharedHint(textHard);
+    }
+
+    // Level 229: the spider crawls through the bottom window into the second world, where the way to the key is open.
+    void LevelMechaSpiderTwo()
+    {
+        SortingOrder(hero, 17);
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        MechaSpider("Two");
+        Hide(elementsDecors, "Elements Windows/Element Window Centre", "Elements Bricks/Element Bricks Left Up");
+        MoveHero(ExitMechaSpider.HeroStart.x, ExitMechaSpider.HeroStart.y);
+        Hide(platformRight);
+        MoveX(table, -0.518f);
+        OwnHint(229);
     }
 }

@@ -14,6 +14,7 @@ public class BoxControlButton : Script
     /// <summary>Mecha-spider mode: its walk and its sound follow the steering.</summary>
     public bool spider;
     public Animator? spiderAnim;
+    public const string MoveParameter = "Mecha Spider Move";
     Rigidbody2D? rb;
     float rbVelocityY;
 
@@ -74,7 +75,7 @@ public class BoxControlButton : Script
     void Walk(bool on)
     {
         if (!spider) return;
-        spiderAnim?.SetBool("Mecha Spider Move", on);
+        spiderAnim?.SetBool(MoveParameter, on);
         var sound = GetComponent<AudioSource>();
         if (on) sound?.Play(); else sound?.Stop();
     }
