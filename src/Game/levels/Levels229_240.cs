@@ -11,6 +11,7 @@ public partial class GameSettings
         t[230] = LevelBumblebeePatrolBomba;
         t[231] = LevelSpinningPlatforms;
         t[232] = LevelClickOnTheScaleColor;
+        t[233] = LevelLibra;
         t[238] = LevelHeroRunsHimselfPushOffWallThree;
         t[240] = LevelBossSigns;
     }
@@ -109,5 +110,25 @@ public partial class GameSettings
         Hide(platformRight);
         MoveX(table, -0.518f);
         OwnHint(229);
+    }
+
+    // Level 233: a pair of scales; the hero stands on the low left bowl and a finger drops crates onto the high right
+    // one, which lifts him to the key on the upper left ledge. The first death is final.
+    void LevelLibra()
+    {
+        ShowGroup("Libra");
+        Hide(rod);
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(table);
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Hide(elementsMainPlatfroms, "Element Platform Down", "Element Platform Up", "Element Platform Right Up", "Element Platform Left Down");
+        Hide(elementsDecors, "Elements Torchs/Element Torch Left");
+        MoveX(keyObject, -3.38f);
+        MoveHero(-0.2912223f, -2.008478f);
+        Hide(elementsDecors, "Elements Torchs/Element Torch Centre", "Elements Windows/Element Window Centre");
+        if (heroDied != null) heroDied.once = true;
+        Titles(233);
+        OwnHint(233);
     }
 }

@@ -10,12 +10,14 @@ public class Levels230_279Tests
     [InlineData(230)]
     [InlineData(231)]
     [InlineData(232)]
+    [InlineData(233)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
     [InlineData(230)]
     [InlineData(231)]
     [InlineData(232)]
+    [InlineData(233)]
     public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level) => LevelRoutes.AssertTitleAndHint(level);
 
     static List<GameObject> Live<T>() where T : Component =>
@@ -132,6 +134,7 @@ public class Levels230_279Tests
 
     [Theory]
     [InlineData(232)]
+    [InlineData(233)]
     public void The_first_death_is_final_and_the_same_level_is_loaded_again(int level)
     {
         var r = new LevelRoom(level);
@@ -178,5 +181,39 @@ public class Levels230_279Tests
         r.Seconds(2.1f);
         Assert.Equal(2, r.loads);
         Assert.Equal(232, r.gs.level);
+    }
+
+    const string Libra233 = "Additional/Libra/";
+
+    [Fact]
+    public void Level_233_a_crate_dropped_on_the_high_right_bowl_lifts_the_left_bowl_to_the_ledge_of_the_key()
+    {
+        var r = new LevelRoom(233);
+        Assert.Equal(new Vector3(-0.2912223f, -2.008478f, 0), r.Death.heroPosStart);
+        Assert.Equal(-3.38f, r.gs.keyObject!.transform.position.x);
+        var left = r.Obj(Libra233 + "Element Platform Left");
+        var right = r.Obj(Libra233 + "Element Platform Right");
+        var crate = r.Obj(Libra233 + "Crate One");
+        Assert.NotNull(crate.GetComponent<DragAndDrop>());
+        // The crate let go over the right bowl falls onto it.
+        crate.transform.position = new Vector3(2.17f, 1.6f, 0);
+        r.Seconds(9);
+        Assert.Equal(new Vector2(-2.03f, 1.15f), LevelRoom.Xy(left));
+        Assert.Equal(new Vector2(2.17f, -1.9f), LevelRoom.Xy(right));
+        // Level with the upper left ledge (top 1.18): the hero walks off the bowl onto it.
+        Assert.InRange(left.GetComponent<BoxCollider2D>()!.bounds.max.y, 1.18f, 1.3f);
+    }
+
+    [Fact]
+    public void Level_233_the_hero_carried_on_the_left_bowl_reaches_the_key()
+    {
+        var r = new LevelRoom(233);
+        var left = r.Obj(Libra233 + "Element Platform Left");
+        r.Hero.transform.position = left.transform.position + new Vector3(0, 0.35f, 0);
+        r.Seconds(0.5f);
+        r.Obj(Libra233 + "Crate One").transform.position = new Vector3(2.17f, 1.6f, 0);
+        r.Seconds(9);
+        Assert.InRange(r.Hero.transform.position.y, 1.3f, 1.5f);
+        Assert.Equal(left.transform, r.Hero.transform.parent);
     }
 }
