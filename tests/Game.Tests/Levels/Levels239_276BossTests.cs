@@ -746,4 +746,176 @@ public class Levels239_276BossTests
 
     [Fact]
     public void Level_264_needs_the_fight() => LevelRoutes.AssertTrickNeeded(264);
+
+    // ---- Level 276: the cactus ----
+
+    // The cactus, its ring of four cubes (each with its outline), two platforms, the hand and a door; the chain
+    // runs 3, 1, 2, 4 here, so that it is the references that count, not the numbers.
+    static readonly string Cactus = """
+        objects:
+          - name: Cactus
+            components:
+              - { Animator: { controller: Cactus276 } }
+              - { BossCactus: { door: Door, hand: Hand, cubes: Ring, cube1: Ring/C1, cube2: Ring/C2, cube3: Ring/C3, cube4: Ring/C4, platform1: P1, platform2: P2 } }
+          - name: Ring
+            children:
+              - { name: C1, tag: Spin, pos: [-1, 1], components: [ { BoxCollider2D: { isTrigger: true } }, { AudioSource: { clip: breaks, playOnAwake: false } }, { BossCactusCube: { bossCactus: Cactus, contur: Ring/C1/Line, cubeNext: Ring/C2, colorYes: gemGreen, colorNo: danger } } ], children: [ { name: Line, active: false, components: [ SpriteRenderer ] } ] }
+              - { name: C2, tag: Spin, pos: [1, 1], components: [ { BoxCollider2D: { isTrigger: true } }, { AudioSource: { clip: breaks, playOnAwake: false } }, { BossCactusCube: { bossCactus: Cactus, contur: Ring/C2/Line, cubeNext: Ring/C4, colorYes: gemGreen, colorNo: danger } } ], children: [ { name: Line, active: false, components: [ SpriteRenderer ] } ] }
+              - { name: C3, tag: Spin, pos: [-1, -1], components: [ { BoxCollider2D: { isTrigger: true } }, { AudioSource: { clip: breaks, playOnAwake: false } }, { BossCactusCube: { bossCactus: Cactus, contur: Ring/C3/Line, cubeNext: Ring/C1, colorYes: gemGreen, colorNo: danger } } ], children: [ { name: Line, active: false, components: [ SpriteRenderer ] } ] }
+              - { name: C4, tag: Spin, pos: [1, -1], components: [ { BoxCollider2D: { isTrigger: true } }, { AudioSource: { clip: breaks, playOnAwake: false } }, { BossCactusCube: { bossCactus: Cactus, contur: Ring/C4/Line, colorYes: gemGreen, colorNo: danger } } ], children: [ { name: Line, active: false, components: [ SpriteRenderer ] } ] }
+          - { name: P1, active: false }
+          - { name: P2, active: false }
+          - { name: Hand, active: false }
+        """ + "\n" + MiniScene.Door("Door");
+
+    static string CubeTags(MiniScene s) => string.Concat(new[] { "C1", "C2", "C3", "C4" }.Select(c => s.Obj("Ring/" + c).tag == "Spin" ? "S" : "u"));
+
+    static void Bump(MiniScene s, string cube) => MiniScene.Collide(s.Obj("Ring/" + cube), Body("Player"));
+
+    /// <summary>The ring stopped: the cactus left to run until it has counted its two turns.</summary>
+    static (MiniScene s, BossCactus cactus) Stopped()
+    {
+        var s = new MiniScene(Cactus);
+        var cactus = s.Get<BossCactus>("Cactus");
+        Until(s, () => cactus.Stopped, 900);
+        return (s, cactus);
+    }
+
+    [Fact]
+    public void The_ring_turns_clockwise_nearly_two_full_turns_and_stops_where_it_began_with_the_cubes_made_solid()
+    {
+        var s = new MiniScene(Cactus);
+        var cactus = s.Get<BossCactus>("Cactus");
+        var ring = s.Obj("Ring").transform;
+        s.Frames(1);
+        s.Frames(30);
+        // Clockwise at 80 degrees a second, deadly triggers all the while.
+        Assert.Equal(360 - 80 * 31 / 60f, ring.eulerAngles.z, 0);
+        Assert.True(ring.rotation.z < 0);
+        Assert.Equal(0, cactus.Count);
+        Assert.Equal("SSSS", CubeTags(s));
+        int one = Until(s, () => cactus.Count == 1);
+        int stop = one + Until(s, () => cactus.Stopped);
+        // Once early in the second turn, then near its end: about 717 degrees in all.
+        Assert.InRange((one + 31) * 80 / 60f, 360, 380);
+        Assert.InRange((stop + 31) * 80 / 60f, 700, 725);
+        Assert.Equal(2, cactus.Count);
+        Assert.Equal(Quaternion.identity, ring.rotation);
+        Assert.All(new[] { "C1", "C2", "C3", "C4" }, c => Assert.False(s.Get<BoxCollider2D>("Ring/" + c).isTrigger));
+        Assert.True(s.Obj("P1").activeSelf && s.Obj("P2").activeSelf && s.Obj("Hand").activeSelf);
+        Assert.Equal("SSuS", CubeTags(s));
+        // Nothing turns it afterwards: it is set back every frame.
+        ring.Rotate(0, 0, 45);
+        s.Frames(1);
+        Assert.Equal(Quaternion.identity, ring.rotation);
+        s.Frames(120);
+        Assert.Equal(Quaternion.identity, ring.rotation);
+    }
+
+    [Fact]
+    public void A_deadly_cube_touched_flashes_red_and_makes_nothing_safe()
+    {
+        var (s, _) = Stopped();
+        Bump(s, "C2");
+        Assert.True(s.Get<AudioSource>("Ring/C2").isPlaying);
+        Assert.True(s.Obj("Ring/C2/Line").activeSelf);
+        Assert.Equal(Sprites.ParseColor("danger"), s.Get<SpriteRenderer>("Ring/C2/Line").color);
+        Assert.Equal("SSuS", CubeTags(s));
+        // Only the hero counts.
+        MiniScene.Collide(s.Obj("Ring/C3"), Body("Box"));
+        Assert.False(s.Obj("Ring/C3/Line").activeSelf);
+        Assert.Equal("SSuS", CubeTags(s));
+    }
+
+    [Fact]
+    public void The_chain_follows_the_next_cube_references_and_the_last_beats_the_cactus_once()
+    {
+        var (s, _) = Stopped();
+        MusicGameEffect.flash = Sound("flash");
+        MusicGameEffect.dieBoss = Sound("dieBoss");
+        var anim = s.Get<Animator>("Cactus");
+        foreach (var (cube, tags) in new[] { ("C3", "uSuS"), ("C1", "uuuS"), ("C2", "uuuu") })
+        {
+            MusicGameEffect.flash.Stop();
+            Bump(s, cube);
+            Assert.True(MusicGameEffect.flash.isPlaying);
+            Assert.Equal(Sprites.ParseColor("gemGreen"), s.Get<SpriteRenderer>($"Ring/{cube}/Line").color);
+            Assert.Equal(tags, CubeTags(s));
+            Assert.False(anim.GetBool("Death"));
+        }
+        // A safe cube touched again flashes again and makes its next one safe again.
+        s.Obj("Ring/C1").tag = "Spin";
+        MusicGameEffect.flash.Stop();
+        Bump(s, "C3");
+        Assert.True(MusicGameEffect.flash.isPlaying);
+        Assert.Equal("uuuu", CubeTags(s));
+        Bump(s, "C4");
+        Assert.True(anim.GetBool("Death"));
+        Assert.True(MusicGameEffect.dieBoss.isPlaying);
+        s.Frames(60);
+        Assert.False(DoorActivation.IsShut(s.Obj("Door")));
+        // The last cube beats it only once.
+        MusicGameEffect.dieBoss.Stop();
+        Bump(s, "C4");
+        Assert.False(MusicGameEffect.dieBoss.isPlaying);
+        Assert.True(MusicGameEffect.flash.isPlaying);
+    }
+
+    [Fact]
+    public void Level_276_marks_the_cactus_seen_keeps_corpses_where_they_land_and_every_death_is_final()
+    {
+        var r = new LevelRoom(276, p => p.SetString("Boss Cactus", "Close"));
+        Assert.Equal("Open", r.store.GetString("Boss Cactus"));
+        Assert.True(r.Obj("Boss/Cactus").activeSelf);
+        Assert.True(r.Death.once && r.Death.seenDied && r.Death.pinCollider);
+        Assert.False(r.gs.table!.activeSelf);
+        var main = r.gs.elementsMainPlatfroms!.transform;
+        foreach (var hidden in new[] { "Element Platform Left Up", "Element Platform Right Up", "Element Platform Down", "Element Platform Up" })
+            Assert.False(main.Find(hidden)!.gameObject.activeSelf, hidden);
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+        r.AssertDeathReloadsTwoSecondsLater(276);
+
+        var again = new LevelRoom(276, p => p.SetString("Boss Cactus", "Open"));
+        Assert.Equal("Open", again.store.GetString("Boss Cactus"));
+    }
+
+    [Fact]
+    public void Level_276_the_cactus_points_at_crate_3_and_the_numbers_chain_the_crates_round_the_ring_as_the_hint_says()
+    {
+        var r = new LevelRoom(276);
+        r.Seconds(10);
+        var cactus = r.Obj("Boss/Cactus/Boss Cactus").GetComponent<BossCactus>()!;
+        Assert.True(cactus.Stopped);
+        Assert.True(r.Obj("Boss/Cactus/Boss Cactus/Hand").activeSelf);
+        // Clockwise round the ring from the upper left; each crate's number is the steps to the next in its chain.
+        var ring = new[] { "Cube 1", "Cube 4", "Cube 2", "Cube 3" };
+        var at = ring.Select(n => r.Obj("Boss/Cactus/Cubes/" + n).transform.position).ToArray();
+        Assert.True(at[0].x < 0 && at[0].y > 0 && at[1].x > 0 && at[1].y > 0 && at[2].x > 0 && at[2].y < 0 && at[3].x < 0 && at[3].y < 0);
+        string cube = "Cube 3";
+        var order = new List<string> { cube };
+        for (int i = 0; i < 3; i++)
+        {
+            var c = r.Obj("Boss/Cactus/Cubes/" + cube);
+            int steps = int.Parse(c.transform.Find("Number")!.GetComponent<TextMesh>()!.text);
+            var next = c.GetComponent<BossCactusCube>()!.cubeNext!;
+            Assert.Equal(ring[(Array.IndexOf(ring, cube) + steps) % 4], next.name);
+            cube = next.name;
+            order.Add(cube);
+        }
+        Assert.Equal(new[] { "Cube 3", "Cube 2", "Cube 1", "Cube 4" }, order);
+        Assert.Null(r.Obj("Boss/Cactus/Cubes/Cube 4").GetComponent<BossCactusCube>()!.cubeNext);
+    }
+
+    [Fact]
+    public void Level_276_a_crate_of_the_turning_ring_kills_the_hero()
+    {
+        var r = new LevelRoom(276);
+        r.Seconds(1);
+        r.Hero.transform.position = r.Obj("Boss/Cactus/Cubes/Cube 2").transform.position;
+        r.Frames(3);
+        Assert.False(r.Hero.activeSelf);
+    }
+
+    [Fact]
+    public void Level_276_needs_the_chain() => LevelRoutes.AssertTrickNeeded(276);
 }
