@@ -10,6 +10,7 @@ public partial class GameSettings
         t[266] = LevelGenerateObjectFallHero;
         t[267] = LevelCastleCodeCountJump;
         t[271] = LevelMagnet;
+        t[276] = LevelBossCactus;
     }
 
     // Level 267: a code-lock door whose code is the number of jumps made; the group's counting jump button takes
@@ -58,5 +59,20 @@ public partial class GameSettings
         ShowGroup("GenerateObjectFallHero");
         Titles(266);
         SharedHint(textHard);
+    }
+
+    // Level 276: the cactus's ring of numbered crates turns twice and stops; each crate's number says how many steps
+    // round the next safe one is, starting at the one the cactus points at.
+    void LevelBossCactus()
+    {
+        BossLevel("Cactus", "Cactus");
+        if (heroDied != null)
+        {
+            heroDied.seenDied = true;
+            heroDied.pinCollider = true;
+        }
+        Hide(table);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up");
+        OwnHint(276);
     }
 }

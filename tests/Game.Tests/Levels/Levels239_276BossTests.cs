@@ -507,4 +507,415 @@ public class Levels239_276BossTests
 
     [Fact]
     public void Level_252_needs_the_fight() => LevelRoutes.AssertTrickNeeded(252);
+
+    // ---- Level 264: the bumblebee ----
+
+    // The decoy, the boss with its strike clips, body, fists and three slabs, the floor, the death sequence and a door.
+    static readonly string Bee = """
+        objects:
+          - name: Decoy
+            pos: [0.5, 1]
+            components: [ { BossBumblebeeFake: { boss: Fight/Boss } } ]
+          - name: Fight
+            components: [ { Animator: { controller: Bee264 Death, enabled: false } }, { BossBumblebeeDeath: { spins: Spins, door: Door } } ]
+            children:
+              - name: Boss
+                active: false
+                components:
+                  - { Animator: { controller: Bee264 } }
+                  - { BossBumblebee: { hero: Hero, animBody: Fight/Boss/Body, animObject: Fight, floor: Floor, leftHand: Fight/Boss/Left Hand, rightHand: Fight/Boss/Right Hand, platformOne: Floor/A, platformTwo: Floor/B, platformThree: Floor/C } }
+                children:
+                  - name: Body
+                    components: [ { Animator: { controller: Bee264 Body } }, BumblebeeHaha, { AudioSource: { clip: spittle, playOnAwake: false } } ]
+                  - { name: Left Hand, tag: Spin, components: [ { BoxCollider2D: { isTrigger: true } } ] }
+                  - { name: Right Hand, tag: Spin, components: [ { BoxCollider2D: { isTrigger: true } } ] }
+          - name: Floor
+            pos: [0, -1.2]
+            children:
+              - { name: A, components: [ { SpriteRenderer: { sortingOrder: 5 } } ] }
+              - { name: B, components: [ { SpriteRenderer: { sortingOrder: 5 } } ] }
+              - { name: C, components: [ { SpriteRenderer: { sortingOrder: 5 } } ] }
+          - { name: Spins }
+          - { name: Hero, tag: Player }
+          - name: Camera
+            pos: [0, 0, -10]
+            components: [ CameraShake ]
+        """ + "\n" + MiniScene.Door("Door");
+
+    /// <summary>The boss shown, with its clips stopped so that a test calls its events itself.</summary>
+    static (MiniScene s, BossBumblebee bee, Animator anim) StillBee()
+    {
+        var s = new MiniScene(Bee);
+        s.Obj("Decoy").SetActive(false);
+        s.Obj("Fight/Boss").SetActive(true);
+        s.Frames(1);
+        var anim = s.Get<Animator>("Fight/Boss");
+        anim.enabled = false;
+        return (s, s.Get<BossBumblebee>("Fight/Boss"), anim);
+    }
+
+    static string StrikesOn(Animator a) => string.Join(",", new[] { "Left", "Right", "Right2", "Left2" }.Where(a.GetBool));
+
+    [Fact]
+    public void The_decoy_buzzes_down_to_the_middle_at_1_unit_a_second_and_there_becomes_the_boss()
+    {
+        var s = new MiniScene(Bee);
+        MusicGameEffect.fly = Sound("fly");
+        s.Frames(1);
+        Assert.True(MusicGameEffect.fly.isPlaying);
+        Assert.False(s.Obj("Fight/Boss").activeSelf);
+        var decoy = s.Obj("Decoy");
+        s.Frames(30);
+        Assert.Equal(0.5f, decoy.transform.position.x);
+        Assert.Equal(0.5f, decoy.transform.position.y, 1);
+        int at = Until(s, () => s.Obj("Fight/Boss").activeSelf);
+        Assert.InRange(at, 28, 31);
+        s.Frames(1);
+        Assert.False(decoy.IsAlive);
+    }
+
+    [Fact]
+    public void The_strikes_come_3_s_after_the_boss_shows_then_1_s_after_each_ends_always_left_right_right2_left2()
+    {
+        var s = new MiniScene(Bee);
+        s.Obj("Decoy").SetActive(false);
+        s.Obj("Fight/Boss").SetActive(true);
+        var bee = s.Get<BossBumblebee>("Fight/Boss");
+        var anim = s.Get<Animator>("Fight/Boss");
+        var seen = new List<string>();
+        int first = Until(s, () => StrikesOn(anim) != "");
+        Assert.InRange(first, 179, 182);
+        Assert.Equal(0f, bee.Timer);
+        int last = first;
+        seen.Add(StrikesOn(anim));
+        for (int i = 0; i < 7; i++)
+        {
+            Until(s, () => StrikesOn(anim) == "");
+            Assert.Equal(1f, bee.Timer, 1);
+            int next = Until(s, () => StrikesOn(anim) != "");
+            seen.Add(StrikesOn(anim));
+            Assert.InRange(next, 59, 62);
+        }
+        Assert.Equal(new[] { "Left", "Right", "Right2", "Left2", "Left", "Right", "Right2", "Left2" }, seen);
+    }
+
+    [Fact]
+    public void A_timer_parked_at_0_waits_for_the_end_of_the_strike_however_long_it_takes()
+    {
+        var (s, bee, anim) = StillBee();
+        s.Frames(185);
+        Assert.Equal("Left", StrikesOn(anim));
+        s.Frames(600);
+        Assert.Equal("Left", StrikesOn(anim));
+        Assert.Equal(1, bee.NextStrike);
+        Assert.True(MethodCaller.Call(bee, "EndHand", null));
+        Assert.Equal("", StrikesOn(anim));
+        s.Frames(62);
+        Assert.Equal("Right", StrikesOn(anim));
+    }
+
+    [Fact]
+    public void Every_blow_sinks_the_floor_a_little_further_and_shakes_the_camera_back_to_where_it_was()
+    {
+        var (s, bee, _) = StillBee();
+        MusicGameEffect.downMass = Sound("downMass");
+        var cam = s.Obj("Camera").transform;
+        var rest = cam.localPosition;
+        for (int i = 1; i <= 5; i++)
+        {
+            Assert.True(MethodCaller.Call(bee, "FloorDown", null));
+            Assert.Equal(-1.2f - 0.06f * i, s.Obj("Floor").transform.position.y, 4);
+            Assert.True(MusicGameEffect.downMass.isPlaying);
+            s.Frames(1);
+            Assert.True((cam.localPosition - rest).magnitude <= 0.1f);
+            s.Frames(10);
+            Assert.Equal(rest, cam.localPosition);
+        }
+    }
+
+    [Fact]
+    public void One_glowing_hit_stops_the_strikes_disarms_the_fists_and_its_blink_starts_the_death_that_opens_the_door()
+    {
+        var (s, bee, anim) = StillBee();
+        MusicGameEffect.fly = Sound("fly");
+        MusicGameEffect.dieFly = Sound("dieFly");
+        MusicGameEffect.fly.Play();
+        s.Frames(185);
+        Assert.Equal("Left", StrikesOn(anim));
+        // Only a glowing body counts.
+        MiniScene.Enter(s.Obj("Fight/Boss"), Body("Spin"));
+        MiniScene.Enter(s.Obj("Fight/Boss"), Body("Player"));
+        Assert.False(anim.GetBool("Blink"));
+        MiniScene.Enter(s.Obj("Fight/Boss"), Body("BumblebeeLight"));
+        Assert.True(anim.GetBool("Blink"));
+        Assert.Equal("", StrikesOn(anim));
+        Assert.False(MusicGameEffect.fly.isPlaying);
+        Assert.True(MusicGameEffect.dieFly.isPlaying);
+        foreach (var h in new[] { "Left Hand", "Right Hand" })
+        {
+            Assert.False(s.Get<BoxCollider2D>("Fight/Boss/" + h).enabled);
+            Assert.Equal("Untagged", s.Obj("Fight/Boss/" + h).tag);
+        }
+        Assert.All(new[] { "A", "B", "C" }, p => Assert.Equal(14, s.Get<SpriteRenderer>("Floor/" + p).sortingOrder));
+        Assert.True(MethodCaller.Call(bee, "EndHand", null));
+        s.Frames(600);
+        Assert.Equal("", StrikesOn(anim));
+        Assert.True(bee.Stopped);
+        Assert.False(s.Get<Animator>("Fight").enabled);
+        Assert.True(MethodCaller.Call(bee, "EndBlink", null));
+        Assert.False(anim.GetBool("Blink"));
+        Assert.True(s.Get<Animator>("Fight").enabled);
+        Assert.True(DoorActivation.IsShut(s.Obj("Door")));
+        // The death sequence's clip ends by taking the spikes away and opening the door.
+        s.Frames(150);
+        Assert.False(s.Obj("Spins").activeSelf);
+        Assert.False(DoorActivation.IsShut(s.Obj("Door")));
+    }
+
+    [Fact]
+    public void With_the_hero_gone_the_bee_laughs_strikes_no_more_and_its_laugh_sounds_once()
+    {
+        var (s, bee, anim) = StillBee();
+        s.Obj("Hero").SetActive(false);
+        s.Frames(1);
+        Assert.True(s.Get<Animator>("Fight/Boss/Body").GetBool("Haha"));
+        Assert.True(bee.Stopped);
+        s.Frames(400);
+        Assert.Equal("", StrikesOn(anim));
+        var haha = s.Get<BumblebeeHaha>("Fight/Boss/Body");
+        var laugh = s.Get<AudioSource>("Fight/Boss/Body");
+        Assert.True(haha.Laughed);
+        laugh.Stop();
+        s.Frames(120);
+        haha.AudioPlay();
+        Assert.False(laugh.isPlaying);
+    }
+
+    [Fact]
+    public void Level_264_puts_the_camera_shake_on_the_camera_takes_floor_and_ceiling_away_and_every_death_is_final()
+    {
+        var r = new LevelRoom(264, p => p.SetString("Boss Bumblebee", "Close"));
+        Assert.Equal("Open", r.store.GetString("Boss Bumblebee"));
+        Assert.NotNull(r.gs._camera!.GetComponent<CameraShake>());
+        Assert.True(r.Obj("Boss/Bumblebee").activeSelf);
+        Assert.True(r.Death.once);
+        Assert.False(r.Death.seenDied);
+        Assert.Equal(new Vector3(0, -0.862f, 0), r.Death.heroPosStart);
+        Assert.False(r.gs.table!.activeSelf);
+        var main = r.gs.elementsMainPlatfroms!.transform;
+        foreach (var hidden in new[] { "Element Platform Left Up", "Element Platform Right Up", "Element Platform Left Down", "Element Wall Up", "Element Wall Down" })
+            Assert.False(main.Find(hidden)!.gameObject.activeSelf, hidden);
+        Assert.Equal(r.gs.textHard, r.gs.en_TextAnswer);
+        // The first blow shakes the camera through the component the routine put there.
+        var cam = r.gs._camera!.transform;
+        var rest = cam.localPosition;
+        bool moved = false;
+        for (int i = 0; i < 60 * 8 && !moved; i++)
+        {
+            r.Frames(1);
+            moved = cam.localPosition != rest;
+        }
+        Assert.True(moved);
+        r.Seconds(0.5f);
+        Assert.Equal(rest, cam.localPosition);
+        r.AssertDeathReloadsTwoSecondsLater(264);
+
+        var again = new LevelRoom(264, p => p.SetString("Boss Bumblebee", "Open"));
+        Assert.Equal("Open", again.store.GetString("Boss Bumblebee"));
+    }
+
+    [Fact]
+    public void Level_264_no_other_level_of_its_page_shakes_the_camera()
+    {
+        foreach (var level in Enumerable.Range(253, 11).Where(l => GameSettingsHasRoutine(l)))
+            Assert.Null(new LevelRoom(level, frames: 1).gs._camera!.GetComponent<CameraShake>());
+    }
+
+    static bool GameSettingsHasRoutine(int level) => File.Exists(Path.Combine(ReplayTests.RepoRoot, "replays", $"{level:000}.replay"));
+
+    [Fact]
+    public void Level_264_a_fist_that_lands_on_the_hero_kills_him()
+    {
+        var r = new LevelRoom(264);
+        // The third blow, the first in the middle, lands where the hero starts.
+        r.Seconds(9.5f);
+        Assert.True(r.Hero.activeSelf);
+        r.Seconds(1.5f);
+        Assert.False(r.Hero.activeSelf);
+    }
+
+    [Fact]
+    public void Level_264_needs_the_fight() => LevelRoutes.AssertTrickNeeded(264);
+
+    // ---- Level 276: the cactus ----
+
+    // The cactus, its ring of four cubes (each with its outline), two platforms, the hand and a door; the chain
+    // runs 3, 1, 2, 4 here, so that it is the references that count, not the numbers.
+    static readonly string Cactus = """
+        objects:
+          - name: Cactus
+            components:
+              - { Animator: { controller: Cactus276 } }
+              - { BossCactus: { door: Door, hand: Hand, cubes: Ring, cube1: Ring/C1, cube2: Ring/C2, cube3: Ring/C3, cube4: Ring/C4, platform1: P1, platform2: P2 } }
+          - name: Ring
+            children:
+              - { name: C1, tag: Spin, pos: [-1, 1], components: [ { BoxCollider2D: { isTrigger: true } }, { AudioSource: { clip: breaks, playOnAwake: false } }, { BossCactusCube: { bossCactus: Cactus, contur: Ring/C1/Line, cubeNext: Ring/C2, colorYes: gemGreen, colorNo: danger } } ], children: [ { name: Line, active: false, components: [ SpriteRenderer ] } ] }
+              - { name: C2, tag: Spin, pos: [1, 1], components: [ { BoxCollider2D: { isTrigger: true } }, { AudioSource: { clip: breaks, playOnAwake: false } }, { BossCactusCube: { bossCactus: Cactus, contur: Ring/C2/Line, cubeNext: Ring/C4, colorYes: gemGreen, colorNo: danger } } ], children: [ { name: Line, active: false, components: [ SpriteRenderer ] } ] }
+              - { name: C3, tag: Spin, pos: [-1, -1], components: [ { BoxCollider2D: { isTrigger: true } }, { AudioSource: { clip: breaks, playOnAwake: false } }, { BossCactusCube: { bossCactus: Cactus, contur: Ring/C3/Line, cubeNext: Ring/C1, colorYes: gemGreen, colorNo: danger } } ], children: [ { name: Line, active: false, components: [ SpriteRenderer ] } ] }
+              - { name: C4, tag: Spin, pos: [1, -1], components: [ { BoxCollider2D: { isTrigger: true } }, { AudioSource: { clip: breaks, playOnAwake: false } }, { BossCactusCube: { bossCactus: Cactus, contur: Ring/C4/Line, colorYes: gemGreen, colorNo: danger } } ], children: [ { name: Line, active: false, components: [ SpriteRenderer ] } ] }
+          - { name: P1, active: false }
+          - { name: P2, active: false }
+          - { name: Hand, active: false }
+        """ + "\n" + MiniScene.Door("Door");
+
+    static string CubeTags(MiniScene s) => string.Concat(new[] { "C1", "C2", "C3", "C4" }.Select(c => s.Obj("Ring/" + c).tag == "Spin" ? "S" : "u"));
+
+    static void Bump(MiniScene s, string cube) => MiniScene.Collide(s.Obj("Ring/" + cube), Body("Player"));
+
+    /// <summary>The ring stopped: the cactus left to run until it has counted its two turns.</summary>
+    static (MiniScene s, BossCactus cactus) Stopped()
+    {
+        var s = new MiniScene(Cactus);
+        var cactus = s.Get<BossCactus>("Cactus");
+        Until(s, () => cactus.Stopped, 900);
+        return (s, cactus);
+    }
+
+    [Fact]
+    public void The_ring_turns_clockwise_nearly_two_full_turns_and_stops_where_it_began_with_the_cubes_made_solid()
+    {
+        var s = new MiniScene(Cactus);
+        var cactus = s.Get<BossCactus>("Cactus");
+        var ring = s.Obj("Ring").transform;
+        s.Frames(1);
+        s.Frames(30);
+        // Clockwise at 80 degrees a second, deadly triggers all the while.
+        Assert.Equal(360 - 80 * 31 / 60f, ring.eulerAngles.z, 0);
+        Assert.True(ring.rotation.z < 0);
+        Assert.Equal(0, cactus.Count);
+        Assert.Equal("SSSS", CubeTags(s));
+        int one = Until(s, () => cactus.Count == 1);
+        int stop = one + Until(s, () => cactus.Stopped);
+        // Once early in the second turn, then near its end: about 717 degrees in all.
+        Assert.InRange((one + 31) * 80 / 60f, 360, 380);
+        Assert.InRange((stop + 31) * 80 / 60f, 700, 725);
+        Assert.Equal(2, cactus.Count);
+        Assert.Equal(Quaternion.identity, ring.rotation);
+        Assert.All(new[] { "C1", "C2", "C3", "C4" }, c => Assert.False(s.Get<BoxCollider2D>("Ring/" + c).isTrigger));
+        Assert.True(s.Obj("P1").activeSelf && s.Obj("P2").activeSelf && s.Obj("Hand").activeSelf);
+        Assert.Equal("SSuS", CubeTags(s));
+        // Nothing turns it afterwards: it is set back every frame.
+        ring.Rotate(0, 0, 45);
+        s.Frames(1);
+        Assert.Equal(Quaternion.identity, ring.rotation);
+        s.Frames(120);
+        Assert.Equal(Quaternion.identity, ring.rotation);
+    }
+
+    [Fact]
+    public void A_deadly_cube_touched_flashes_red_and_makes_nothing_safe()
+    {
+        var (s, _) = Stopped();
+        Bump(s, "C2");
+        Assert.True(s.Get<AudioSource>("Ring/C2").isPlaying);
+        Assert.True(s.Obj("Ring/C2/Line").activeSelf);
+        Assert.Equal(Sprites.ParseColor("danger"), s.Get<SpriteRenderer>("Ring/C2/Line").color);
+        Assert.Equal("SSuS", CubeTags(s));
+        // Only the hero counts.
+        MiniScene.Collide(s.Obj("Ring/C3"), Body("Box"));
+        Assert.False(s.Obj("Ring/C3/Line").activeSelf);
+        Assert.Equal("SSuS", CubeTags(s));
+    }
+
+    [Fact]
+    public void The_chain_follows_the_next_cube_references_and_the_last_beats_the_cactus_once()
+    {
+        var (s, _) = Stopped();
+        MusicGameEffect.flash = Sound("flash");
+        MusicGameEffect.dieBoss = Sound("dieBoss");
+        var anim = s.Get<Animator>("Cactus");
+        foreach (var (cube, tags) in new[] { ("C3", "uSuS"), ("C1", "uuuS"), ("C2", "uuuu") })
+        {
+            MusicGameEffect.flash.Stop();
+            Bump(s, cube);
+            Assert.True(MusicGameEffect.flash.isPlaying);
+            Assert.Equal(Sprites.ParseColor("gemGreen"), s.Get<SpriteRenderer>($"Ring/{cube}/Line").color);
+            Assert.Equal(tags, CubeTags(s));
+            Assert.False(anim.GetBool("Death"));
+        }
+        // A safe cube touched again flashes again and makes its next one safe again.
+        s.Obj("Ring/C1").tag = "Spin";
+        MusicGameEffect.flash.Stop();
+        Bump(s, "C3");
+        Assert.True(MusicGameEffect.flash.isPlaying);
+        Assert.Equal("uuuu", CubeTags(s));
+        Bump(s, "C4");
+        Assert.True(anim.GetBool("Death"));
+        Assert.True(MusicGameEffect.dieBoss.isPlaying);
+        s.Frames(60);
+        Assert.False(DoorActivation.IsShut(s.Obj("Door")));
+        // The last cube beats it only once.
+        MusicGameEffect.dieBoss.Stop();
+        Bump(s, "C4");
+        Assert.False(MusicGameEffect.dieBoss.isPlaying);
+        Assert.True(MusicGameEffect.flash.isPlaying);
+    }
+
+    [Fact]
+    public void Level_276_marks_the_cactus_seen_keeps_corpses_where_they_land_and_every_death_is_final()
+    {
+        var r = new LevelRoom(276, p => p.SetString("Boss Cactus", "Close"));
+        Assert.Equal("Open", r.store.GetString("Boss Cactus"));
+        Assert.True(r.Obj("Boss/Cactus").activeSelf);
+        Assert.True(r.Death.once && r.Death.seenDied && r.Death.pinCollider);
+        Assert.False(r.gs.table!.activeSelf);
+        var main = r.gs.elementsMainPlatfroms!.transform;
+        foreach (var hidden in new[] { "Element Platform Left Up", "Element Platform Right Up", "Element Platform Down", "Element Platform Up" })
+            Assert.False(main.Find(hidden)!.gameObject.activeSelf, hidden);
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+        r.AssertDeathReloadsTwoSecondsLater(276);
+
+        var again = new LevelRoom(276, p => p.SetString("Boss Cactus", "Open"));
+        Assert.Equal("Open", again.store.GetString("Boss Cactus"));
+    }
+
+    [Fact]
+    public void Level_276_the_cactus_points_at_crate_3_and_the_numbers_chain_the_crates_round_the_ring_as_the_hint_says()
+    {
+        var r = new LevelRoom(276);
+        r.Seconds(10);
+        var cactus = r.Obj("Boss/Cactus/Boss Cactus").GetComponent<BossCactus>()!;
+        Assert.True(cactus.Stopped);
+        Assert.True(r.Obj("Boss/Cactus/Boss Cactus/Hand").activeSelf);
+        // Clockwise round the ring from the upper left; each crate's number is the steps to the next in its chain.
+        var ring = new[] { "Cube 1", "Cube 4", "Cube 2", "Cube 3" };
+        var at = ring.Select(n => r.Obj("Boss/Cactus/Cubes/" + n).transform.position).ToArray();
+        Assert.True(at[0].x < 0 && at[0].y > 0 && at[1].x > 0 && at[1].y > 0 && at[2].x > 0 && at[2].y < 0 && at[3].x < 0 && at[3].y < 0);
+        string cube = "Cube 3";
+        var order = new List<string> { cube };
+        for (int i = 0; i < 3; i++)
+        {
+            var c = r.Obj("Boss/Cactus/Cubes/" + cube);
+            int steps = int.Parse(c.transform.Find("Number")!.GetComponent<TextMesh>()!.text);
+            var next = c.GetComponent<BossCactusCube>()!.cubeNext!;
+            Assert.Equal(ring[(Array.IndexOf(ring, cube) + steps) % 4], next.name);
+            cube = next.name;
+            order.Add(cube);
+        }
+        Assert.Equal(new[] { "Cube 3", "Cube 2", "Cube 1", "Cube 4" }, order);
+        Assert.Null(r.Obj("Boss/Cactus/Cubes/Cube 4").GetComponent<BossCactusCube>()!.cubeNext);
+    }
+
+    [Fact]
+    public void Level_276_a_crate_of_the_turning_ring_kills_the_hero()
+    {
+        var r = new LevelRoom(276);
+        r.Seconds(1);
+        r.Hero.transform.position = r.Obj("Boss/Cactus/Cubes/Cube 2").transform.position;
+        r.Frames(3);
+        Assert.False(r.Hero.activeSelf);
+    }
+
+    [Fact]
+    public void Level_276_needs_the_chain() => LevelRoutes.AssertTrickNeeded(276);
 }
