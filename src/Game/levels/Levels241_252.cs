@@ -10,6 +10,7 @@ public partial class GameSettings
         t[241] = LevelInvisiblePlatformWhenStep;
         t[242] = LevelBoxLabirintThreeDragAndDrop;
         t[248] = LevelKeyLabirint;
+        t[250] = LevelBoxJumpMoveButtons;
     }
 
     // Level 241: unseen slabs over a spiked floor show themselves under the hero; the second and the fourth are false.
@@ -59,6 +60,20 @@ public partial class GameSettings
         BareRoom();
         SteeredBodyButtons("Key", key);
         OwnHint(248);
+    }
+
+    // Level 250: a crate moved by floor buttons is the missing rung up to the lever and then up to the key; the lever
+    // sends the left lift down once, and it stays there.
+    void LevelBoxJumpMoveButtons()
+    {
+        MoveHero(-2.96f, -0.872f);
+        Hide(platformRight);
+        Remove<PlatformLeftActivationDownUp>(platformLeft);
+        Add<PlatformLeftActivationDown>(platformLeft);
+        ShowGroup("BoxJumpMoveButtons");
+        Hide(elementsDecors, "Elements Torchs/Element Torch Centre");
+        Titles(250);
+        OwnHint(250);
     }
 
     /// <summary>Control swap: the hero's three buttons give way to the four of a steered body's set, bound to its steering.</summary>

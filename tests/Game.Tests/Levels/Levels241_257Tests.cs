@@ -10,12 +10,14 @@ public class Levels241_257Tests
     [InlineData(241)]
     [InlineData(242)]
     [InlineData(248)]
+    [InlineData(250)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
     [InlineData(241)]
     [InlineData(242)]
     [InlineData(248)]
+    [InlineData(250)]
     public void Titles_and_hints_are_the_levels_own(int level) => LevelRoutes.AssertTitleAndHint(level);
 
     const string Slabs = "Additional/InvisiblePlatformWhenStep/";
@@ -174,5 +176,61 @@ public class Levels241_257Tests
         r.Seconds(0.4f);
         Assert.Equal(2, r.loads);
         Assert.True(r.Obj("Additional/KeyLabirint/Steered Key").activeSelf);
+    }
+
+    [Fact]
+    public void Level_250_the_lever_sends_the_left_lift_down_once_and_a_death_puts_it_back_at_the_top()
+    {
+        var r = new LevelRoom(250);
+        var lift = r.gs.platformLeft!;
+        Assert.Null(lift.GetComponent<PlatformLeftActivationDownUp>());
+        Assert.Equal(new Vector2(-2.03f, -1.2f), lift.GetComponent<PlatformLeftActivationDown>()!.targetPos);
+        Assert.False(r.gs.platformRight!.activeSelf);
+        Assert.False(r.gs.elementsDecors!.transform.Find("Elements Torchs/Element Torch Centre")!.gameObject.activeSelf);
+        Assert.Equal(new Vector3(-2.96f, -0.872f, 0), r.Death.heroPosStart);
+        Assert.True(r.gs.platformLeftOff);
+
+        LevelRoom.Touch(r.gs.rod!, "Player");
+        r.Seconds(3.5f);
+        Assert.Equal(new Vector2(-2.03f, -1.2f), LevelRoom.Xy(lift));
+        r.Seconds(3);
+        Assert.Equal(new Vector2(-2.03f, -1.2f), LevelRoom.Xy(lift));
+
+        r.Death.RaiseDeath();
+        r.Seconds(2);
+        Assert.Equal(1, r.loads);
+        Assert.Equal(1.1f, lift.transform.position.y, 3);
+    }
+
+    [Fact]
+    public void Level_250_the_crate_moves_only_while_the_hero_stands_on_a_floor_button_hangs_where_left_and_a_death_puts_it_back()
+    {
+        var r = new LevelRoom(250);
+        var g = "Additional/BoxJumpMoveButtons/";
+        var crate = r.Obj(g + "Crate");
+        var start = LevelRoom.Xy(crate);
+        var up = r.Obj(g + "ControlButtonUp").transform.position;
+        r.Hero.transform.position = new Vector3(up.x, -2.0f, 0);
+        r.Seconds(1);
+        r.Hero.transform.position = new Vector3(-1, -2.0f, 0);
+        r.Frames(3);
+        var raised = LevelRoom.Xy(crate);
+        Assert.InRange(raised.y - start.y, 0.5f, 0.7f);
+        Assert.Equal(start.x, raised.x, 2);
+        // Off the button the crate hangs in the air, frozen, and bears the hero.
+        r.Hero.transform.position = new Vector3(raised.x, raised.y + 0.55f, 0);
+        r.Seconds(1);
+        Assert.Equal(raised, LevelRoom.Xy(crate));
+        Assert.True(r.Hero.GetComponent<HeroController>()!.isGround);
+        var left = r.Obj(g + "ControlButtonLeft").transform.position;
+        r.Hero.transform.position = new Vector3(left.x, -2.0f, 0);
+        r.Seconds(1);
+        Assert.InRange(raised.x - LevelRoom.Xy(crate).x, 0.5f, 0.7f);
+        Assert.Equal(raised.y, LevelRoom.Xy(crate).y, 2);
+
+        r.Hero.transform.position = new Vector3(-1, 0.5f, 0);
+        r.Death.RaiseDeath();
+        r.Seconds(1);
+        Assert.Equal(start, LevelRoom.Xy(crate));
     }
 }
