@@ -9,6 +9,7 @@ public partial class GameSettings
     {
         t[241] = LevelInvisiblePlatformWhenStep;
         t[242] = LevelBoxLabirintThreeDragAndDrop;
+        t[243] = LevelPlatformAndObstacle;
         t[248] = LevelKeyLabirint;
         t[250] = LevelBoxJumpMoveButtons;
     }
@@ -45,6 +46,23 @@ public partial class GameSettings
         BareRoom();
         SteeredBodyButtons("Box", crate);
         OwnHint(242);
+    }
+
+    // Level 243: a plank carries the hero along a course past spiked maces up to the key on the upper left ledge.
+    void LevelPlatformAndObstacle()
+    {
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        Hide(rod);
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(table);
+        Move(keyObject, -3.5f, 1.359f);
+        SortingOrder(hero, 13);
+        ShowGroup("PlatformAndObstacle");
+        Hide(elementsMainPlatfroms, "Element Platform Up", "Element Platform Down", "Element Platform Left Up/Element Spins Left Up",
+            "Element Platform Left Up/Element Spins Collider");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        SharedHint(textHard);
     }
 
     // Level 248: the key itself is steered with the key buttons through a labyrinth of thorns into the door, which takes

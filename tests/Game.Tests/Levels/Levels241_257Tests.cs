@@ -9,6 +9,7 @@ public class Levels241_257Tests
     [Theory]
     [InlineData(241)]
     [InlineData(242)]
+    [InlineData(243)]
     [InlineData(248)]
     [InlineData(250)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
@@ -16,6 +17,7 @@ public class Levels241_257Tests
     [Theory]
     [InlineData(241)]
     [InlineData(242)]
+    [InlineData(243)]
     [InlineData(248)]
     [InlineData(250)]
     public void Titles_and_hints_are_the_levels_own(int level) => LevelRoutes.AssertTitleAndHint(level);
@@ -233,4 +235,42 @@ public class Levels241_257Tests
         r.Seconds(1);
         Assert.Equal(start, LevelRoom.Xy(crate));
     }
+
+    [Fact]
+    public void Level_243_the_plank_carries_a_rider_on_its_left_half_past_the_lower_maces_and_into_the_upper_ones()
+    {
+        var r = new LevelRoom(243);
+        Assert.Equal(new Vector2(-3.5f, 1.359f), LevelRoom.Xy(r.gs.keyObject!));
+        Assert.Equal(13, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        Assert.False(r.gs.rod!.activeSelf || r.gs.platformLeft!.activeSelf || r.gs.platformRight!.activeSelf || r.gs.table!.activeSelf);
+        foreach (var p in new[] { "Element Platform Up", "Element Platform Down", "Element Platform Left Up/Element Spins Left Up", "Element Platform Left Up/Element Spins Collider" })
+            Assert.False(r.gs.elementsMainPlatfroms!.transform.Find(p)!.gameObject.activeSelf, p);
+        Assert.True(r.gs.elementsMainPlatfroms!.transform.Find("Element Platform Left Up")!.gameObject.activeSelf);
+
+        var plank = r.Obj("Additional/PlatformAndObstacle/Plank");
+        var course = r.Obj("Additional/PlatformAndObstacle").GetComponent<PlatformAndObstacle>()!;
+        // Set on the plank's left half as it starts up the shaft: past the lower maces, then into the upper ones.
+        r.Seconds(4);
+        Assert.Equal(new Vector2(1.2f, -1.2f), LevelRoom.Xy(plank), new Vector2Comparer(0.05f));
+        r.Hero.transform.position = new Vector3(0.7f, -0.85f, 0);
+        r.Seconds(1.5f);
+        static bool Dead() => EngineObject.FindObjectsOfType<HeroDiedInviible>().Count > 0;
+        Assert.False(Dead(), "the lower maces sweep the right half only");
+        int f = 0;
+        while (!Dead() && f++ < 90) r.Frames(1);
+        Assert.True(Dead(), "the upper maces sweep the left half");
+        Assert.InRange(EngineObject.FindObjectsOfType<HeroDiedInviible>()[0].transform.position.y, 0.3f, 1.3f);
+        r.Frames(1);
+        // The death sends the plank home, to start its course over from point 0.
+        Assert.Equal(new Vector2(-2.0f, -1.2f), LevelRoom.Xy(plank), new Vector2Comparer(0.04f));
+        Assert.Equal(0, course.count);
+        r.Seconds(1.5f);
+        Assert.Equal(new Vector2(-3.031f, -0.872f), LevelRoom.Xy(r.Hero), new Vector2Comparer(0.05f));
+    }
+}
+
+sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
+{
+    public bool Equals(Vector2 a, Vector2 b) => MathF.Abs(a.x - b.x) <= tolerance && MathF.Abs(a.y - b.y) <= tolerance;
+    public int GetHashCode(Vector2 v) => 0;
 }
