@@ -10,6 +10,7 @@ public partial class GameSettings
         t[241] = LevelInvisiblePlatformWhenStep;
         t[242] = LevelBoxLabirintThreeDragAndDrop;
         t[243] = LevelPlatformAndObstacle;
+        t[244] = LevelHeroCastLightBulb;
         t[248] = LevelKeyLabirint;
         t[250] = LevelBoxJumpMoveButtons;
     }
@@ -63,6 +64,18 @@ public partial class GameSettings
             "Element Platform Left Up/Element Spins Collider");
         Hide(elementsDecors, "Elements Rope Mechanism");
         SharedHint(textHard);
+    }
+
+    // Level 244: in the dark room a tap on the hero gives him an idea, a light bulb, which dragged into the lamp shade
+    // lights the room and brings out the lever and the key.
+    void LevelHeroCastLightBulb()
+    {
+        Hide(keyObject);
+        Hide(rod);
+        ShowGroup("HeroCastLightBulb");
+        Hide(elementsDecors, "Elements Torchs/Element Torch Left", "Elements Torchs/Element Torch Centre", "Elements Torchs/Element Torch Right");
+        Titles(244);
+        OwnHint(244);
     }
 
     // Level 248: the key itself is steered with the key buttons through a labyrinth of thorns into the door, which takes

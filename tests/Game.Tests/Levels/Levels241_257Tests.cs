@@ -10,6 +10,7 @@ public class Levels241_257Tests
     [InlineData(241)]
     [InlineData(242)]
     [InlineData(243)]
+    [InlineData(244)]
     [InlineData(248)]
     [InlineData(250)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
@@ -18,6 +19,7 @@ public class Levels241_257Tests
     [InlineData(241)]
     [InlineData(242)]
     [InlineData(243)]
+    [InlineData(244)]
     [InlineData(248)]
     [InlineData(250)]
     public void Titles_and_hints_are_the_levels_own(int level) => LevelRoutes.AssertTitleAndHint(level);
@@ -266,6 +268,78 @@ public class Levels241_257Tests
         Assert.Equal(0, course.count);
         r.Seconds(1.5f);
         Assert.Equal(new Vector2(-3.031f, -0.872f), LevelRoom.Xy(r.Hero), new Vector2Comparer(0.05f));
+    }
+}
+
+/// <summary>Level 244's dark room, the hero's idea and the lamp shade.</summary>
+public class Level244Tests
+{
+    const string G = "Additional/HeroCastLightBulb/";
+
+    static void Tap(LevelRoom r, Vector2 at)
+    {
+        r.rt.input.SetPointer(InputBridge.WorldToPixels!(at), true);
+        r.Frames(1);
+        r.rt.input.SetPointer(InputBridge.WorldToPixels!(at), false);
+        r.Frames(1);
+    }
+
+    static List<DragAndDrop> Bulbs() => EngineObject.FindObjectsOfType<DragAndDrop>();
+
+    static void AssertDark(LevelRoom r)
+    {
+        Assert.True(r.Obj(G + "Dark").activeSelf);
+        Assert.False(r.Obj(G + "Shade/Lit").activeSelf);
+        Assert.False(r.gs.rod!.activeSelf);
+        Assert.False(r.gs.keyObject!.activeSelf);
+    }
+
+    [Fact]
+    public void A_tap_on_the_hero_hangs_one_bulb_over_his_head_and_only_at_his_normal_size()
+    {
+        var r = new LevelRoom(244);
+        AssertDark(r);
+        Assert.All(new[] { "Left", "Centre", "Right" }, t => Assert.False(r.gs.elementsDecors!.transform.Find("Elements Torchs/Element Torch " + t)!.gameObject.activeSelf));
+        var hero = LevelRoom.Xy(r.Hero);
+        r.Hero.transform.localScale = new Vector3(0.5f, 0.5f, 1);
+        Tap(r, hero);
+        Assert.Empty(Bulbs());
+        r.Hero.transform.localScale = new Vector3(-1, 1, 1);
+        Tap(r, hero);
+        var bulb = Assert.Single(Bulbs());
+        Assert.Equal(new Vector2(hero.x, hero.y + 0.7f), LevelRoom.Xy(bulb.gameObject), new Vector2Comparer(0.03f));
+        Tap(r, hero);
+        Assert.Single(Bulbs());
+    }
+
+    [Fact]
+    public void The_bulb_dragged_into_the_shade_lights_the_room_and_a_death_puts_it_back_in_the_dark()
+    {
+        var r = new LevelRoom(244);
+        var hero = LevelRoom.Xy(r.Hero);
+        Tap(r, hero);
+        var from = LevelRoom.Xy(Bulbs()[0].gameObject);
+        var to = LevelRoom.Xy(r.Obj(G + "Shade"));
+        r.rt.input.SetPointer(InputBridge.WorldToPixels!(from), true);
+        r.Frames(1);
+        for (int i = 1; i <= 10; i++)
+        {
+            r.rt.input.SetPointer(InputBridge.WorldToPixels!(from + (to - from) * (i / 10f)), true);
+            r.Frames(1);
+        }
+        r.rt.input.SetPointer(InputBridge.WorldToPixels!(to), false);
+        r.Frames(3);
+        Assert.False(r.Obj(G + "Dark").activeSelf);
+        Assert.True(r.Obj(G + "Shade/Lit").activeSelf);
+        Assert.True(r.gs.rod!.activeSelf && r.gs.keyObject!.activeSelf);
+        Assert.Empty(Bulbs());
+
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        AssertDark(r);
+        r.Seconds(1.5f);
+        Tap(r, LevelRoom.Xy(r.Hero));
+        Assert.Single(Bulbs());
     }
 }
 
