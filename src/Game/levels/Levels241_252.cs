@@ -9,9 +9,12 @@ public partial class GameSettings
     {
         t[241] = LevelInvisiblePlatformWhenStep;
         t[242] = LevelBoxLabirintThreeDragAndDrop;
+        t[243] = LevelPlatformAndObstacle;
+        t[244] = LevelHeroCastLightBulb;
         t[247] = LevelThreeInRawBoxColorsTwo;
         t[248] = LevelKeyLabirint;
         t[249] = LevelPlatformUpGo;
+        t[250] = LevelBoxJumpMoveButtons;
         t[252] = LevelBossTV;
     }
 
@@ -114,5 +117,48 @@ public partial class GameSettings
         Hide(elementsDecors, "Elements Rope Mechanism");
         Titles(249);
         OwnHint(249);
+    }
+
+    // Level 243: a plank carries the hero along a course past spiked maces up to the key on the upper left ledge.
+    void LevelPlatformAndObstacle()
+    {
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        Hide(rod);
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(table);
+        Move(keyObject, -3.5f, 1.359f);
+        SortingOrder(hero, 13);
+        ShowGroup("PlatformAndObstacle");
+        Hide(elementsMainPlatfroms, "Element Platform Up", "Element Platform Down", "Element Platform Left Up/Element Spins Left Up",
+            "Element Platform Left Up/Element Spins Collider");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        SharedHint(textHard);
+    }
+
+    // Level 244: in the dark room a tap on the hero gives him an idea, a light bulb, which dragged into the lamp shade
+    // lights the room and brings out the lever and the key.
+    void LevelHeroCastLightBulb()
+    {
+        Hide(keyObject);
+        Hide(rod);
+        ShowGroup("HeroCastLightBulb");
+        Hide(elementsDecors, "Elements Torchs/Element Torch Left", "Elements Torchs/Element Torch Centre", "Elements Torchs/Element Torch Right");
+        Titles(244);
+        OwnHint(244);
+    }
+
+    // Level 250: a crate moved by floor buttons is the missing rung up to the lever and then up to the key; the lever
+    // sends the left lift down once, and it stays there.
+    void LevelBoxJumpMoveButtons()
+    {
+        MoveHero(-2.96f, -0.872f);
+        Hide(platformRight);
+        Remove<PlatformLeftActivationDownUp>(platformLeft);
+        Add<PlatformLeftActivationDown>(platformLeft);
+        ShowGroup("BoxJumpMoveButtons");
+        Hide(elementsDecors, "Elements Torchs/Element Torch Centre");
+        Titles(250);
+        OwnHint(250);
     }
 }

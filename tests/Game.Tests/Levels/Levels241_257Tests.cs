@@ -9,13 +9,19 @@ public class Levels241_257Tests
     [Theory]
     [InlineData(241)]
     [InlineData(242)]
+    [InlineData(243)]
+    [InlineData(244)]
     [InlineData(248)]
+    [InlineData(250)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
     [InlineData(241)]
     [InlineData(242)]
+    [InlineData(243)]
+    [InlineData(244)]
     [InlineData(248)]
+    [InlineData(250)]
     public void Titles_and_hints_are_the_levels_own(int level) => LevelRoutes.AssertTitleAndHint(level);
 
     const string Slabs = "Additional/InvisiblePlatformWhenStep/";
@@ -175,4 +181,170 @@ public class Levels241_257Tests
         Assert.Equal(2, r.loads);
         Assert.True(r.Obj("Additional/KeyLabirint/Steered Key").activeSelf);
     }
+
+    [Fact]
+    public void Level_250_the_lever_sends_the_left_lift_down_once_and_a_death_puts_it_back_at_the_top()
+    {
+        var r = new LevelRoom(250);
+        var lift = r.gs.platformLeft!;
+        Assert.Null(lift.GetComponent<PlatformLeftActivationDownUp>());
+        Assert.Equal(new Vector2(-2.03f, -1.2f), lift.GetComponent<PlatformLeftActivationDown>()!.targetPos);
+        Assert.False(r.gs.platformRight!.activeSelf);
+        Assert.False(r.gs.elementsDecors!.transform.Find("Elements Torchs/Element Torch Centre")!.gameObject.activeSelf);
+        Assert.Equal(new Vector3(-2.96f, -0.872f, 0), r.Death.heroPosStart);
+        Assert.True(r.gs.platformLeftOff);
+
+        LevelRoom.Touch(r.gs.rod!, "Player");
+        r.Seconds(3.5f);
+        Assert.Equal(new Vector2(-2.03f, -1.2f), LevelRoom.Xy(lift));
+        r.Seconds(3);
+        Assert.Equal(new Vector2(-2.03f, -1.2f), LevelRoom.Xy(lift));
+
+        r.Death.RaiseDeath();
+        r.Seconds(2);
+        Assert.Equal(1, r.loads);
+        Assert.Equal(1.1f, lift.transform.position.y, 3);
+    }
+
+    [Fact]
+    public void Level_250_the_crate_moves_only_while_the_hero_stands_on_a_floor_button_hangs_where_left_and_a_death_puts_it_back()
+    {
+        var r = new LevelRoom(250);
+        var g = "Additional/BoxJumpMoveButtons/";
+        var crate = r.Obj(g + "Crate");
+        var start = LevelRoom.Xy(crate);
+        var up = r.Obj(g + "ControlButtonUp").transform.position;
+        r.Hero.transform.position = new Vector3(up.x, -2.0f, 0);
+        r.Seconds(1);
+        r.Hero.transform.position = new Vector3(-1, -2.0f, 0);
+        r.Frames(3);
+        var raised = LevelRoom.Xy(crate);
+        Assert.InRange(raised.y - start.y, 0.5f, 0.7f);
+        Assert.Equal(start.x, raised.x, 2);
+        // Off the button the crate hangs in the air, frozen, and bears the hero.
+        r.Hero.transform.position = new Vector3(raised.x, raised.y + 0.55f, 0);
+        r.Seconds(1);
+        Assert.Equal(raised, LevelRoom.Xy(crate));
+        Assert.True(r.Hero.GetComponent<HeroController>()!.isGround);
+        var left = r.Obj(g + "ControlButtonLeft").transform.position;
+        r.Hero.transform.position = new Vector3(left.x, -2.0f, 0);
+        r.Seconds(1);
+        Assert.InRange(raised.x - LevelRoom.Xy(crate).x, 0.5f, 0.7f);
+        Assert.Equal(raised.y, LevelRoom.Xy(crate).y, 2);
+
+        r.Hero.transform.position = new Vector3(-1, 0.5f, 0);
+        r.Death.RaiseDeath();
+        r.Seconds(1);
+        Assert.Equal(start, LevelRoom.Xy(crate));
+    }
+
+    [Fact]
+    public void Level_243_the_plank_carries_a_rider_on_its_left_half_past_the_lower_maces_and_into_the_upper_ones()
+    {
+        var r = new LevelRoom(243);
+        Assert.Equal(new Vector2(-3.5f, 1.359f), LevelRoom.Xy(r.gs.keyObject!));
+        Assert.Equal(13, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        Assert.False(r.gs.rod!.activeSelf || r.gs.platformLeft!.activeSelf || r.gs.platformRight!.activeSelf || r.gs.table!.activeSelf);
+        foreach (var p in new[] { "Element Platform Up", "Element Platform Down", "Element Platform Left Up/Element Spins Left Up", "Element Platform Left Up/Element Spins Collider" })
+            Assert.False(r.gs.elementsMainPlatfroms!.transform.Find(p)!.gameObject.activeSelf, p);
+        Assert.True(r.gs.elementsMainPlatfroms!.transform.Find("Element Platform Left Up")!.gameObject.activeSelf);
+
+        var plank = r.Obj("Additional/PlatformAndObstacle/Plank");
+        var course = r.Obj("Additional/PlatformAndObstacle").GetComponent<PlatformAndObstacle>()!;
+        // Set on the plank's left half as it starts up the shaft: past the lower maces, then into the upper ones.
+        r.Seconds(4);
+        Assert.Equal(new Vector2(1.2f, -1.2f), LevelRoom.Xy(plank), new Vector2Comparer(0.05f));
+        r.Hero.transform.position = new Vector3(0.7f, -0.85f, 0);
+        r.Seconds(1.5f);
+        static bool Dead() => EngineObject.FindObjectsOfType<HeroDiedInviible>().Count > 0;
+        Assert.False(Dead(), "the lower maces sweep the right half only");
+        int f = 0;
+        while (!Dead() && f++ < 90) r.Frames(1);
+        Assert.True(Dead(), "the upper maces sweep the left half");
+        Assert.InRange(EngineObject.FindObjectsOfType<HeroDiedInviible>()[0].transform.position.y, 0.3f, 1.3f);
+        r.Frames(1);
+        // The death sends the plank home, to start its course over from point 0.
+        Assert.Equal(new Vector2(-2.0f, -1.2f), LevelRoom.Xy(plank), new Vector2Comparer(0.04f));
+        Assert.Equal(0, course.count);
+        r.Seconds(1.5f);
+        Assert.Equal(new Vector2(-3.031f, -0.872f), LevelRoom.Xy(r.Hero), new Vector2Comparer(0.05f));
+    }
+}
+
+/// <summary>Level 244's dark room, the hero's idea and the lamp shade.</summary>
+public class Level244Tests
+{
+    const string G = "Additional/HeroCastLightBulb/";
+
+    static void Tap(LevelRoom r, Vector2 at)
+    {
+        r.rt.input.SetPointer(InputBridge.WorldToPixels!(at), true);
+        r.Frames(1);
+        r.rt.input.SetPointer(InputBridge.WorldToPixels!(at), false);
+        r.Frames(1);
+    }
+
+    static List<DragAndDrop> Bulbs() => EngineObject.FindObjectsOfType<DragAndDrop>();
+
+    static void AssertDark(LevelRoom r)
+    {
+        Assert.True(r.Obj(G + "Dark").activeSelf);
+        Assert.False(r.Obj(G + "Shade/Lit").activeSelf);
+        Assert.False(r.gs.rod!.activeSelf);
+        Assert.False(r.gs.keyObject!.activeSelf);
+    }
+
+    [Fact]
+    public void A_tap_on_the_hero_hangs_one_bulb_over_his_head_and_only_at_his_normal_size()
+    {
+        var r = new LevelRoom(244);
+        AssertDark(r);
+        Assert.All(new[] { "Left", "Centre", "Right" }, t => Assert.False(r.gs.elementsDecors!.transform.Find("Elements Torchs/Element Torch " + t)!.gameObject.activeSelf));
+        var hero = LevelRoom.Xy(r.Hero);
+        r.Hero.transform.localScale = new Vector3(0.5f, 0.5f, 1);
+        Tap(r, hero);
+        Assert.Empty(Bulbs());
+        r.Hero.transform.localScale = new Vector3(-1, 1, 1);
+        Tap(r, hero);
+        var bulb = Assert.Single(Bulbs());
+        Assert.Equal(new Vector2(hero.x, hero.y + 0.7f), LevelRoom.Xy(bulb.gameObject), new Vector2Comparer(0.03f));
+        Tap(r, hero);
+        Assert.Single(Bulbs());
+    }
+
+    [Fact]
+    public void The_bulb_dragged_into_the_shade_lights_the_room_and_a_death_puts_it_back_in_the_dark()
+    {
+        var r = new LevelRoom(244);
+        var hero = LevelRoom.Xy(r.Hero);
+        Tap(r, hero);
+        var from = LevelRoom.Xy(Bulbs()[0].gameObject);
+        var to = LevelRoom.Xy(r.Obj(G + "Shade"));
+        r.rt.input.SetPointer(InputBridge.WorldToPixels!(from), true);
+        r.Frames(1);
+        for (int i = 1; i <= 10; i++)
+        {
+            r.rt.input.SetPointer(InputBridge.WorldToPixels!(from + (to - from) * (i / 10f)), true);
+            r.Frames(1);
+        }
+        r.rt.input.SetPointer(InputBridge.WorldToPixels!(to), false);
+        r.Frames(3);
+        Assert.False(r.Obj(G + "Dark").activeSelf);
+        Assert.True(r.Obj(G + "Shade/Lit").activeSelf);
+        Assert.True(r.gs.rod!.activeSelf && r.gs.keyObject!.activeSelf);
+        Assert.Empty(Bulbs());
+
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        AssertDark(r);
+        r.Seconds(1.5f);
+        Tap(r, LevelRoom.Xy(r.Hero));
+        Assert.Single(Bulbs());
+    }
+}
+
+sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
+{
+    public bool Equals(Vector2 a, Vector2 b) => MathF.Abs(a.x - b.x) <= tolerance && MathF.Abs(a.y - b.y) <= tolerance;
+    public int GetHashCode(Vector2 v) => 0;
 }
