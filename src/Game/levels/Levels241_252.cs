@@ -9,6 +9,7 @@ public partial class GameSettings
     {
         t[247] = LevelThreeInRawBoxColorsTwo;
         t[249] = LevelPlatformUpGo;
+        t[251] = LevelGetOutHeroBoxs;
     }
 
     // Level 247: two columns of colour boxes wall in the door; a tap steps a box to its next colour, and three or
@@ -33,5 +34,17 @@ public partial class GameSettings
         Hide(elementsDecors, "Elements Rope Mechanism");
         Titles(249);
         OwnHint(249);
+    }
+
+    // Level 251: crates drop onto the hero one by one; he dodges them and stacks them into steps over the wall.
+    void LevelGetOutHeroBoxs()
+    {
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        Move(keyObject, 3.51f, -0.93f);
+        MoveHero(-1.795f, -2.003f);
+        ShowGroup("GetOutHeroBoxs");
+        BareRoom();
+        Hide(elementsMainPlatfroms, "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider");
+        OwnHint(251);
     }
 }

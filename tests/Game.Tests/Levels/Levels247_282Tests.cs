@@ -9,11 +9,13 @@ public class Levels247_282Tests
     [Theory]
     [InlineData(247)]
     [InlineData(249)]
+    [InlineData(251)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
     [InlineData(247)]
     [InlineData(249)]
+    [InlineData(251)]
     public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level) => LevelRoutes.AssertTitleAndHint(level);
 
     static GameObject[] Column(LevelRoom r, string side)
@@ -115,5 +117,52 @@ public class Levels247_282Tests
         Assert.Equal(0, tour.countTarget);
         Assert.Equal(startZ, plank.eulerAngles.z, 2);
         Assert.True(Vector2.Distance(new Vector2(1.7f, 0.8f), LevelRoom.Xy(plank.gameObject)) < 0.1f);
+    }
+
+    /// <summary>The pieces of the bare room that a level's routine puts away.</summary>
+    static void AssertBareRoom(LevelRoom r)
+    {
+        foreach (var piece in new[] { r.gs.rod, r.gs.table, r.gs.platformLeft, r.gs.platformRight })
+            Assert.False(piece!.activeSelf, piece.name);
+        var decors = r.gs.elementsDecors!.transform;
+        foreach (var p in new[] { "Elements Rope Mechanism", "Elements Torchs/Element Torch Left", "Elements Torchs/Element Torch Centre", "Elements Torchs/Element Torch Right" })
+            Assert.False(decors.Find(p)!.gameObject.activeSelf, p);
+        var main = r.gs.elementsMainPlatfroms!.transform;
+        foreach (var p in new[] { "Element Platform Up", "Element Platform Down", "Element Platform Left Up", "Element Platform Right Up", "Element Platform Left Down" })
+            Assert.False(main.Find(p)!.gameObject.activeSelf, p);
+        Assert.True(main.Find("Element Platform Right Down")!.gameObject.activeSelf, "the ledge over the door stays");
+    }
+
+    [Fact]
+    public void Level_251_a_crate_that_lands_on_the_hero_kills_him_a_crate_at_rest_is_a_step_and_a_death_clears_them_all()
+    {
+        var r = new LevelRoom(251);
+        AssertBareRoom(r);
+        var main = r.gs.elementsMainPlatfroms!.transform;
+        Assert.False(main.Find("Element Wall Up/Element Spins Up")!.gameObject.activeSelf);
+        Assert.False(main.Find("Element Wall Up/Element Spins Collider")!.gameObject.activeSelf);
+        Assert.Equal(new Vector2(3.51f, -0.93f), LevelRoom.Xy(r.gs.keyObject!));
+        Assert.Equal(new Vector3(-1.795f, -2.003f, 0), r.Death.heroPosStart);
+        var drops = r.Obj("Additional/GetOutHeroBoxs").GetComponent<GetOutHeroBoxs>()!;
+
+        // The first crate drops into the column the hero stands in and comes to rest on the floor beside him.
+        r.Hero.transform.position = new Vector3(-0.19f, -2.0f, 0);
+        r.Seconds(1.95f);
+        Assert.Empty(drops.boxs);
+        r.Seconds(0.1f);
+        Assert.Single(drops.boxs);
+        r.Hero.transform.position = new Vector3(-0.7f, -2.0f, 0);
+        r.Seconds(1.5f);
+        var crate = drops.boxs[0].transform;
+        Assert.Equal(-0.19f, crate.position.x, 3);
+        Assert.InRange(crate.position.y, -2.06f, -1.98f);
+
+        // The hero stands on it: the next crate drops onto his head unless he moves, and he dies.
+        r.Hero.transform.position = new Vector3(-0.19f, -1.5f, 0);
+        r.Seconds(2.5f);
+        Assert.True(r.Hero.transform.position.x < -1.7f, "the crate on his head killed him and he is back at the start");
+        Assert.DoesNotContain(crate.gameObject, drops.boxs);
+        Assert.True(drops.boxs.Count <= 1, "only a crate dropped since the death is left");
+        Assert.Equal(1, r.loads);
     }
 }
