@@ -7,5 +7,24 @@ public partial class GameSettings
 {
     partial void Levels253_264(Action?[] t)
     {
+        t[253] = LevelPipesRotates;
+    }
+
+    // Level 253: taps turn the pipes into a stair to a chain of two keys; the pipes are ground only through the
+    // director's ground mask.
+    void LevelPipesRotates()
+    {
+        Of<HeroController>(hero).whatIsGround = layerMask;
+        Hide(Need(textLevel?.gameObject));
+        MoveY(textLevel?.gameObject, 1.56f);
+        ShowGroup("PipesRotates");
+        Hide(keyObject);
+        Hide(rod);
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(table);
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Down", "Element Platform Up", "Element Platform Right Up");
+        OwnHint(253);
     }
 }

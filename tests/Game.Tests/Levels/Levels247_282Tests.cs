@@ -10,12 +10,14 @@ public class Levels247_282Tests
     [InlineData(247)]
     [InlineData(249)]
     [InlineData(251)]
+    [InlineData(253)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
     [InlineData(247)]
     [InlineData(249)]
     [InlineData(251)]
+    [InlineData(253)]
     public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level) => LevelRoutes.AssertTitleAndHint(level);
 
     static GameObject[] Column(LevelRoom r, string side)
@@ -163,6 +165,51 @@ public class Levels247_282Tests
         Assert.True(r.Hero.transform.position.x < -1.7f, "the crate on his head killed him and he is back at the start");
         Assert.DoesNotContain(crate.gameObject, drops.boxs);
         Assert.True(drops.boxs.Count <= 1, "only a crate dropped since the death is left");
+        Assert.Equal(1, r.loads);
+    }
+
+    [Fact]
+    public void Level_253_the_pipes_are_ground_through_the_directors_mask_for_the_whole_level_and_turn_back_at_the_valve_and_at_a_death()
+    {
+        var r = new LevelRoom(253);
+        var hero = r.Hero.GetComponent<HeroController>()!;
+        Assert.Equal(r.gs.layerMask.value, hero.whatIsGround.value);
+        Assert.True(hero.whatIsGround.Contains(Layers.NameToLayer("Default")), "the pipes' layer is ground");
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+        Assert.Equal(1.56f, r.gs.textLevel.transform.position.y, 3);
+        foreach (var piece in new[] { r.gs.keyObject, r.gs.rod, r.gs.platformLeft, r.gs.platformRight, r.gs.table })
+            Assert.False(piece!.activeSelf, piece.name);
+        var main = r.gs.elementsMainPlatfroms!.transform;
+        foreach (var p in new[] { "Element Platform Left Up", "Element Platform Down", "Element Platform Up", "Element Platform Right Up" })
+            Assert.False(main.Find(p)!.gameObject.activeSelf, p);
+
+        const string G = "Additional/PipesRotates/";
+        var pipes = new[] { "Pipe 1", "Pipe 2", "Pipe 3" }.Select(n => r.Obj(G + n).transform).ToArray();
+        Assert.All(pipes, p => Assert.Equal(90f, p.eulerAngles.z, 2));
+        Assert.True(r.Obj(G + "Key 1").activeSelf);
+        Assert.False(r.Obj(G + "Key 2").activeSelf);
+
+        // A tap lays a pipe flat; the hero stands on it, the first key brings out the second.
+        foreach (var p in pipes.Take(2)) MethodCaller.Call(p.GetComponent<PipesRotate>()!, "OnMouseDown", null);
+        Assert.Equal(0f, pipes[0].eulerAngles.z, 2);
+        r.Hero.transform.position = new Vector3(-1.5f, 0.2f, 0);
+        r.Seconds(1);
+        Assert.True(r.Hero.transform.position.y > -0.3f, "he stands on the flat pipe");
+        LevelRoom.Touch(r.Obj(G + "Key 1"), "Player");
+        Assert.True(r.Obj(G + "Key 2").activeSelf);
+
+        // The valve puts every pipe back on end.
+        LevelRoom.Touch(r.Obj(G + "Valve"), "Player");
+        Assert.All(pipes, p => Assert.Equal(90f, p.eulerAngles.z, 2));
+
+        // A death turns them back too and starts the key chain again; the ground mask stays the director's.
+        MethodCaller.Call(pipes[2].GetComponent<PipesRotate>()!, "OnMouseDown", null);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.All(pipes, p => Assert.Equal(90f, p.eulerAngles.z, 2));
+        Assert.True(r.Obj(G + "Key 1").activeSelf);
+        Assert.False(r.Obj(G + "Key 2").activeSelf);
+        Assert.Equal(r.gs.layerMask.value, hero.whatIsGround.value);
         Assert.Equal(1, r.loads);
     }
 }
