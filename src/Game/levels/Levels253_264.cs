@@ -8,6 +8,7 @@ public partial class GameSettings
     partial void Levels253_264(Action?[] t)
     {
         t[253] = LevelPipesRotates;
+        t[254] = LevelGoMorePlatformsWave;
     }
 
     // Level 253: taps turn the pipes into a stair to a chain of two keys; the pipes are ground only through the
@@ -26,5 +27,15 @@ public partial class GameSettings
         Hide(elementsDecors, "Elements Rope Mechanism");
         Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Down", "Element Platform Up", "Element Platform Right Up");
         OwnHint(253);
+    }
+
+    // Level 254: waves of planks cross the room under the upper middle platform; the lift runs once, down to the
+    // right platform's height.
+    void LevelGoMorePlatformsWave()
+    {
+        OneWayLeftLift();
+        ShowGroup("GoMorePlatformsWave");
+        Titles(254);
+        SharedHint(textHard);
     }
 }

@@ -11,6 +11,7 @@ public class Levels247_282Tests
     [InlineData(249)]
     [InlineData(251)]
     [InlineData(253)]
+    [InlineData(254)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
@@ -18,6 +19,7 @@ public class Levels247_282Tests
     [InlineData(249)]
     [InlineData(251)]
     [InlineData(253)]
+    [InlineData(254)]
     public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level) => LevelRoutes.AssertTitleAndHint(level);
 
     static GameObject[] Column(LevelRoom r, string side)
@@ -211,5 +213,68 @@ public class Levels247_282Tests
         Assert.False(r.Obj(G + "Key 2").activeSelf);
         Assert.Equal(r.gs.layerMask.value, hero.whatIsGround.value);
         Assert.Equal(1, r.loads);
+    }
+
+    [Theory]
+    [InlineData(254)]
+    public void The_lever_sends_the_lift_once_to_the_right_platforms_height_and_a_death_puts_it_back_for_another_run(int level)
+    {
+        var r = new LevelRoom(level);
+        var lift = r.gs.platformLeft!;
+        var motion = lift.GetComponent<PlatformLeftMotion>()!;
+        Assert.Null(lift.GetComponent<PlatformLeftActivationDownUp>());
+        float rightY = r.gs.platformRight!.transform.position.y;
+        Assert.Equal(new Vector2(-2.03f, rightY), lift.GetComponent<PlatformLeftActivationDown>()!.targetPos);
+        Assert.True(r.gs.platformLeftOff);
+
+        LevelRoom.Touch(r.gs.rod!, "Player");
+        r.Seconds(3);
+        Assert.Equal(new Vector2(-2.03f, rightY), LevelRoom.Xy(lift));
+        r.Seconds(3);
+        Assert.Equal(new Vector2(-2.03f, rightY), LevelRoom.Xy(lift));
+        Assert.False(motion.enableMotion);
+
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(1.1f, lift.transform.position.y, 3);
+        r.Seconds(2);
+        Assert.Equal(1.1f, lift.transform.position.y, 3);
+        LevelRoom.Touch(r.gs.rod!, "Player");
+        r.Seconds(3);
+        Assert.Equal(new Vector2(-2.03f, rightY), LevelRoom.Xy(lift));
+    }
+
+    [Fact]
+    public void Level_254_one_wave_crosses_at_a_time_under_the_upper_spikes_the_thorny_one_kills_and_a_death_starts_the_first_again()
+    {
+        var r = new LevelRoom(254);
+        const string G = "Additional/GoMorePlatformsWave/";
+        var waves = r.Obj(G.TrimEnd('/')).GetComponent<GoMorePlatformsWave>()!;
+        GameObject Wave(int i) => r.Obj(G + "Wave " + i);
+        Assert.Equal(new[] { true, false, false }, Enumerable.Range(0, 3).Select(i => Wave(i).activeSelf));
+        Assert.Equal("Platform", r.Obj(G + "Wave 0/Plank").tag);
+
+        // A rider standing on a plain plank passes under the upper middle platform's spikes untouched.
+        var plank = r.Obj(G + "Wave 0/Plank");
+        var spikes = r.gs.elementsMainPlatfroms!.transform.Find("Element Platform Up/Element Spins Collider Down")!.GetComponent<BoxCollider2D>()!;
+        var deck = plank.GetComponent<BoxCollider2D>()!;
+        float heroHeight = r.Hero.GetComponent<Collider2D>()!.bounds.size.y;
+        Assert.True(deck.bounds.max.y + heroHeight < spikes.bounds.min.y, "a hero standing on the plank clears the spikes");
+
+        // The waves take turns: after the first's crossing the thorny one comes out of the right wall.
+        while (waves.Wave == 0) r.Frames(1);
+        Assert.Equal(new[] { false, true, false }, Enumerable.Range(0, 3).Select(i => Wave(i).activeSelf));
+        Assert.Equal(4.5f, LevelRoom.Xy(Wave(0)).x, 2);
+        r.Seconds(1);
+        var thorns = r.Obj(G + "Wave 1/Thorns Collider");
+        Assert.Equal("Spin", thorns.tag);
+        r.Hero.transform.position = new Vector3(thorns.transform.position.x, thorns.transform.position.y + 0.5f, 0);
+        r.Seconds(0.5f);
+        Assert.True(r.Hero.transform.position.x < -2.5f, "the thorns killed him and he is back at the start");
+
+        // The death brought the first wave back to its start, the others hidden.
+        Assert.Equal(0, waves.Wave);
+        Assert.Equal(new[] { true, false, false }, Enumerable.Range(0, 3).Select(i => Wave(i).activeSelf));
+        Assert.True(LevelRoom.Xy(Wave(0)).x > 3.5f);
     }
 }
