@@ -9,6 +9,7 @@ public partial class GameSettings
     {
         t[253] = LevelPipesRotates;
         t[254] = LevelGoMorePlatformsWave;
+        t[255] = LevelMoreBallFallAndKeysColor;
     }
 
     // Level 253: taps turn the pipes into a stair to a chain of two keys; the pipes are ground only through the
@@ -37,5 +38,16 @@ public partial class GameSettings
         ShowGroup("GoMorePlatformsWave");
         Titles(254);
         SharedHint(textHard);
+    }
+
+    // Level 255: balls rain with a yellow, a green and a red key among them; each opens the door of its colour.
+    void LevelMoreBallFallAndKeysColor()
+    {
+        Hide(keyObject);
+        Hide(rod);
+        Of<SpriteRenderer>(Under(door, "Element Door")).sprite = spriteDoorYellow;
+        ShowGroup("MoreBallFallAndKeysColor");
+        Titles(255);
+        SharedHint(text_95_96);
     }
 }

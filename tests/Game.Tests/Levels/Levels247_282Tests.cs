@@ -12,6 +12,7 @@ public class Levels247_282Tests
     [InlineData(251)]
     [InlineData(253)]
     [InlineData(254)]
+    [InlineData(255)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
@@ -20,6 +21,7 @@ public class Levels247_282Tests
     [InlineData(251)]
     [InlineData(253)]
     [InlineData(254)]
+    [InlineData(255)]
     public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level) => LevelRoutes.AssertTitleAndHint(level);
 
     static GameObject[] Column(LevelRoom r, string side)
@@ -276,5 +278,49 @@ public class Levels247_282Tests
         Assert.Equal(0, waves.Wave);
         Assert.Equal(new[] { true, false, false }, Enumerable.Range(0, 3).Select(i => Wave(i).activeSelf));
         Assert.True(LevelRoom.Xy(Wave(0)).x > 3.5f);
+    }
+
+    [Fact]
+    public void Level_255_each_coloured_key_opens_its_door_with_both_second_keys_taken_only_the_plain_rain_falls_and_a_death_puts_all_back()
+    {
+        var r = new LevelRoom(255);
+        const string G = "Additional/MoreBallFallAndKeysColor/";
+        Assert.False(r.gs.keyObject!.activeSelf);
+        Assert.False(r.gs.rod!.activeSelf);
+        Assert.Equal("door_yellow", r.gs.door!.transform.Find("Element Door")!.GetComponent<SpriteRenderer>()!.sprite);
+        var green = r.Obj(G + "Green Door");
+        var red = r.Obj(G + "Red Door");
+        float Leaf(GameObject d) => d.transform.GetChild(0).localScale.y;
+
+        foreach (var (key, door) in new[] { ("Ball Wave/Yellow Key", r.gs.door), ("Key Wave/Green Key", green), ("Rod Wave/Red Key", red) })
+        {
+            LevelRoom.Touch(r.Obj(G + key), "Player");
+            Assert.False(r.Obj(G + key).activeSelf, key);
+        }
+        r.Seconds(2);
+        Assert.Equal(0f, r.DoorLeaf);
+        Assert.Equal(0f, Leaf(green));
+        Assert.Equal(0f, Leaf(red));
+
+        // With both second keys taken the plain rain only comes round again: its marker's pass ends with it still out.
+        var marker = r.Obj(G + "Ball Wave/Ball 1").GetComponent<BallFall>()!;
+        for (int f = 0; f < 60 * 15; f++)
+        {
+            r.Frames(1);
+            Assert.True(r.Obj(G + "Ball Wave").activeSelf);
+            Assert.False(r.Obj(G + "Key Wave").activeSelf || r.Obj(G + "Rod Wave").activeSelf);
+        }
+        Assert.True(marker.activeWave, "the marker's flag stays raised");
+
+        r.Death.RaiseDeath();
+        r.Seconds(2);
+        Assert.Equal(1f, Leaf(green));
+        Assert.Equal(1f, Leaf(red));
+        Assert.True(r.Obj(G + "Ball Wave/Yellow Key").activeSelf);
+        Assert.True(r.Obj(G + "Key Wave/Green Key").activeSelf);
+        Assert.True(r.Obj(G + "Rod Wave/Red Key").activeSelf);
+        Assert.False(marker.activeWave);
+        // Every key is back in its column, at the yellow key's start.
+        Assert.Equal(LevelRoom.Xy(r.Obj(G + "Key Wave/Green Key")).x, LevelRoom.Xy(r.Obj(G + "Rod Wave/Red Key")).x, 3);
     }
 }
