@@ -15,6 +15,7 @@ public partial class GameSettings
         t[248] = LevelKeyLabirint;
         t[249] = LevelPlatformUpGo;
         t[250] = LevelBoxJumpMoveButtons;
+        t[251] = LevelGetOutHeroBoxs;
         t[252] = LevelBossTV;
     }
 
@@ -160,5 +161,17 @@ public partial class GameSettings
         Hide(elementsDecors, "Elements Torchs/Element Torch Centre");
         Titles(250);
         OwnHint(250);
+    }
+
+    // Level 251: crates drop onto the hero one by one; he dodges them and stacks them into steps over the wall.
+    void LevelGetOutHeroBoxs()
+    {
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        Move(keyObject, 3.51f, -0.93f);
+        MoveHero(-1.795f, -2.003f);
+        ShowGroup("GetOutHeroBoxs");
+        BareRoom();
+        Hide(elementsMainPlatfroms, "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider");
+        OwnHint(251);
     }
 }

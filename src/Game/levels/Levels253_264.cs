@@ -7,6 +7,9 @@ public partial class GameSettings
 {
     partial void Levels253_264(Action?[] t)
     {
+        t[253] = LevelPipesRotates;
+        t[254] = LevelGoMorePlatformsWave;
+        t[255] = LevelMoreBallFallAndKeysColor;
         t[264] = LevelBossBubmlebee;
     }
 
@@ -21,5 +24,44 @@ public partial class GameSettings
         Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up", "Element Platform Left Down",
             "Element Wall Up", "Element Wall Down");
         SharedHint(textHard);
+    }
+
+    // Level 253: taps turn the pipes into a stair to a chain of two keys; the pipes are ground only through the
+    // director's ground mask.
+    void LevelPipesRotates()
+    {
+        Of<HeroController>(hero).whatIsGround = layerMask;
+        Hide(Need(textLevel?.gameObject));
+        MoveY(textLevel?.gameObject, 1.56f);
+        ShowGroup("PipesRotates");
+        Hide(keyObject);
+        Hide(rod);
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(table);
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Down", "Element Platform Up", "Element Platform Right Up");
+        OwnHint(253);
+    }
+
+    // Level 254: waves of planks cross the room under the upper middle platform; the lift runs once, down to the
+    // right platform's height.
+    void LevelGoMorePlatformsWave()
+    {
+        OneWayLeftLift();
+        ShowGroup("GoMorePlatformsWave");
+        Titles(254);
+        SharedHint(textHard);
+    }
+
+    // Level 255: balls rain with a yellow, a green and a red key among them; each opens the door of its colour.
+    void LevelMoreBallFallAndKeysColor()
+    {
+        Hide(keyObject);
+        Hide(rod);
+        Of<SpriteRenderer>(Under(door, "Element Door")).sprite = spriteDoorYellow;
+        ShowGroup("MoreBallFallAndKeysColor");
+        Titles(255);
+        SharedHint(text_95_96);
     }
 }

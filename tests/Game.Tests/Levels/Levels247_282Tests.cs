@@ -9,11 +9,19 @@ public class Levels247_282Tests
     [Theory]
     [InlineData(247)]
     [InlineData(249)]
+    [InlineData(251)]
+    [InlineData(253)]
+    [InlineData(254)]
+    [InlineData(255)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
     [InlineData(247)]
     [InlineData(249)]
+    [InlineData(251)]
+    [InlineData(253)]
+    [InlineData(254)]
+    [InlineData(255)]
     public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level) => LevelRoutes.AssertTitleAndHint(level);
 
     static GameObject[] Column(LevelRoom r, string side)
@@ -115,5 +123,204 @@ public class Levels247_282Tests
         Assert.Equal(0, tour.countTarget);
         Assert.Equal(startZ, plank.eulerAngles.z, 2);
         Assert.True(Vector2.Distance(new Vector2(1.7f, 0.8f), LevelRoom.Xy(plank.gameObject)) < 0.1f);
+    }
+
+    /// <summary>The pieces of the bare room that a level's routine puts away.</summary>
+    static void AssertBareRoom(LevelRoom r)
+    {
+        foreach (var piece in new[] { r.gs.rod, r.gs.table, r.gs.platformLeft, r.gs.platformRight })
+            Assert.False(piece!.activeSelf, piece.name);
+        var decors = r.gs.elementsDecors!.transform;
+        foreach (var p in new[] { "Elements Rope Mechanism", "Elements Torchs/Element Torch Left", "Elements Torchs/Element Torch Centre", "Elements Torchs/Element Torch Right" })
+            Assert.False(decors.Find(p)!.gameObject.activeSelf, p);
+        var main = r.gs.elementsMainPlatfroms!.transform;
+        foreach (var p in new[] { "Element Platform Up", "Element Platform Down", "Element Platform Left Up", "Element Platform Right Up", "Element Platform Left Down" })
+            Assert.False(main.Find(p)!.gameObject.activeSelf, p);
+        Assert.True(main.Find("Element Platform Right Down")!.gameObject.activeSelf, "the ledge over the door stays");
+    }
+
+    [Fact]
+    public void Level_251_a_crate_that_lands_on_the_hero_kills_him_a_crate_at_rest_is_a_step_and_a_death_clears_them_all()
+    {
+        var r = new LevelRoom(251);
+        AssertBareRoom(r);
+        var main = r.gs.elementsMainPlatfroms!.transform;
+        Assert.False(main.Find("Element Wall Up/Element Spins Up")!.gameObject.activeSelf);
+        Assert.False(main.Find("Element Wall Up/Element Spins Collider")!.gameObject.activeSelf);
+        Assert.Equal(new Vector2(3.51f, -0.93f), LevelRoom.Xy(r.gs.keyObject!));
+        Assert.Equal(new Vector3(-1.795f, -2.003f, 0), r.Death.heroPosStart);
+        var drops = r.Obj("Additional/GetOutHeroBoxs").GetComponent<GetOutHeroBoxs>()!;
+
+        // The first crate drops into the column the hero stands in and comes to rest on the floor beside him.
+        r.Hero.transform.position = new Vector3(-0.19f, -2.0f, 0);
+        r.Seconds(1.95f);
+        Assert.Empty(drops.boxs);
+        r.Seconds(0.1f);
+        Assert.Single(drops.boxs);
+        r.Hero.transform.position = new Vector3(-0.7f, -2.0f, 0);
+        r.Seconds(1.5f);
+        var crate = drops.boxs[0].transform;
+        Assert.Equal(-0.19f, crate.position.x, 3);
+        Assert.InRange(crate.position.y, -2.06f, -1.98f);
+
+        // The hero stands on it: the next crate drops onto his head unless he moves, and he dies.
+        r.Hero.transform.position = new Vector3(-0.19f, -1.5f, 0);
+        r.Seconds(2.5f);
+        Assert.True(r.Hero.transform.position.x < -1.7f, "the crate on his head killed him and he is back at the start");
+        Assert.DoesNotContain(crate.gameObject, drops.boxs);
+        Assert.True(drops.boxs.Count <= 1, "only a crate dropped since the death is left");
+        Assert.Equal(1, r.loads);
+    }
+
+    [Fact]
+    public void Level_253_the_pipes_are_ground_through_the_directors_mask_for_the_whole_level_and_turn_back_at_the_valve_and_at_a_death()
+    {
+        var r = new LevelRoom(253);
+        var hero = r.Hero.GetComponent<HeroController>()!;
+        Assert.Equal(r.gs.layerMask.value, hero.whatIsGround.value);
+        Assert.True(hero.whatIsGround.Contains(Layers.NameToLayer("Default")), "the pipes' layer is ground");
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+        Assert.Equal(1.56f, r.gs.textLevel.transform.position.y, 3);
+        foreach (var piece in new[] { r.gs.keyObject, r.gs.rod, r.gs.platformLeft, r.gs.platformRight, r.gs.table })
+            Assert.False(piece!.activeSelf, piece.name);
+        var main = r.gs.elementsMainPlatfroms!.transform;
+        foreach (var p in new[] { "Element Platform Left Up", "Element Platform Down", "Element Platform Up", "Element Platform Right Up" })
+            Assert.False(main.Find(p)!.gameObject.activeSelf, p);
+
+        const string G = "Additional/PipesRotates/";
+        var pipes = new[] { "Pipe 1", "Pipe 2", "Pipe 3" }.Select(n => r.Obj(G + n).transform).ToArray();
+        Assert.All(pipes, p => Assert.Equal(90f, p.eulerAngles.z, 2));
+        Assert.True(r.Obj(G + "Key 1").activeSelf);
+        Assert.False(r.Obj(G + "Key 2").activeSelf);
+
+        // A tap lays a pipe flat; the hero stands on it, the first key brings out the second.
+        foreach (var p in pipes.Take(2)) MethodCaller.Call(p.GetComponent<PipesRotate>()!, "OnMouseDown", null);
+        Assert.Equal(0f, pipes[0].eulerAngles.z, 2);
+        r.Hero.transform.position = new Vector3(-1.5f, 0.2f, 0);
+        r.Seconds(1);
+        Assert.True(r.Hero.transform.position.y > -0.3f, "he stands on the flat pipe");
+        LevelRoom.Touch(r.Obj(G + "Key 1"), "Player");
+        Assert.True(r.Obj(G + "Key 2").activeSelf);
+
+        // The valve puts every pipe back on end.
+        LevelRoom.Touch(r.Obj(G + "Valve"), "Player");
+        Assert.All(pipes, p => Assert.Equal(90f, p.eulerAngles.z, 2));
+
+        // A death turns them back too and starts the key chain again; the ground mask stays the director's.
+        MethodCaller.Call(pipes[2].GetComponent<PipesRotate>()!, "OnMouseDown", null);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.All(pipes, p => Assert.Equal(90f, p.eulerAngles.z, 2));
+        Assert.True(r.Obj(G + "Key 1").activeSelf);
+        Assert.False(r.Obj(G + "Key 2").activeSelf);
+        Assert.Equal(r.gs.layerMask.value, hero.whatIsGround.value);
+        Assert.Equal(1, r.loads);
+    }
+
+    [Theory]
+    [InlineData(254)]
+    public void The_lever_sends_the_lift_once_to_the_right_platforms_height_and_a_death_puts_it_back_for_another_run(int level)
+    {
+        var r = new LevelRoom(level);
+        var lift = r.gs.platformLeft!;
+        var motion = lift.GetComponent<PlatformLeftMotion>()!;
+        Assert.Null(lift.GetComponent<PlatformLeftActivationDownUp>());
+        float rightY = r.gs.platformRight!.transform.position.y;
+        Assert.Equal(new Vector2(-2.03f, rightY), lift.GetComponent<PlatformLeftActivationDown>()!.targetPos);
+        Assert.True(r.gs.platformLeftOff);
+
+        LevelRoom.Touch(r.gs.rod!, "Player");
+        r.Seconds(3);
+        Assert.Equal(new Vector2(-2.03f, rightY), LevelRoom.Xy(lift));
+        r.Seconds(3);
+        Assert.Equal(new Vector2(-2.03f, rightY), LevelRoom.Xy(lift));
+        Assert.False(motion.enableMotion);
+
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(1.1f, lift.transform.position.y, 3);
+        r.Seconds(2);
+        Assert.Equal(1.1f, lift.transform.position.y, 3);
+        LevelRoom.Touch(r.gs.rod!, "Player");
+        r.Seconds(3);
+        Assert.Equal(new Vector2(-2.03f, rightY), LevelRoom.Xy(lift));
+    }
+
+    [Fact]
+    public void Level_254_one_wave_crosses_at_a_time_under_the_upper_spikes_the_thorny_one_kills_and_a_death_starts_the_first_again()
+    {
+        var r = new LevelRoom(254);
+        const string G = "Additional/GoMorePlatformsWave/";
+        var waves = r.Obj(G.TrimEnd('/')).GetComponent<GoMorePlatformsWave>()!;
+        GameObject Wave(int i) => r.Obj(G + "Wave " + i);
+        Assert.Equal(new[] { true, false, false }, Enumerable.Range(0, 3).Select(i => Wave(i).activeSelf));
+        Assert.Equal("Platform", r.Obj(G + "Wave 0/Plank").tag);
+
+        // A rider standing on a plain plank passes under the upper middle platform's spikes untouched.
+        var plank = r.Obj(G + "Wave 0/Plank");
+        var spikes = r.gs.elementsMainPlatfroms!.transform.Find("Element Platform Up/Element Spins Collider Down")!.GetComponent<BoxCollider2D>()!;
+        var deck = plank.GetComponent<BoxCollider2D>()!;
+        float heroHeight = r.Hero.GetComponent<Collider2D>()!.bounds.size.y;
+        Assert.True(deck.bounds.max.y + heroHeight < spikes.bounds.min.y, "a hero standing on the plank clears the spikes");
+
+        // The waves take turns: after the first's crossing the thorny one comes out of the right wall.
+        while (waves.Wave == 0) r.Frames(1);
+        Assert.Equal(new[] { false, true, false }, Enumerable.Range(0, 3).Select(i => Wave(i).activeSelf));
+        Assert.Equal(4.5f, LevelRoom.Xy(Wave(0)).x, 2);
+        r.Seconds(1);
+        var thorns = r.Obj(G + "Wave 1/Thorns Collider");
+        Assert.Equal("Spin", thorns.tag);
+        r.Hero.transform.position = new Vector3(thorns.transform.position.x, thorns.transform.position.y + 0.5f, 0);
+        r.Seconds(0.5f);
+        Assert.True(r.Hero.transform.position.x < -2.5f, "the thorns killed him and he is back at the start");
+
+        // The death brought the first wave back to its start, the others hidden.
+        Assert.Equal(0, waves.Wave);
+        Assert.Equal(new[] { true, false, false }, Enumerable.Range(0, 3).Select(i => Wave(i).activeSelf));
+        Assert.True(LevelRoom.Xy(Wave(0)).x > 3.5f);
+    }
+
+    [Fact]
+    public void Level_255_each_coloured_key_opens_its_door_with_both_second_keys_taken_only_the_plain_rain_falls_and_a_death_puts_all_back()
+    {
+        var r = new LevelRoom(255);
+        const string G = "Additional/MoreBallFallAndKeysColor/";
+        Assert.False(r.gs.keyObject!.activeSelf);
+        Assert.False(r.gs.rod!.activeSelf);
+        Assert.Equal("door_yellow", r.gs.door!.transform.Find("Element Door")!.GetComponent<SpriteRenderer>()!.sprite);
+        var green = r.Obj(G + "Green Door");
+        var red = r.Obj(G + "Red Door");
+        float Leaf(GameObject d) => d.transform.GetChild(0).localScale.y;
+
+        foreach (var (key, door) in new[] { ("Ball Wave/Yellow Key", r.gs.door), ("Key Wave/Green Key", green), ("Rod Wave/Red Key", red) })
+        {
+            LevelRoom.Touch(r.Obj(G + key), "Player");
+            Assert.False(r.Obj(G + key).activeSelf, key);
+        }
+        r.Seconds(2);
+        Assert.Equal(0f, r.DoorLeaf);
+        Assert.Equal(0f, Leaf(green));
+        Assert.Equal(0f, Leaf(red));
+
+        // With both second keys taken the plain rain only comes round again: its marker's pass ends with it still out.
+        var marker = r.Obj(G + "Ball Wave/Ball 1").GetComponent<BallFall>()!;
+        for (int f = 0; f < 60 * 15; f++)
+        {
+            r.Frames(1);
+            Assert.True(r.Obj(G + "Ball Wave").activeSelf);
+            Assert.False(r.Obj(G + "Key Wave").activeSelf || r.Obj(G + "Rod Wave").activeSelf);
+        }
+        Assert.True(marker.activeWave, "the marker's flag stays raised");
+
+        r.Death.RaiseDeath();
+        r.Seconds(2);
+        Assert.Equal(1f, Leaf(green));
+        Assert.Equal(1f, Leaf(red));
+        Assert.True(r.Obj(G + "Ball Wave/Yellow Key").activeSelf);
+        Assert.True(r.Obj(G + "Key Wave/Green Key").activeSelf);
+        Assert.True(r.Obj(G + "Rod Wave/Red Key").activeSelf);
+        Assert.False(marker.activeWave);
+        // Every key is back in its column, at the yellow key's start.
+        Assert.Equal(LevelRoom.Xy(r.Obj(G + "Key Wave/Green Key")).x, LevelRoom.Xy(r.Obj(G + "Rod Wave/Red Key")).x, 3);
     }
 }
