@@ -8,6 +8,7 @@ public partial class GameSettings
     partial void Levels253_264(Action?[] t)
     {
         t[259] = LevelLaserTwoVertical;
+        t[261] = LevelFlyScissors;
         t[262] = LevelMill;
     }
 
@@ -18,6 +19,15 @@ public partial class GameSettings
         ShowGroup("LaserTwoVertical");
         DecorationsBehind();
         Titles(259);
+        SharedHint(textHard);
+    }
+
+    // Level 261: flying scissors chase the hero in bursts; the right platform's upper spikes are gone.
+    void LevelFlyScissors()
+    {
+        ShowGroup("FlyScissors");
+        HideRightPlatformTopSpikes();
+        Titles(261);
         SharedHint(textHard);
     }
 

@@ -9,6 +9,7 @@ public class Levels259_284Tests
 {
     [Theory]
     [InlineData(259)]
+    [InlineData(261)]
     [InlineData(262)]
     [InlineData(267)]
     [InlineData(268)]
@@ -17,6 +18,7 @@ public class Levels259_284Tests
 
     [Theory]
     [InlineData(259)]
+    [InlineData(261)]
     [InlineData(262)]
     [InlineData(267)]
     [InlineData(268)]
@@ -47,6 +49,29 @@ public class Levels259_284Tests
         r.Frames(3);
         Assert.True(HeroDiedActivation.diedSwitchLevel.Count > deaths);
         Assert.Equal(new Vector2(-3.031f, -0.872f), LevelRoom.Xy(r.Hero), new Vector2Comparer(0.25f));
+    }
+
+    [Fact]
+    public void Level_261_the_scissors_wait_a_second_chase_for_four_rest_for_seven_and_a_death_sends_them_back()
+    {
+        var r = new LevelRoom(261);
+        Assert.False(r.gs.platformRight!.transform.Find("Element Spins Platform Right/Right Centre Up Spins")!.gameObject.activeSelf);
+        var scissors = r.Obj("Additional/FlyScissors/Scissors");
+        var start = LevelRoom.Xy(scissors);
+        r.Seconds(0.8f);
+        Assert.Equal(start, LevelRoom.Xy(scissors));
+        r.Seconds(1);
+        var chased = LevelRoom.Xy(scissors);
+        Assert.True((chased - start).magnitude > 0.5f, "the scissors chase after a second");
+        Assert.True((LevelRoom.Xy(r.Hero) - chased).magnitude < (LevelRoom.Xy(r.Hero) - start).magnitude);
+        r.Seconds(3.5f);
+        var rest = LevelRoom.Xy(scissors);
+        r.Seconds(3);
+        Assert.Equal(rest, LevelRoom.Xy(scissors));
+        Assert.True(scissors.CompareTag("Spin"));
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(start, LevelRoom.Xy(scissors));
     }
 
     sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
