@@ -10,6 +10,9 @@ public partial class GameSettings
         t[253] = LevelPipesRotates;
         t[254] = LevelGoMorePlatformsWave;
         t[255] = LevelMoreBallFallAndKeysColor;
+        t[259] = LevelLaserTwoVertical;
+        t[261] = LevelFlyScissors;
+        t[262] = LevelMill;
         t[264] = LevelBossBubmlebee;
     }
 
@@ -63,5 +66,35 @@ public partial class GameSettings
         ShowGroup("MoreBallFallAndKeysColor");
         Titles(255);
         SharedHint(text_95_96);
+    }
+
+    // Level 259: two laser heads ride the ceiling, one over each half of the room, and shine straight down; the
+    // platforms above give shade. The decorations go behind the beams.
+    void LevelLaserTwoVertical()
+    {
+        ShowGroup("LaserTwoVertical");
+        DecorationsBehind();
+        Titles(259);
+        SharedHint(textHard);
+    }
+
+    // Level 261: flying scissors chase the hero in bursts; the right platform's upper spikes are gone.
+    void LevelFlyScissors()
+    {
+        ShowGroup("FlyScissors");
+        HideRightPlatformTopSpikes();
+        Titles(261);
+        SharedHint(textHard);
+    }
+
+    // Level 262: a windmill turns on the floor; its floor switches turn it round. The hero is drawn over the tower,
+    // and the right platform's upper spikes are gone.
+    void LevelMill()
+    {
+        SortingOrder(hero, 12);
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        ShowGroup("Mill");
+        HideRightPlatformTopSpikes();
+        SharedHint(textHard);
     }
 }

@@ -9,6 +9,7 @@ public partial class GameSettings
     {
         t[266] = LevelGenerateObjectFallHero;
         t[267] = LevelCastleCodeCountJump;
+        t[268] = LevelInvisibleSpines;
         t[271] = LevelMagnet;
         t[276] = LevelBossCactus;
     }
@@ -74,5 +75,13 @@ public partial class GameSettings
         Hide(table);
         Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Right Up");
         OwnHint(276);
+    }
+
+    // Level 268: thorns that are not drawn lie on the level's way; a death brings them into view.
+    void LevelInvisibleSpines()
+    {
+        ShowGroup("InvisibleSpines");
+        Titles(268);
+        OwnHint(268);
     }
 }

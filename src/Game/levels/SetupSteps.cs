@@ -183,6 +183,21 @@ public partial class GameSettings
         Tag(Under(door, "Element Door"), "PushHero");
     }
 
+    /// <summary>The torches, bricks, windows and rope mechanism sent behind the level's own pieces (a laser's beam
+    /// draws over them).</summary>
+    void DecorationsBehind()
+    {
+        foreach (var p in new[] { "Elements Torchs/Element Torch Left", "Elements Torchs/Element Torch Centre", "Elements Torchs/Element Torch Right",
+                     "Elements Bricks/Element Bricks Left Down", "Elements Bricks/Element Bricks Left Up", "Elements Bricks/Element Bricks Centre",
+                     "Elements Bricks/Element Bricks Centre Up", "Elements Bricks/Element Bricks Right Centre", "Elements Bricks/Element Bricks Right Down",
+                     "Elements Windows/Element Window Left", "Elements Windows/Element Window Centre", "Elements Windows/Element Window Up",
+                     "Elements Rope Mechanism/Element Rope Left Shade", "Elements Rope Mechanism/Element Rope Right Shade",
+                     "Elements Rope Mechanism/Element Mechanism Up", "Elements Rope Mechanism/Element Mechanism Down" })
+            SortingOrder(Under(elementsDecors, p), -1);
+        SortingOrder(Under(elementsDecors, "Elements Rope Mechanism/Element Rope Left"), -2);
+        SortingOrder(Under(elementsDecors, "Elements Rope Mechanism/Element Rope Right"), -2);
+    }
+
     /// <summary>The room emptied down to its floor, walls and lower ledges: no lifts, no middle or upper platforms,
     /// no rope mechanism.</summary>
     void HideLiftsAndInnerPlatforms()

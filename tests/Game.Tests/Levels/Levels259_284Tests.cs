@@ -8,14 +8,77 @@ namespace Game.Tests.Levels;
 public class Levels259_284Tests
 {
     [Theory]
+    [InlineData(259)]
+    [InlineData(261)]
+    [InlineData(262)]
     [InlineData(267)]
+    [InlineData(268)]
     [InlineData(284)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
+    [InlineData(259)]
+    [InlineData(261)]
+    [InlineData(262)]
     [InlineData(267)]
+    [InlineData(268)]
     [InlineData(284)]
     public void The_level_shows_its_title_and_hint_in_every_language(int level) => LevelRoutes.AssertTitleAndHint(level);
+
+    [Fact]
+    public void Level_259_a_beam_stops_on_the_platform_over_the_hero_and_kills_him_in_the_open()
+    {
+        var r = new LevelRoom(259);
+        int Order(string path) => r.gs.elementsDecors!.transform.Find(path)!.GetComponent<SpriteRenderer>()!.sortingOrder;
+        Assert.Equal(-1, Order("Elements Windows/Element Window Up"));
+        Assert.Equal(-2, Order("Elements Rope Mechanism/Element Rope Right"));
+        var shuttle = r.Obj("Additional/LaserTwoVertical").GetComponent<LaserStandart>()!;
+        var head = r.Obj("Additional/LaserTwoVertical/Head One").transform;
+        // Under the upper middle platform the beam ends on the platform; the hero stays alive.
+        shuttle.enabled = false;
+        head.position = new Vector3(-0.6f, 1.9f, 0);
+        r.Hero.transform.position = new Vector3(-0.6f, -2.0f, 0);
+        int deaths = HeroDiedActivation.diedSwitchLevel.Count;
+        r.Frames(3);
+        Assert.Equal(deaths, HeroDiedActivation.diedSwitchLevel.Count);
+        Assert.True(r.Obj("Additional/LaserTwoVertical/Spark One").transform.position.y > 0.9f);
+        Assert.Equal(new Vector2(-0.6f, -2.0f), LevelRoom.Xy(r.Hero), new Vector2Comparer(0.05f));
+        // In the open stretch of floor the beam reaches him and he goes back to the start.
+        head.position = new Vector3(0.75f, 1.9f, 0);
+        r.Hero.transform.position = new Vector3(0.75f, -2.0f, 0);
+        r.Frames(3);
+        Assert.True(HeroDiedActivation.diedSwitchLevel.Count > deaths);
+        Assert.Equal(new Vector2(-3.031f, -0.872f), LevelRoom.Xy(r.Hero), new Vector2Comparer(0.25f));
+    }
+
+    [Fact]
+    public void Level_261_the_scissors_wait_a_second_chase_for_four_rest_for_seven_and_a_death_sends_them_back()
+    {
+        var r = new LevelRoom(261);
+        Assert.False(r.gs.platformRight!.transform.Find("Element Spins Platform Right/Right Centre Up Spins")!.gameObject.activeSelf);
+        var scissors = r.Obj("Additional/FlyScissors/Scissors");
+        var start = LevelRoom.Xy(scissors);
+        r.Seconds(0.8f);
+        Assert.Equal(start, LevelRoom.Xy(scissors));
+        r.Seconds(1);
+        var chased = LevelRoom.Xy(scissors);
+        Assert.True((chased - start).magnitude > 0.5f, "the scissors chase after a second");
+        Assert.True((LevelRoom.Xy(r.Hero) - chased).magnitude < (LevelRoom.Xy(r.Hero) - start).magnitude);
+        r.Seconds(3.5f);
+        var rest = LevelRoom.Xy(scissors);
+        r.Seconds(3);
+        Assert.Equal(rest, LevelRoom.Xy(scissors));
+        Assert.True(scissors.CompareTag("Spin"));
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(start, LevelRoom.Xy(scissors));
+    }
+
+    sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => MathF.Abs(a.x - b.x) <= tolerance && MathF.Abs(a.y - b.y) <= tolerance;
+        public int GetHashCode(Vector2 v) => 0;
+    }
 
     static GameCastleSetting Lock(LevelRoom r) => r.gs.blockCastle!.GetComponent<GameCastleSetting>()!;
 
@@ -94,5 +157,43 @@ public class Levels259_284Tests
         Assert.Equal(38, Lock(r).numberCode);
         Assert.False(Dial(r, 37));
         Assert.True(Dial(r, 38));
+    }
+
+    [Fact]
+    public void Level_262_the_windmill_turns_toward_the_hero_until_a_switch_reverses_it_and_a_death_turns_it_back()
+    {
+        var r = new LevelRoom(262);
+        Assert.Equal(12, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+        Assert.False(r.gs.platformRight!.transform.Find("Element Spins Platform Right/Right Centre Collider Up")!.gameObject.activeSelf);
+        var mill = r.Obj("Additional/Mill/Windmill").GetComponent<MillRotations>()!;
+        var sails = r.Obj("Additional/Mill/Windmill/Sails").transform;
+        float a = sails.eulerAngles.z;
+        r.Frames(6);
+        Assert.Equal((a - 7 + 360) % 360, sails.eulerAngles.z, 1);
+
+        LevelRoom.Touch(r.Obj("Additional/Mill/Switch Left"), "Player");
+        Assert.True(r.Obj("Additional/Mill/Switch Right/Lamp Off").activeSelf);
+        Assert.Equal(-70, mill.speed);
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.Equal(70, mill.speed);
+        Assert.True(r.Obj("Additional/Mill/Switch Right/Lamp On").activeSelf && !r.Obj("Additional/Mill/Switch Left/Lamp Off").activeSelf);
+    }
+
+    [Fact]
+    public void Level_268_the_thorns_kill_unseen_and_the_first_death_brings_them_into_view_for_good()
+    {
+        var r = new LevelRoom(268);
+        var thorns = new[] { "Floor Thorns", "Platform Thorns" }.Select(n => r.Obj("Additional/InvisibleSpines/" + n)).ToArray();
+        Assert.All(thorns, t => Assert.False(t.GetComponent<SpriteRenderer>()!.enabled));
+        Assert.All(thorns, t => Assert.True(t.CompareTag("Spin") && t.GetComponent<BoxCollider2D>()!.enabled));
+        LevelRoom.Touch(r.Hero, "Spin");
+        r.Frames(2);
+        Assert.Equal(1, r.loads);
+        Assert.All(thorns, t => Assert.True(t.GetComponent<SpriteRenderer>()!.enabled));
+        r.Death.RaiseDeath();
+        r.Seconds(1);
+        Assert.All(thorns, t => Assert.True(t.GetComponent<SpriteRenderer>()!.enabled));
     }
 }
