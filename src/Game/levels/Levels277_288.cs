@@ -9,6 +9,7 @@ public partial class GameSettings
     {
         t[285] = LevelPuzzle;
         t[286] = LevelCollectAllBox;
+        t[287] = LevelTVFlyTarget;
     }
 
     // ---- Level 285
@@ -43,5 +44,26 @@ public partial class GameSettings
         Hide(elementsMainPlatfroms, "Element Platform Up", "Element Platform Down", "Element Platform Left Up", "Element Platform Right Up");
         ShowGroup("CollectAllBox");
         SharedHint(textHard);
+    }
+
+    // ---- Level 287
+    // A shooting gallery on a television: the floor pads move the sight, and the shot with the sight on the door breaks
+    // its lock.
+    void LevelTVFlyTarget()
+    {
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        SortingOrder(hero, 10);
+        ShowGroup("TVFlyTarget");
+        Hide(keyObject);
+        Hide(rod);
+        Hide(elementsDecors);
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(table);
+        Hide(elementsMainPlatfroms, "Element Platform Left Down", "Element Platform Left Up", "Element Platform Down", "Element Platform Up",
+            "Element Platform Right Up");
+        MoveHero(-1.64f, -2.008478f);
+        if (textLevel != null) Move(textLevel.gameObject, 0, -1.22f);
+        OwnHint(287);
     }
 }

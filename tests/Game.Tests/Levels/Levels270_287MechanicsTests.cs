@@ -259,4 +259,35 @@ public class Levels270_287MechanicsTests
         Assert.False(m.Get<BoxOpenForCollect>("C").switchColor);
         Assert.True(m.Get<BoxOpenForCollect>("B").switchColor);
     }
+
+    // ------------------------------------------------------------------ shooting gallery
+
+    [Fact]
+    public void Three_bumblebees_in_four_face_the_templates_way_and_the_rest_are_mirrored()
+    {
+        var m = new MiniScene("""
+            objects:
+              - name: Sight
+                components: [ ShootBumblebee ]
+              - name: TV
+              - name: Fire
+                components: [ { ButtonShot: { shootBumblebee: Sight, bumblebee: "@Bee", TV: TV } } ]
+            templates:
+              - name: Bee
+                tag: Box
+                children: [ { name: Bumblebee, tag: Box } ]
+            """);
+        m.Frames(1);
+        var fire = m.Get<ButtonShot>("Fire");
+        int mirrored = 0;
+        const int n = 800;
+        for (int i = 0; i < n; i++)
+        {
+            RaiseDeath();
+            m.Frames(1);
+            if (fire.CurrentBumblebee!.transform.localScale.x < 0) mirrored++;
+        }
+        Assert.InRange(mirrored / (float)n, 0.2f, 0.3f);
+        Assert.Single(m.Obj("TV").transform.Children, c => c.gameObject.activeSelf);
+    }
 }

@@ -10,12 +10,14 @@ public class Levels270_287Tests
     [InlineData(271)]
     [InlineData(285)]
     [InlineData(286)]
+    [InlineData(287)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
     [InlineData(271)]
     [InlineData(285)]
     [InlineData(286)]
+    [InlineData(287)]
     public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level) => LevelRoutes.AssertTitleAndHint(level);
 
     [Theory]
@@ -116,5 +118,77 @@ public class Levels270_287Tests
         Paint(-1, default);
         r.Seconds(1);
         Assert.Equal(0f, r.DoorLeaf);
+    }
+
+    // ------------------------------------------------------------------ 287
+
+    const string Gallery = "Additional/TVFlyTarget/";
+
+    [Fact]
+    public void Level_287_the_sight_stops_at_the_left_and_top_limits_and_a_shot_with_it_on_the_door_opens_the_door()
+    {
+        var r = new LevelRoom(287);
+        Assert.Equal(new Vector2(-1.64f, -2.008478f), LevelRoom.Xy(r.Hero));
+        Assert.Equal(new Vector2(0, -1.22f), LevelRoom.Xy(r.gs.textLevel!.gameObject));
+        Assert.False(r.gs.elementsDecors!.activeSelf || r.gs.keyObject!.activeSelf);
+        var sight = r.Obj(Gallery + "Sight");
+        void StandOn(string pad, float seconds)
+        {
+            r.Hero.transform.position = r.Obj(Gallery + pad).transform.position + new Vector3(0, 0.25f, 0);
+            r.Seconds(seconds);
+            r.Hero.transform.position = new Vector3(-1.64f, -2.0f, 0);
+            r.Seconds(0.3f);
+        }
+        StandOn("ControlButtonLeft", 5);
+        Assert.InRange(sight.transform.position.x, -1.95f, -1.88f);
+        StandOn("ControlButtonUp", 3);
+        Assert.InRange(sight.transform.position.y, 1.48f, 1.52f);
+        // Back down and right onto the door: only the room stops it on those sides.
+        StandOn("ControlButtonDown", 5);
+        StandOn("ControlButtonRight", 9);
+        Assert.True(sight.GetComponent<ShootBumblebee>()!.targetDoor);
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+        LevelRoom.Touch(r.Obj(Gallery + "Fire Button"), "Player");
+        r.Seconds(1);
+        Assert.Equal(0f, r.DoorLeaf);
+    }
+
+    [Fact]
+    public void Level_287_a_shot_bumblebee_falls_upside_down_and_scores_and_a_death_resets_the_score_the_sight_and_the_bumblebee()
+    {
+        var r = new LevelRoom(287);
+        var fire = r.Obj(Gallery + "Fire Button").GetComponent<ButtonShot>()!;
+        var sight = r.Obj(Gallery + "Sight");
+        var aim = sight.GetComponent<ShootBumblebee>()!;
+        var start = sight.transform.position;
+        // Nothing under the sight: the shot does nothing.
+        var first = fire.CurrentBumblebee!;
+        LevelRoom.Touch(fire.gameObject, "Player");
+        Assert.Same(first, fire.CurrentBumblebee);
+        // A bumblebee and the door both under it: only the bumblebee is shot.
+        aim.target = aim.targetDoor = true;
+        LevelRoom.Touch(fire.gameObject, "Player");
+        r.Seconds(1);
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+        Assert.Equal(1, fire.Score);
+        Assert.Equal("1", r.Obj(Gallery + "TV/Score").GetComponent<TextMesh>()!.text);
+        var figure = first.transform.Find("Bumblebee")!;
+        Assert.NotNull(figure.gameObject.GetComponent<Rigidbody2D>());
+        Assert.Equal(-1f, figure.localScale.y);
+        Assert.True(figure.position.y < -2, "the shot bumblebee falls");
+        Assert.NotSame(first, fire.CurrentBumblebee);
+        Assert.Same(r.Obj(Gallery + "TV").transform, fire.CurrentBumblebee!.transform.parent);
+
+        var second = fire.CurrentBumblebee!;
+        sight.transform.position = new Vector3(2, -1, 0);
+        r.Death.RaiseDeath();
+        r.Seconds(1.5f);
+        Assert.Equal(0, fire.Score);
+        Assert.Equal("0", r.Obj(Gallery + "TV/Score").GetComponent<TextMesh>()!.text);
+        Assert.Equal(LevelRoom.Xy(sight), new Vector2(start.x, start.y));
+        Assert.True(second == null, "the bumblebee on the screen is replaced");
+        var p = fire.CurrentBumblebee!.transform.position;
+        Assert.InRange(p.x, -1.89f, 1.88f);
+        Assert.InRange(p.y, -0.41f, 1.5f);
     }
 }
