@@ -7,7 +7,24 @@ public partial class GameSettings
 {
     partial void Levels265_276(Action?[] t)
     {
+        t[270] = LevelBoxLabirintDragAndDrop;
         t[271] = LevelMagnet;
+    }
+
+    // ---- Level 270
+    // The crate is dragged with the finger through a labyrinth of thorns onto its pad, which opens the door; a thorn
+    // takes the crate and the level starts over.
+    void LevelBoxLabirintDragAndDrop()
+    {
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        SortingOrder(hero, 12);
+        // Every death is final, so the respawn point is never used.
+        Move(hero, 2.58f, -1.98f);
+        if (heroDied != null) heroDied.once = true;
+        Hide(keyObject);
+        ShowGroup("BoxLabirint");
+        BareRoom();
+        SharedHint(text_196_197);
     }
 
     // ---- Level 271

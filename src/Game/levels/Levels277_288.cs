@@ -7,9 +7,25 @@ public partial class GameSettings
 {
     partial void Levels277_288(Action?[] t)
     {
+        t[280] = LevelBoxLabirintTwoDragAndDrop;
         t[285] = LevelPuzzle;
         t[286] = LevelCollectAllBox;
         t[287] = LevelTVFlyTarget;
+    }
+
+    // ---- Level 280
+    // A second labyrinth: the crate is dragged with the finger down and up its columns onto the pad, which opens the door.
+    void LevelBoxLabirintTwoDragAndDrop()
+    {
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        SortingOrder(hero, 10);
+        MoveHero(-0.12f, -2);
+        if (heroDied != null) heroDied.once = true;
+        Hide(keyObject);
+        ShowGroup("BoxLabirintTwo");
+        BareRoom();
+        Hide(elementsMainPlatfroms, "Element Wall Right/Element Spins Right", "Element Wall Right/Element Spins Collider");
+        SharedHint(text_196_197);
     }
 
     // ---- Level 285

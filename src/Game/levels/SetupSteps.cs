@@ -183,6 +183,20 @@ public partial class GameSettings
         Hide(elementsDecors, "Elements Rope Mechanism");
     }
 
+    /// <summary>The bare room: no lever, sign board or lifts, no rope mechanism or torches, and of the fixed platforms
+    /// only the one over the door left standing.</summary>
+    void BareRoom()
+    {
+        Hide(rod);
+        Hide(table);
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(elementsDecors, "Elements Rope Mechanism", "Elements Torchs/Element Torch Left", "Elements Torchs/Element Torch Centre",
+            "Elements Torchs/Element Torch Right");
+        Hide(elementsMainPlatfroms, "Element Platform Up", "Element Platform Down", "Element Platform Left Up", "Element Platform Right Up",
+            "Element Platform Left Down");
+    }
+
     /// <summary>The spikes of the ceiling and of the right and left walls taken away, pictures and colliders.</summary>
     void HideWallSpikes() =>
         Hide(elementsMainPlatfroms, "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider",

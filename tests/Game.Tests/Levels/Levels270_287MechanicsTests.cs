@@ -290,4 +290,32 @@ public class Levels270_287MechanicsTests
         Assert.InRange(mirrored / (float)n, 0.2f, 0.3f);
         Assert.Single(m.Obj("TV").transform.Children, c => c.gameObject.activeSelf);
     }
+
+    // ------------------------------------------------------------------ dragged crate
+
+    [Fact]
+    public void A_crate_flicked_across_a_thorn_in_one_frame_ends_on_the_thorn_and_one_moved_clear_of_it_goes_where_it_is_put()
+    {
+        var m = new MiniScene("""
+            objects:
+              - name: Thorn
+                tag: Spin
+                pos: [1, 0]
+                components: [ { BoxCollider2D: { size: [0.1, 2], isTrigger: true } } ]
+              - name: Crate
+                components: [ { Rigidbody2D: { bodyType: Dynamic, gravityScale: 0, constraints: FreezeAll } }, { BoxCollider2D: { size: [0.3, 0.3], isTrigger: true } }, DragSweep ]
+            """);
+        m.Frames(1);
+        var crate = m.Obj("Crate").transform;
+        crate.position = new Vector3(0, 1.5f, 0);
+        m.Frames(1);
+        Assert.Equal(new Vector3(0, 1.5f, 0), crate.position);
+        crate.position = new Vector3(3, 1.5f, 0);
+        m.Frames(1);
+        Assert.Equal(new Vector3(3, 1.5f, 0), crate.position);
+        crate.position = new Vector3(-2, -0.5f, 0);
+        m.Frames(1);
+        Assert.InRange(crate.position.x, 0.9f, 1.1f);
+        Assert.InRange(crate.position.y, 0.65f, 0.75f);
+    }
 }

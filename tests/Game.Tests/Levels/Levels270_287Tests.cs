@@ -7,22 +7,65 @@ namespace Game.Tests.Levels;
 public class Levels270_287Tests
 {
     [Theory]
+    [InlineData(270)]
     [InlineData(271)]
+    [InlineData(280)]
     [InlineData(285)]
     [InlineData(286)]
     [InlineData(287)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
+    [InlineData(270)]
     [InlineData(271)]
+    [InlineData(280)]
     [InlineData(285)]
     [InlineData(286)]
     [InlineData(287)]
     public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level) => LevelRoutes.AssertTitleAndHint(level);
 
     [Theory]
+    [InlineData(270)]
     [InlineData(271)]
+    [InlineData(280)]
     public void The_first_death_reloads_the_level(int level) => new LevelRoom(level).AssertDeathReloadsTwoSecondsLater(level);
+
+    // ------------------------------------------------------------------ 270, 280
+
+    [Theory]
+    [InlineData(270, "BoxLabirint")]
+    [InlineData(280, "BoxLabirintTwo")]
+    public void The_crate_on_its_pad_opens_the_door_and_a_thorn_that_takes_it_starts_the_level_over(int level, string group)
+    {
+        var r = new LevelRoom(level);
+        var crate = r.Obj($"Additional/{group}/Crate");
+        // Put down from outside: no drag path to search.
+        crate.GetComponent<DragSweep>()!.enabled = false;
+        crate.transform.position = r.Obj($"Additional/{group}/Pad").transform.position;
+        r.Seconds(1);
+        Assert.Equal(0f, r.DoorLeaf);
+
+        r = new LevelRoom(level);
+        crate = r.Obj($"Additional/{group}/Crate");
+        crate.transform.position = r.Obj($"Additional/{group}/Thorns 5").transform.position;
+        r.Frames(3);
+        Assert.False(crate.activeSelf);
+        r.Seconds(2.2f);
+        Assert.Equal(2, r.loads);
+    }
+
+    [Fact]
+    public void Level_280_puts_the_hero_in_the_middle_and_takes_the_right_wall_spikes_away()
+    {
+        var r = new LevelRoom(280);
+        Assert.Equal(new Vector3(-0.12f, -2, 0), r.Death.heroPosStart);
+        var main = r.gs.elementsMainPlatfroms!.transform;
+        Assert.False(main.Find("Element Wall Right/Element Spins Right")!.gameObject.activeSelf);
+        Assert.False(main.Find("Element Wall Right/Element Spins Collider")!.gameObject.activeSelf);
+        Assert.True(main.Find("Element Wall Left/Element Spins Left")!.gameObject.activeSelf);
+        Assert.True(main.Find("Element Platform Right Down")!.gameObject.activeSelf);
+        Assert.False(main.Find("Element Platform Left Down")!.gameObject.activeSelf);
+    }
 
     // ------------------------------------------------------------------ 271
 
