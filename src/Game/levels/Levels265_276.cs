@@ -9,6 +9,7 @@ public partial class GameSettings
     {
         t[270] = LevelBoxLabirintDragAndDrop;
         t[271] = LevelMagnet;
+        t[272] = LevelFiguresQuess;
     }
 
     // ---- Level 270
@@ -50,5 +51,19 @@ public partial class GameSettings
         MoveHero(2.670649f, -2.008478f);
         Titles(271);
         OwnHint(271);
+    }
+
+    // ---- Level 272
+    // Six thorned figures: from eight thorns take away 1, 2 and 3, and the figure with two is the one to tap. The first
+    // death is final and its corpse stays.
+    void LevelFiguresQuess()
+    {
+        if (heroDied != null) heroDied.seenDied = true;
+        SortingOrder(hero, 13);
+        Hide(keyObject);
+        ShowGroup("FiguresQuess");
+        Hide(elementsDecors, "Elements Torchs/Element Torch Left");
+        Titles(272);
+        OwnHint(272);
     }
 }

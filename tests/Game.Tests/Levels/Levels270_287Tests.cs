@@ -9,6 +9,7 @@ public class Levels270_287Tests
     [Theory]
     [InlineData(270)]
     [InlineData(271)]
+    [InlineData(272)]
     [InlineData(280)]
     [InlineData(285)]
     [InlineData(286)]
@@ -18,6 +19,7 @@ public class Levels270_287Tests
     [Theory]
     [InlineData(270)]
     [InlineData(271)]
+    [InlineData(272)]
     [InlineData(280)]
     [InlineData(285)]
     [InlineData(286)]
@@ -233,5 +235,31 @@ public class Levels270_287Tests
         var p = fire.CurrentBumblebee!.transform.position;
         Assert.InRange(p.x, -1.89f, 1.88f);
         Assert.InRange(p.y, -0.41f, 1.5f);
+    }
+
+    // ------------------------------------------------------------------ 272
+
+    [Fact]
+    public void Level_272_the_two_thorned_figure_opens_the_door_and_a_wrong_one_kills_with_the_corpse_kept_until_the_reload()
+    {
+        var r = new LevelRoom(272);
+        Assert.False(r.Death.once);
+        Assert.True(r.Death.seenDied);
+        Assert.Equal(0, r.Death.countDied);
+        var right = Assert.Single(r.Obj("Additional/FiguresQuess").GetComponentsInChildren<FigureChoice>(), f => f.answer);
+        Assert.Equal("Figure 2", right.name);
+        right.Choose();
+        r.Seconds(1);
+        Assert.Equal(0f, r.DoorLeaf);
+
+        r = new LevelRoom(272);
+        r.Obj("Additional/FiguresQuess/Figure 5").GetComponent<FigureChoice>()!.Choose();
+        r.Seconds(1.5f);
+        var corpse = Assert.Single(EngineObject.FindObjectsOfType<HeroDiedInviible>());
+        Assert.Equal(20, corpse.GetComponent<SpriteRenderer>()!.sortingOrder);
+        Assert.True(corpse.gameObject.activeInHierarchy);
+        Assert.Equal(1, r.loads);
+        r.Seconds(0.7f);
+        Assert.Equal(2, r.loads);
     }
 }
