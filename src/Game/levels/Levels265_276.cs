@@ -10,6 +10,7 @@ public partial class GameSettings
         t[270] = LevelBoxLabirintDragAndDrop;
         t[271] = LevelMagnet;
         t[272] = LevelFiguresQuess;
+        t[273] = LevelHeroControlAlternativeTwo;
     }
 
     // ---- Level 270
@@ -65,5 +66,30 @@ public partial class GameSettings
         Hide(elementsDecors, "Elements Torchs/Element Torch Left");
         Titles(272);
         OwnHint(272);
+    }
+
+    // ---- Level 273
+    // The sliding body of level 143 in the full room: two beams dragged with the finger stop it short of the thorns; the
+    // lever sends the left lift down once, and the exit, made solid, takes the body when it runs into it.
+    void LevelHeroControlAlternativeTwo()
+    {
+        Add<PlatformLeftActivationDown>(platformLeft);
+        Remove<PlatformLeftActivationDownUp>(platformLeft);
+        Of<BoxCollider2D>(exit).isTrigger = false;
+        Move(exit, 3.88f, -1.762f);
+        Tag(rod, "Torch");
+        Hide(hero);
+        var group = ShowGroup("HeroControlAlternative");
+        Hide(additional, "HeroControlAlternative/Balk1", "HeroControlAlternative/Balk2", "HeroControlAlternative/Balk3",
+            "HeroControlAlternative/Balk4", "HeroControlAlternative/Balk5");
+        Show(Under(additional, "HeroControlAlternative/BalkDragOne"));
+        Show(Under(additional, "HeroControlAlternative/BalkDragTwo"));
+        var body = group.transform.Find("Hero Alternative")!.gameObject;
+        // The body's deaths are the ones the room answers to.
+        heroDied = Of<HeroDiedActivation>(body);
+        AlternativeButtons(Of<HeroAlternative>(body));
+        MoveX(door, 3.024f);
+        Titles(273);
+        OwnHint(273);
     }
 }

@@ -10,6 +10,7 @@ public class Levels270_287Tests
     [InlineData(270)]
     [InlineData(271)]
     [InlineData(272)]
+    [InlineData(273)]
     [InlineData(280)]
     [InlineData(285)]
     [InlineData(286)]
@@ -20,6 +21,7 @@ public class Levels270_287Tests
     [InlineData(270)]
     [InlineData(271)]
     [InlineData(272)]
+    [InlineData(273)]
     [InlineData(280)]
     [InlineData(285)]
     [InlineData(286)]
@@ -261,5 +263,44 @@ public class Levels270_287Tests
         Assert.Equal(1, r.loads);
         r.Seconds(0.7f);
         Assert.Equal(2, r.loads);
+    }
+
+    // ------------------------------------------------------------------ 273
+
+    const string Harness = "Additional/HeroControlAlternative/";
+
+    [Fact]
+    public void Level_273_the_body_stands_in_for_the_hidden_hero_with_the_four_alternative_buttons_and_a_solid_exit()
+    {
+        var r = new LevelRoom(273);
+        Assert.False(r.Hero.activeSelf);
+        foreach (var b in new[] { "Button Jump", "Button Right", "Button Left" }) Assert.False(Shown(r, b), b);
+        foreach (var b in new[] { "Up", "Down", "Right", "Left" }) Assert.True(Shown(r, $"Button {b} Alternative"), b);
+        Assert.False(r.gs.exit!.GetComponent<BoxCollider2D>()!.isTrigger);
+        Assert.Equal(new Vector2(3.88f, -1.762f), LevelRoom.Xy(r.gs.exit!));
+        Assert.Equal(3.024f, r.gs.door!.transform.position.x, 3);
+        Assert.Equal("Torch", r.gs.rod!.tag);
+        Assert.Null(r.gs.platformLeft!.GetComponent<PlatformLeftActivationDownUp>());
+        Assert.Equal(new Vector2(-2.03f, -1.2f), r.gs.platformLeft!.GetComponent<PlatformLeftActivationDown>()!.targetPos);
+        foreach (var i in Enumerable.Range(1, 5)) Assert.False(r.Obj($"{Harness}Balk{i}").activeSelf);
+        Assert.True(r.Obj(Harness + "BalkDragOne").activeSelf && r.Obj(Harness + "BalkDragTwo").activeSelf);
+        Assert.Same(r.Obj(Harness + "Hero Alternative").GetComponent<HeroDiedActivation>(), r.Death);
+        // A death of the body puts the dragged beams back and leaves the hero hidden.
+        var beam = r.Obj(Harness + "BalkDragOne");
+        var start = LevelRoom.Xy(beam);
+        beam.transform.position = new Vector3(-1, 0, 0);
+        r.Death.RaiseDeath();
+        r.Seconds(1.5f);
+        Assert.Equal(start, LevelRoom.Xy(beam));
+        Assert.False(r.Hero.activeSelf);
+        Assert.Equal(1, r.loads);
+    }
+
+    [Fact]
+    public void Level_143_keeps_its_frosted_blocks_and_never_shows_the_beams()
+    {
+        var r = new LevelRoom(143);
+        foreach (var i in Enumerable.Range(1, 5)) Assert.True(r.Obj($"{Harness}Balk{i}").activeInHierarchy);
+        Assert.False(r.Obj(Harness + "BalkDragOne").activeSelf || r.Obj(Harness + "BalkDragTwo").activeSelf);
     }
 }
