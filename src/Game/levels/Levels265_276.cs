@@ -10,7 +10,10 @@ public partial class GameSettings
         t[266] = LevelGenerateObjectFallHero;
         t[267] = LevelCastleCodeCountJump;
         t[268] = LevelInvisibleSpines;
+        t[270] = LevelBoxLabirintDragAndDrop;
         t[271] = LevelMagnet;
+        t[272] = LevelFiguresQuess;
+        t[273] = LevelHeroControlAlternativeTwo;
         t[276] = LevelBossCactus;
     }
 
@@ -83,5 +86,60 @@ public partial class GameSettings
         ShowGroup("InvisibleSpines");
         Titles(268);
         OwnHint(268);
+    }
+
+    // ---- Level 270
+    // The crate is dragged with the finger through a labyrinth of thorns onto its pad, which opens the door; a thorn
+    // takes the crate and the level starts over.
+    void LevelBoxLabirintDragAndDrop()
+    {
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        SortingOrder(hero, 12);
+        // Every death is final, so the respawn point is never used.
+        Move(hero, 2.58f, -1.98f);
+        if (heroDied != null) heroDied.once = true;
+        Hide(keyObject);
+        ShowGroup("BoxLabirint");
+        BareRoom();
+        SharedHint(text_196_197);
+    }
+
+    // ---- Level 272
+    // Six thorned figures: from eight thorns take away 1, 2 and 3, and the figure with two is the one to tap. The first
+    // death is final and its corpse stays.
+    void LevelFiguresQuess()
+    {
+        if (heroDied != null) heroDied.seenDied = true;
+        SortingOrder(hero, 13);
+        Hide(keyObject);
+        ShowGroup("FiguresQuess");
+        Hide(elementsDecors, "Elements Torchs/Element Torch Left");
+        Titles(272);
+        OwnHint(272);
+    }
+
+    // ---- Level 273
+    // The sliding body of level 143 in the full room: two beams dragged with the finger stop it short of the thorns; the
+    // lever sends the left lift down once, and the exit, made solid, takes the body when it runs into it.
+    void LevelHeroControlAlternativeTwo()
+    {
+        Add<PlatformLeftActivationDown>(platformLeft);
+        Remove<PlatformLeftActivationDownUp>(platformLeft);
+        Of<BoxCollider2D>(exit).isTrigger = false;
+        Move(exit, 3.88f, -1.762f);
+        Tag(rod, "Torch");
+        Hide(hero);
+        var group = ShowGroup("HeroControlAlternative");
+        Hide(additional, "HeroControlAlternative/Balk1", "HeroControlAlternative/Balk2", "HeroControlAlternative/Balk3",
+            "HeroControlAlternative/Balk4", "HeroControlAlternative/Balk5");
+        Show(Under(additional, "HeroControlAlternative/BalkDragOne"));
+        Show(Under(additional, "HeroControlAlternative/BalkDragTwo"));
+        var body = group.transform.Find("Hero Alternative")!.gameObject;
+        // The body's deaths are the ones the room answers to.
+        heroDied = Of<HeroDiedActivation>(body);
+        AlternativeButtons(Of<HeroAlternative>(body));
+        MoveX(door, 3.024f);
+        Titles(273);
+        OwnHint(273);
     }
 }

@@ -8,9 +8,11 @@ public partial class GameSettings
     partial void Levels277_288(Action?[] t)
     {
         t[277] = LevelHeroRunsHimselfPushOffWallTwo;
+        t[280] = LevelBoxLabirintTwoDragAndDrop;
         t[284] = LevelCastleCodeTimeMinute;
         t[285] = LevelPuzzle;
         t[286] = LevelCollectAllBox;
+        t[287] = LevelTVFlyTarget;
         t[288] = LevelBossLast;
     }
 
@@ -104,5 +106,41 @@ public partial class GameSettings
             "Element Wall Right/Element Spins Right", "Element Wall Right/Element Spins Collider");
         Titles(277);
         SharedHint(textHard);
+    }
+
+    // ---- Level 280
+    // A second labyrinth: the crate is dragged with the finger down and up its columns onto the pad, which opens the door.
+    void LevelBoxLabirintTwoDragAndDrop()
+    {
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        SortingOrder(hero, 10);
+        MoveHero(-0.12f, -2);
+        if (heroDied != null) heroDied.once = true;
+        Hide(keyObject);
+        ShowGroup("BoxLabirintTwo");
+        BareRoom();
+        Hide(elementsMainPlatfroms, "Element Wall Right/Element Spins Right", "Element Wall Right/Element Spins Collider");
+        SharedHint(text_196_197);
+    }
+
+    // ---- Level 287
+    // A shooting gallery on a television: the floor pads move the sight, and the shot with the sight on the door breaks
+    // its lock.
+    void LevelTVFlyTarget()
+    {
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        SortingOrder(hero, 10);
+        ShowGroup("TVFlyTarget");
+        Hide(keyObject);
+        Hide(rod);
+        Hide(elementsDecors);
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(table);
+        Hide(elementsMainPlatfroms, "Element Platform Left Down", "Element Platform Left Up", "Element Platform Down", "Element Platform Up",
+            "Element Platform Right Up");
+        MoveHero(-1.64f, -2.008478f);
+        if (textLevel != null) Move(textLevel.gameObject, 0, -1.22f);
+        OwnHint(287);
     }
 }

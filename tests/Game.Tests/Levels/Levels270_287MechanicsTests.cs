@@ -259,4 +259,63 @@ public class Levels270_287MechanicsTests
         Assert.False(m.Get<BoxOpenForCollect>("C").switchColor);
         Assert.True(m.Get<BoxOpenForCollect>("B").switchColor);
     }
+
+    // ------------------------------------------------------------------ shooting gallery
+
+    [Fact]
+    public void Three_bumblebees_in_four_face_the_templates_way_and_the_rest_are_mirrored()
+    {
+        var m = new MiniScene("""
+            objects:
+              - name: Sight
+                components: [ ShootBumblebee ]
+              - name: TV
+              - name: Fire
+                components: [ { ButtonShot: { shootBumblebee: Sight, bumblebee: "@Bee", TV: TV } } ]
+            templates:
+              - name: Bee
+                tag: Box
+                children: [ { name: Bumblebee, tag: Box } ]
+            """);
+        m.Frames(1);
+        var fire = m.Get<ButtonShot>("Fire");
+        int mirrored = 0;
+        const int n = 800;
+        for (int i = 0; i < n; i++)
+        {
+            RaiseDeath();
+            m.Frames(1);
+            if (fire.CurrentBumblebee!.transform.localScale.x < 0) mirrored++;
+        }
+        Assert.InRange(mirrored / (float)n, 0.2f, 0.3f);
+        Assert.Single(m.Obj("TV").transform.Children, c => c.gameObject.activeSelf);
+    }
+
+    // ------------------------------------------------------------------ dragged crate
+
+    [Fact]
+    public void A_crate_flicked_across_a_thorn_in_one_frame_ends_on_the_thorn_and_one_moved_clear_of_it_goes_where_it_is_put()
+    {
+        var m = new MiniScene("""
+            objects:
+              - name: Thorn
+                tag: Spin
+                pos: [1, 0]
+                components: [ { BoxCollider2D: { size: [0.1, 2], isTrigger: true } } ]
+              - name: Crate
+                components: [ { Rigidbody2D: { bodyType: Dynamic, gravityScale: 0, constraints: FreezeAll } }, { BoxCollider2D: { size: [0.3, 0.3], isTrigger: true } }, DragSweep ]
+            """);
+        m.Frames(1);
+        var crate = m.Obj("Crate").transform;
+        crate.position = new Vector3(0, 1.5f, 0);
+        m.Frames(1);
+        Assert.Equal(new Vector3(0, 1.5f, 0), crate.position);
+        crate.position = new Vector3(3, 1.5f, 0);
+        m.Frames(1);
+        Assert.Equal(new Vector3(3, 1.5f, 0), crate.position);
+        crate.position = new Vector3(-2, -0.5f, 0);
+        m.Frames(1);
+        Assert.InRange(crate.position.x, 0.9f, 1.1f);
+        Assert.InRange(crate.position.y, 0.65f, 0.75f);
+    }
 }

@@ -7,20 +7,69 @@ namespace Game.Tests.Levels;
 public class Levels270_287Tests
 {
     [Theory]
+    [InlineData(270)]
     [InlineData(271)]
+    [InlineData(272)]
+    [InlineData(273)]
+    [InlineData(280)]
     [InlineData(285)]
     [InlineData(286)]
+    [InlineData(287)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
+    [InlineData(270)]
     [InlineData(271)]
+    [InlineData(272)]
+    [InlineData(273)]
+    [InlineData(280)]
     [InlineData(285)]
     [InlineData(286)]
+    [InlineData(287)]
     public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level) => LevelRoutes.AssertTitleAndHint(level);
 
     [Theory]
+    [InlineData(270)]
     [InlineData(271)]
+    [InlineData(280)]
     public void The_first_death_reloads_the_level(int level) => new LevelRoom(level).AssertDeathReloadsTwoSecondsLater(level);
+
+    // ------------------------------------------------------------------ 270, 280
+
+    [Theory]
+    [InlineData(270, "BoxLabirint")]
+    [InlineData(280, "BoxLabirintTwo")]
+    public void The_crate_on_its_pad_opens_the_door_and_a_thorn_that_takes_it_starts_the_level_over(int level, string group)
+    {
+        var r = new LevelRoom(level);
+        var crate = r.Obj($"Additional/{group}/Crate");
+        // Put down from outside: no drag path to search.
+        crate.GetComponent<DragSweep>()!.enabled = false;
+        crate.transform.position = r.Obj($"Additional/{group}/Pad").transform.position;
+        r.Seconds(1);
+        Assert.Equal(0f, r.DoorLeaf);
+
+        r = new LevelRoom(level);
+        crate = r.Obj($"Additional/{group}/Crate");
+        crate.transform.position = r.Obj($"Additional/{group}/Thorns 5").transform.position;
+        r.Frames(3);
+        Assert.False(crate.activeSelf);
+        r.Seconds(2.2f);
+        Assert.Equal(2, r.loads);
+    }
+
+    [Fact]
+    public void Level_280_puts_the_hero_in_the_middle_and_takes_the_right_wall_spikes_away()
+    {
+        var r = new LevelRoom(280);
+        Assert.Equal(new Vector3(-0.12f, -2, 0), r.Death.heroPosStart);
+        var main = r.gs.elementsMainPlatfroms!.transform;
+        Assert.False(main.Find("Element Wall Right/Element Spins Right")!.gameObject.activeSelf);
+        Assert.False(main.Find("Element Wall Right/Element Spins Collider")!.gameObject.activeSelf);
+        Assert.True(main.Find("Element Wall Left/Element Spins Left")!.gameObject.activeSelf);
+        Assert.True(main.Find("Element Platform Right Down")!.gameObject.activeSelf);
+        Assert.False(main.Find("Element Platform Left Down")!.gameObject.activeSelf);
+    }
 
     // ------------------------------------------------------------------ 271
 
@@ -116,5 +165,142 @@ public class Levels270_287Tests
         Paint(-1, default);
         r.Seconds(1);
         Assert.Equal(0f, r.DoorLeaf);
+    }
+
+    // ------------------------------------------------------------------ 287
+
+    const string Gallery = "Additional/TVFlyTarget/";
+
+    [Fact]
+    public void Level_287_the_sight_stops_at_the_left_and_top_limits_and_a_shot_with_it_on_the_door_opens_the_door()
+    {
+        var r = new LevelRoom(287);
+        Assert.Equal(new Vector2(-1.64f, -2.008478f), LevelRoom.Xy(r.Hero));
+        Assert.Equal(new Vector2(0, -1.22f), LevelRoom.Xy(r.gs.textLevel!.gameObject));
+        Assert.False(r.gs.elementsDecors!.activeSelf || r.gs.keyObject!.activeSelf);
+        var sight = r.Obj(Gallery + "Sight");
+        void StandOn(string pad, float seconds)
+        {
+            r.Hero.transform.position = r.Obj(Gallery + pad).transform.position + new Vector3(0, 0.25f, 0);
+            r.Seconds(seconds);
+            r.Hero.transform.position = new Vector3(-1.64f, -2.0f, 0);
+            r.Seconds(0.3f);
+        }
+        StandOn("ControlButtonLeft", 5);
+        Assert.InRange(sight.transform.position.x, -1.95f, -1.88f);
+        StandOn("ControlButtonUp", 3);
+        Assert.InRange(sight.transform.position.y, 1.48f, 1.52f);
+        // Back down and right onto the door: only the room stops it on those sides.
+        StandOn("ControlButtonDown", 5);
+        StandOn("ControlButtonRight", 9);
+        Assert.True(sight.GetComponent<ShootBumblebee>()!.targetDoor);
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+        LevelRoom.Touch(r.Obj(Gallery + "Fire Button"), "Player");
+        r.Seconds(1);
+        Assert.Equal(0f, r.DoorLeaf);
+    }
+
+    [Fact]
+    public void Level_287_a_shot_bumblebee_falls_upside_down_and_scores_and_a_death_resets_the_score_the_sight_and_the_bumblebee()
+    {
+        var r = new LevelRoom(287);
+        var fire = r.Obj(Gallery + "Fire Button").GetComponent<ButtonShot>()!;
+        var sight = r.Obj(Gallery + "Sight");
+        var aim = sight.GetComponent<ShootBumblebee>()!;
+        var start = sight.transform.position;
+        // Nothing under the sight: the shot does nothing.
+        var first = fire.CurrentBumblebee!;
+        LevelRoom.Touch(fire.gameObject, "Player");
+        Assert.Same(first, fire.CurrentBumblebee);
+        // A bumblebee and the door both under it: only the bumblebee is shot.
+        aim.target = aim.targetDoor = true;
+        LevelRoom.Touch(fire.gameObject, "Player");
+        r.Seconds(1);
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+        Assert.Equal(1, fire.Score);
+        Assert.Equal("1", r.Obj(Gallery + "TV/Score").GetComponent<TextMesh>()!.text);
+        var figure = first.transform.Find("Bumblebee")!;
+        Assert.NotNull(figure.gameObject.GetComponent<Rigidbody2D>());
+        Assert.Equal(-1f, figure.localScale.y);
+        Assert.True(figure.position.y < -2, "the shot bumblebee falls");
+        Assert.NotSame(first, fire.CurrentBumblebee);
+        Assert.Same(r.Obj(Gallery + "TV").transform, fire.CurrentBumblebee!.transform.parent);
+
+        var second = fire.CurrentBumblebee!;
+        sight.transform.position = new Vector3(2, -1, 0);
+        r.Death.RaiseDeath();
+        r.Seconds(1.5f);
+        Assert.Equal(0, fire.Score);
+        Assert.Equal("0", r.Obj(Gallery + "TV/Score").GetComponent<TextMesh>()!.text);
+        Assert.Equal(LevelRoom.Xy(sight), new Vector2(start.x, start.y));
+        Assert.True(second == null, "the bumblebee on the screen is replaced");
+        var p = fire.CurrentBumblebee!.transform.position;
+        Assert.InRange(p.x, -1.89f, 1.88f);
+        Assert.InRange(p.y, -0.41f, 1.5f);
+    }
+
+    // ------------------------------------------------------------------ 272
+
+    [Fact]
+    public void Level_272_the_two_thorned_figure_opens_the_door_and_a_wrong_one_kills_with_the_corpse_kept_until_the_reload()
+    {
+        var r = new LevelRoom(272);
+        Assert.False(r.Death.once);
+        Assert.True(r.Death.seenDied);
+        Assert.Equal(0, r.Death.countDied);
+        var right = Assert.Single(r.Obj("Additional/FiguresQuess").GetComponentsInChildren<FigureChoice>(), f => f.answer);
+        Assert.Equal("Figure 2", right.name);
+        right.Choose();
+        r.Seconds(1);
+        Assert.Equal(0f, r.DoorLeaf);
+
+        r = new LevelRoom(272);
+        r.Obj("Additional/FiguresQuess/Figure 5").GetComponent<FigureChoice>()!.Choose();
+        r.Seconds(1.5f);
+        var corpse = Assert.Single(EngineObject.FindObjectsOfType<HeroDiedInviible>());
+        Assert.Equal(20, corpse.GetComponent<SpriteRenderer>()!.sortingOrder);
+        Assert.True(corpse.gameObject.activeInHierarchy);
+        Assert.Equal(1, r.loads);
+        r.Seconds(0.7f);
+        Assert.Equal(2, r.loads);
+    }
+
+    // ------------------------------------------------------------------ 273
+
+    const string Harness = "Additional/HeroControlAlternative/";
+
+    [Fact]
+    public void Level_273_the_body_stands_in_for_the_hidden_hero_with_the_four_alternative_buttons_and_a_solid_exit()
+    {
+        var r = new LevelRoom(273);
+        Assert.False(r.Hero.activeSelf);
+        foreach (var b in new[] { "Button Jump", "Button Right", "Button Left" }) Assert.False(Shown(r, b), b);
+        foreach (var b in new[] { "Up", "Down", "Right", "Left" }) Assert.True(Shown(r, $"Button {b} Alternative"), b);
+        Assert.False(r.gs.exit!.GetComponent<BoxCollider2D>()!.isTrigger);
+        Assert.Equal(new Vector2(3.88f, -1.762f), LevelRoom.Xy(r.gs.exit!));
+        Assert.Equal(3.024f, r.gs.door!.transform.position.x, 3);
+        Assert.Equal("Torch", r.gs.rod!.tag);
+        Assert.Null(r.gs.platformLeft!.GetComponent<PlatformLeftActivationDownUp>());
+        Assert.Equal(new Vector2(-2.03f, -1.2f), r.gs.platformLeft!.GetComponent<PlatformLeftActivationDown>()!.targetPos);
+        foreach (var i in Enumerable.Range(1, 5)) Assert.False(r.Obj($"{Harness}Balk{i}").activeSelf);
+        Assert.True(r.Obj(Harness + "BalkDragOne").activeSelf && r.Obj(Harness + "BalkDragTwo").activeSelf);
+        Assert.Same(r.Obj(Harness + "Hero Alternative").GetComponent<HeroDiedActivation>(), r.Death);
+        // A death of the body puts the dragged beams back and leaves the hero hidden.
+        var beam = r.Obj(Harness + "BalkDragOne");
+        var start = LevelRoom.Xy(beam);
+        beam.transform.position = new Vector3(-1, 0, 0);
+        r.Death.RaiseDeath();
+        r.Seconds(1.5f);
+        Assert.Equal(start, LevelRoom.Xy(beam));
+        Assert.False(r.Hero.activeSelf);
+        Assert.Equal(1, r.loads);
+    }
+
+    [Fact]
+    public void Level_143_keeps_its_frosted_blocks_and_never_shows_the_beams()
+    {
+        var r = new LevelRoom(143);
+        foreach (var i in Enumerable.Range(1, 5)) Assert.True(r.Obj($"{Harness}Balk{i}").activeInHierarchy);
+        Assert.False(r.Obj(Harness + "BalkDragOne").activeSelf || r.Obj(Harness + "BalkDragTwo").activeSelf);
     }
 }
