@@ -7,7 +7,18 @@ public partial class GameSettings
 {
     partial void Levels229_240(Action?[] t)
     {
+        t[239] = LevelMinesBlinking;
         t[240] = LevelBossSigns;
+    }
+
+    // Level 239: a row of blinking mines across the floor; each is stepped on only while its light is green.
+    void LevelMinesBlinking()
+    {
+        Move(hero, -3.66f, -0.872f);
+        if (heroDied != null) heroDied.once = true;
+        ShowGroup("MinesBlinking");
+        Titles(239);
+        OwnHint(239);
     }
 
     // Level 240: rock, paper, scissors against the boss on the floor buttons; the door is a code lock whose digits
