@@ -3,15 +3,14 @@ using Game;
 
 namespace Game.Tests.Levels;
 
-/// <summary>Levels 239, 240, 252, 264 and 276: their titles and hints, and the blinking mines of level 239.</summary>
+/// <summary>Levels 239, 240, 252, 264 and 276: their titles and hints, that each needs its own trick, and the blinking
+/// mines of level 239.</summary>
 public class Levels239_276Tests
 {
+    public static IEnumerable<object[]> Levels => new[] { 239, 240, 252, 264, 276 }.Select(l => new object[] { l });
+
     [Theory]
-    [InlineData(239)]
-    [InlineData(240)]
-    [InlineData(252)]
-    [InlineData(264)]
-    [InlineData(276)]
+    [MemberData(nameof(Levels))]
     public void The_level_shows_its_title_and_hint_in_every_language(int level) => LevelRoutes.AssertTitleAndHint(level);
 
     static MinesBlink[] Mines(LevelRoom r) => r.Obj("Additional/MinesBlinking").GetComponentsInChildren<MinesBlink>(true);
@@ -58,6 +57,7 @@ public class Levels239_276Tests
         Assert.False(red.IsAlive);
     }
 
-    [Fact]
-    public void Level_239_needs_the_mines_crossed_on_green() => LevelRoutes.AssertTrickNeeded(239);
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 }
