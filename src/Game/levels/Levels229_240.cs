@@ -13,6 +13,7 @@ public partial class GameSettings
         t[232] = LevelClickOnTheScaleColor;
         t[233] = LevelLibra;
         t[238] = LevelHeroRunsHimselfPushOffWallThree;
+        t[239] = LevelMinesBlinking;
         t[240] = LevelBossSigns;
     }
 
@@ -130,5 +131,15 @@ public partial class GameSettings
         if (heroDied != null) heroDied.once = true;
         Titles(233);
         OwnHint(233);
+    }
+
+    // Level 239: a row of blinking mines across the floor; each is stepped on only while its light is green.
+    void LevelMinesBlinking()
+    {
+        Move(hero, -3.66f, -0.872f);
+        if (heroDied != null) heroDied.once = true;
+        ShowGroup("MinesBlinking");
+        Titles(239);
+        OwnHint(239);
     }
 }

@@ -6,19 +6,9 @@ namespace Game.Tests.Levels;
 /// <summary>The lasers, the laser shuttle, the mill with its floor switches and the two mines, each on its own.</summary>
 public class HazardsLasersMillMinesMechanicsTests
 {
-    static GameObject Body(string tag)
-    {
-        var o = new GameObject("body " + tag) { tag = tag };
-        o.AddComponent<BoxCollider2D>();
-        return o;
-    }
+    static GameObject Body(string tag) => MiniScene.Body(tag);
 
-    static AudioSource Sound(string name)
-    {
-        var a = new GameObject(name).AddComponent<AudioSource>();
-        a.clip = name;
-        return a;
-    }
+    static AudioSource Sound(string name) => MiniScene.Sound(name);
 
     // A laser at the left pointing right (up turned by -90 degrees) at the hero; a wall can be put between them.
     static MiniScene Beam(bool wall) => new($$"""

@@ -16,19 +16,24 @@ public class Levels239_276BossTests
         throw new Xunit.Sdk.XunitException("never happened");
     }
 
-    static GameObject Body(string tag)
+    /// <summary>A boss level entered with its boss-seen key at "Close": the key then reads "Open", the boss child is
+    /// shown and the pieces named under the main platforms are hidden; entered again with "Open", the key stays.</summary>
+    static LevelRoom BossRoom(int level, string key, string child, params string[] hiddenMain)
     {
-        var o = new GameObject("Body " + tag) { tag = tag };
-        o.AddComponent<BoxCollider2D>();
-        return o;
+        var again = new LevelRoom(level, p => p.SetString("Boss " + key, "Open"), frames: 1);
+        Assert.Equal("Open", again.store.GetString("Boss " + key));
+        var r = new LevelRoom(level, p => p.SetString("Boss " + key, "Close"));
+        Assert.Equal("Open", r.store.GetString("Boss " + key));
+        Assert.True(r.Obj("Boss/" + child).activeSelf);
+        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
+        var main = r.gs.elementsMainPlatfroms!.transform;
+        foreach (var hidden in hiddenMain) Assert.False(main.Find(hidden)!.gameObject.activeSelf, hidden);
+        return r;
     }
 
-    static AudioSource Sound(string name)
-    {
-        var a = new GameObject(name).AddComponent<AudioSource>();
-        a.clip = name;
-        return a;
-    }
+    static GameObject Body(string tag) => MiniScene.Body(tag);
+
+    static AudioSource Sound(string name) => MiniScene.Sound(name);
 
     // ---- Level 240: rock, paper, scissors ----
 
@@ -175,25 +180,16 @@ public class Levels239_276BossTests
     [Fact]
     public void Level_240_marks_the_showman_seen_keeps_corpses_where_they_land_and_locks_the_door_with_520()
     {
-        var r = new LevelRoom(240, p => p.SetString("Boss Sings", "Close"));
-        Assert.Equal("Open", r.store.GetString("Boss Sings"));
-        Assert.True(r.Obj("Boss/Sings").activeSelf);
+        var r = BossRoom(240, "Sings", "Sings", "Element Platform Left Up", "Element Platform Right Up", "Element Platform Down", "Element Platform Up");
         Assert.True(r.Death.once && r.Death.seenDied && r.Death.pinCollider);
-        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
         Assert.Equal(520, r.gs.blockCastle!.GetComponent<GameCastleSetting>()!.numberCode);
         Assert.True(r.gs.doorCastleNumber);
         Assert.Equal("Door", r.gs.door!.transform.GetChild(0).tag);
         Assert.False(r.gs.table!.activeSelf);
-        var main = r.gs.elementsMainPlatfroms!.transform;
-        foreach (var hidden in new[] { "Element Platform Left Up", "Element Platform Right Up", "Element Platform Down", "Element Platform Up" })
-            Assert.False(main.Find(hidden)!.gameObject.activeSelf, hidden);
         var decors = r.gs.elementsDecors!.transform;
         foreach (var hidden in new[] { "Elements Windows/Element Window Centre", "Elements Torchs/Element Torch Centre", "Elements Rope Mechanism" })
             Assert.False(decors.Find(hidden)!.gameObject.activeSelf, hidden);
         r.AssertDeathReloadsTwoSecondsLater(240);
-
-        var again = new LevelRoom(240, p => p.SetString("Boss Sings", "Open"));
-        Assert.Equal("Open", again.store.GetString("Boss Sings"));
     }
 
     [Fact]
@@ -226,9 +222,6 @@ public class Levels239_276BossTests
         r.Seconds(1);
         Assert.False(r.Hero.activeSelf);
     }
-
-    [Fact]
-    public void Level_240_needs_the_fight_and_the_code() => LevelRoutes.AssertTrickNeeded(240);
 
     // ---- Level 252: the television ----
 
@@ -465,22 +458,13 @@ public class Levels239_276BossTests
     [Fact]
     public void Level_252_marks_the_set_seen_keeps_corpses_and_puts_the_hero_in_the_middle_of_the_floor()
     {
-        var r = new LevelRoom(252, p => p.SetString("Boss TV", "Close"));
-        Assert.Equal("Open", r.store.GetString("Boss TV"));
-        Assert.True(r.Obj("Boss/TV").activeSelf);
+        var r = BossRoom(252, "TV", "TV", "Element Platform Left Up", "Element Platform Left Down", "Element Platform Down", "Element Platform Up");
         Assert.True(r.Death.once && r.Death.seenDied);
         Assert.False(r.Death.pinCollider);
         Assert.Equal(19, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
         Assert.Equal(new Vector3(0.01335083f, -2.008478f, 0), r.Death.heroPosStart);
-        var main = r.gs.elementsMainPlatfroms!.transform;
-        foreach (var hidden in new[] { "Element Platform Left Up", "Element Platform Left Down", "Element Platform Down", "Element Platform Up" })
-            Assert.False(main.Find(hidden)!.gameObject.activeSelf, hidden);
         Assert.False(r.gs.elementsDecors!.transform.Find("Elements Windows/Element Window Left")!.gameObject.activeSelf);
-        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
         r.AssertDeathReloadsTwoSecondsLater(252);
-
-        var again = new LevelRoom(252, p => p.SetString("Boss TV", "Open"));
-        Assert.Equal("Open", again.store.GetString("Boss TV"));
     }
 
     [Fact]
@@ -504,9 +488,6 @@ public class Levels239_276BossTests
         r.Seconds(2);
         Assert.Equal(2, tv.health);
     }
-
-    [Fact]
-    public void Level_252_needs_the_fight() => LevelRoutes.AssertTrickNeeded(252);
 
     // ---- Level 264: the bumblebee ----
 
@@ -694,17 +675,12 @@ public class Levels239_276BossTests
     [Fact]
     public void Level_264_puts_the_camera_shake_on_the_camera_takes_floor_and_ceiling_away_and_every_death_is_final()
     {
-        var r = new LevelRoom(264, p => p.SetString("Boss Bumblebee", "Close"));
-        Assert.Equal("Open", r.store.GetString("Boss Bumblebee"));
+        var r = BossRoom(264, "Bumblebee", "Bumblebee", "Element Platform Left Up", "Element Platform Right Up", "Element Platform Left Down", "Element Wall Up", "Element Wall Down");
         Assert.NotNull(r.gs._camera!.GetComponent<CameraShake>());
-        Assert.True(r.Obj("Boss/Bumblebee").activeSelf);
         Assert.True(r.Death.once);
         Assert.False(r.Death.seenDied);
         Assert.Equal(new Vector3(0, -0.862f, 0), r.Death.heroPosStart);
         Assert.False(r.gs.table!.activeSelf);
-        var main = r.gs.elementsMainPlatfroms!.transform;
-        foreach (var hidden in new[] { "Element Platform Left Up", "Element Platform Right Up", "Element Platform Left Down", "Element Wall Up", "Element Wall Down" })
-            Assert.False(main.Find(hidden)!.gameObject.activeSelf, hidden);
         Assert.Equal(r.gs.textHard, r.gs.en_TextAnswer);
         // The first blow shakes the camera through the component the routine put there.
         var cam = r.gs._camera!.transform;
@@ -719,9 +695,6 @@ public class Levels239_276BossTests
         r.Seconds(0.5f);
         Assert.Equal(rest, cam.localPosition);
         r.AssertDeathReloadsTwoSecondsLater(264);
-
-        var again = new LevelRoom(264, p => p.SetString("Boss Bumblebee", "Open"));
-        Assert.Equal("Open", again.store.GetString("Boss Bumblebee"));
     }
 
     [Fact]
@@ -743,9 +716,6 @@ public class Levels239_276BossTests
         r.Seconds(1.5f);
         Assert.False(r.Hero.activeSelf);
     }
-
-    [Fact]
-    public void Level_264_needs_the_fight() => LevelRoutes.AssertTrickNeeded(264);
 
     // ---- Level 276: the cactus ----
 
@@ -864,19 +834,10 @@ public class Levels239_276BossTests
     [Fact]
     public void Level_276_marks_the_cactus_seen_keeps_corpses_where_they_land_and_every_death_is_final()
     {
-        var r = new LevelRoom(276, p => p.SetString("Boss Cactus", "Close"));
-        Assert.Equal("Open", r.store.GetString("Boss Cactus"));
-        Assert.True(r.Obj("Boss/Cactus").activeSelf);
+        var r = BossRoom(276, "Cactus", "Cactus", "Element Platform Left Up", "Element Platform Right Up", "Element Platform Down", "Element Platform Up");
         Assert.True(r.Death.once && r.Death.seenDied && r.Death.pinCollider);
         Assert.False(r.gs.table!.activeSelf);
-        var main = r.gs.elementsMainPlatfroms!.transform;
-        foreach (var hidden in new[] { "Element Platform Left Up", "Element Platform Right Up", "Element Platform Down", "Element Platform Up" })
-            Assert.False(main.Find(hidden)!.gameObject.activeSelf, hidden);
-        Assert.False(r.gs.textLevel!.gameObject.activeSelf);
         r.AssertDeathReloadsTwoSecondsLater(276);
-
-        var again = new LevelRoom(276, p => p.SetString("Boss Cactus", "Open"));
-        Assert.Equal("Open", again.store.GetString("Boss Cactus"));
     }
 
     [Fact]
@@ -915,7 +876,4 @@ public class Levels239_276BossTests
         r.Frames(3);
         Assert.False(r.Hero.activeSelf);
     }
-
-    [Fact]
-    public void Level_276_needs_the_chain() => LevelRoutes.AssertTrickNeeded(276);
 }

@@ -38,6 +38,22 @@ sealed class MiniScene
         foreach (var s in target.GetComponents<Script>()) MethodCaller.Call(s, "OnTriggerEnter2D", other.GetComponent<Collider2D>()!);
     }
 
+    /// <summary>A body with a box collider and a tag, to touch or collide with a piece under test.</summary>
+    public static GameObject Body(string tag)
+    {
+        var o = new GameObject("body " + tag) { tag = tag };
+        o.AddComponent<BoxCollider2D>();
+        return o;
+    }
+
+    /// <summary>A sound source playing the synthesised clip of that name, to stand in for one of the registry's sounds.</summary>
+    public static AudioSource Sound(string name)
+    {
+        var a = new GameObject(name).AddComponent<AudioSource>();
+        a.clip = name;
+        return a;
+    }
+
     /// <summary>A door with the standard door's parts, so that its clips and the door shut test work.</summary>
     public static string Door(string name, string extra = "") => $$"""
           - name: {{name}}
