@@ -132,21 +132,7 @@ public partial class GameSettings
     {
         Move(door, 3.03f, -1.764f);
         var group = ShowGroup("HeroDouble");
-        var one = Of<HeroController>(hero);
-        var two = Of<HeroController>(Under(group, "Double"));
-        Hide(joystick, "Button Jump");
-        Hide(joystick, "Button Right");
-        Hide(joystick, "Button Left");
-        // One button set drives both at the same moment.
-        var left = Under(joystick, "Button Left Double Hero");
-        var right = Under(joystick, "Button Right Double Hero");
-        var jump = Under(joystick, "Button Jump Double Hero");
-        BindButton(left, () => { one.MoveLeft(); two.MoveLeft(); }, () => { one.MoveStop(); two.MoveStop(); });
-        BindButton(right, () => { one.MoveRight(); two.MoveRight(); }, () => { one.MoveStop(); two.MoveStop(); });
-        BindButton(jump, () => { one.MoveJump(); two.MoveJump(); });
-        Show(left);
-        Show(right);
-        Show(jump);
+        DoubleButtons(Under(group, "Double"), "Button Jump Double Hero");
         Titles(157);
         SharedHint(text_99_114);
     }

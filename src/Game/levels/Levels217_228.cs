@@ -100,24 +100,12 @@ public partial class GameSettings
         Remove<PlatformLeftMotion>(platformLeft);
         Remove<PlatformLeftActivationDownUp>(platformLeft);
         Remove<RodActivationPlatformLeft>(rod);
-        var group = ShowGroup("HeroBadDouble");
+        ShowGroup("HeroBadDouble");
         var security = Under(additional, "HeroBadDouble/Security");
         Tag(security, "PlayerBad");
         MoveY(platformLeft, Need(platformRight).transform.position.y);
         Hide(elementsMainPlatfroms, "Element Wall Right");
-        Hide(joystick, "Button Jump", "Button Right", "Button Left");
-        // One button set drives the hero and the guard at the same moment.
-        var one = Of<HeroController>(hero);
-        var two = Of<HeroController>(security);
-        var left = Under(joystick, "Button Left Double Hero");
-        var right = Under(joystick, "Button Right Double Hero");
-        var jump = Under(joystick, "Button Jump Double Security");
-        BindButton(left, () => { one.MoveLeft(); two.MoveLeft(); }, () => { one.MoveStop(); two.MoveStop(); });
-        BindButton(right, () => { one.MoveRight(); two.MoveRight(); }, () => { one.MoveStop(); two.MoveStop(); });
-        BindButton(jump, () => { one.MoveJump(); two.MoveJump(); });
-        Show(jump);
-        Show(right);
-        Show(left);
+        DoubleButtons(security, "Button Jump Double Security");
         Titles(222);
         OwnHint(222);
     }

@@ -173,6 +173,23 @@ public partial class GameSettings
         Remove<PlatformLeftActivationDownUp>(platformLeft);
     }
 
+    /// <summary>The hero's buttons swapped for the double set, which drives him and a second body at the same moment.</summary>
+    void DoubleButtons(GameObject second, string jumpButton)
+    {
+        Hide(joystick, "Button Jump", "Button Right", "Button Left");
+        var one = Of<HeroController>(hero);
+        var two = Of<HeroController>(second);
+        var left = Under(joystick, "Button Left Double Hero");
+        var right = Under(joystick, "Button Right Double Hero");
+        var jump = Under(joystick, jumpButton);
+        BindButton(left, () => { one.MoveLeft(); two.MoveLeft(); }, () => { one.MoveStop(); two.MoveStop(); });
+        BindButton(right, () => { one.MoveRight(); two.MoveRight(); }, () => { one.MoveStop(); two.MoveStop(); });
+        BindButton(jump, () => { one.MoveJump(); two.MoveJump(); });
+        Show(left);
+        Show(right);
+        Show(jump);
+    }
+
     /// <summary>The hero runs by himself and turns about at the side walls and the door; only his jump is left.</summary>
     void HeroRunsByHimself()
     {

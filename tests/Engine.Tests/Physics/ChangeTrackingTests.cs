@@ -284,4 +284,30 @@ public class ChangeTrackingTests
         Assert.Equal(2f, late.GetComponent<BoxCollider2D>()!.bounds.center.x, 3);
         Assert.Same(late.GetComponent<BoxCollider2D>(), Physics2D.OverlapPoint(new Vector2(2, 1)));
     }
+
+    [Fact]
+    public void A_body_put_back_under_a_parent_that_has_moved_less_than_its_carrier_goes_where_it_is_put()
+    {
+        // Riding a ledge that has moved often, then taken off it to a parent moved just so much less that the counts
+        // of changes along the old and the new chain add up to the same, and put back at its start, all between two
+        // steps.
+        var lab = new Lab(gravityY: -9.81f);
+        var home = new GameObject("Home");
+        var ledge = lab.Box("Ledge", 0, 0, 2, 0.2f);
+        for (int i = 1; i <= 20; i++) ledge.transform.position = new Vector3(i * 0.01f, 0, 0);
+        var rider = lab.Box("Rider", 0.2f, 0.35f, 0.3f, 0.48f, body: RigidbodyType2D.Dynamic);
+        lab.Step(30);
+        rider.transform.SetParent(ledge.transform, true);
+        lab.Step(5);
+        int seen = rider.transform.ChainStamp();
+        while (home.transform.ChainStamp() + rider.transform.version + 2 < seen)
+            home.transform.position = new Vector3(0, home.transform.position.y + 0.1f, 0);
+        Assert.Equal(seen, home.transform.ChainStamp() + rider.transform.version + 2);
+        var start = new Vector3(-3, 2, 0);
+        rider.transform.SetParent(home.transform, true);
+        rider.transform.position = start;
+        lab.Step();
+        Assert.True(MathF.Abs(rider.transform.position.x - start.x) < 0.01f && MathF.Abs(rider.transform.position.y - start.y) < 0.05f,
+            $"the rider stands at {rider.transform.position}");
+    }
 }

@@ -213,6 +213,28 @@ public class Levels217_277Tests
     }
 
     [Fact]
+    public void Level_224_no_jump_carries_the_running_hero_over_the_oncoming_light()
+    {
+        // Running at the floor turtle from the left, a jump at any moment before the light meets him.
+        var cleared = new List<int>();
+        for (int wait = 0; wait <= 40; wait += 2)
+        {
+            var r = new LevelRoom(224);
+            r.Seconds(1);
+            var light = r.Obj(Turtles224 + "Turtle Floor/Lantern Light").GetComponent<BoxCollider2D>()!;
+            r.Hero.transform.position = new Vector3(light.bounds.min.x - 1.6f, -2.0f, 0);
+            var hc = r.Hero.GetComponent<HeroController>()!;
+            hc.MoveRight();
+            r.Frames(wait);
+            if (HeroDiedActivation.diedSwitchLevel.Count > 0) continue;
+            hc.MoveJump();
+            r.Seconds(1.2f);
+            if (HeroDiedActivation.diedSwitchLevel.Count == 0) cleared.Add(wait);
+        }
+        Assert.Empty(cleared);
+    }
+
+    [Fact]
     public void Level_224_the_turtle_walks_to_its_far_end_and_back_facing_its_way_and_a_death_does_not_stop_it()
     {
         var r = new LevelRoom(224);
