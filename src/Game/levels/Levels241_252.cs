@@ -11,6 +11,7 @@ public partial class GameSettings
         t[242] = LevelBoxLabirintThreeDragAndDrop;
         t[243] = LevelPlatformAndObstacle;
         t[244] = LevelHeroCastLightBulb;
+        t[245] = LevelGunAndPipes;
         t[248] = LevelKeyLabirint;
         t[250] = LevelBoxJumpMoveButtons;
     }
@@ -76,6 +77,18 @@ public partial class GameSettings
         Hide(elementsDecors, "Elements Torchs/Element Torch Left", "Elements Torchs/Element Torch Centre", "Elements Torchs/Element Torch Right");
         Titles(244);
         OwnHint(244);
+    }
+
+    // Level 245: pipe elbows dragged into the gun's line of fire turn its kernel onto the lever, then up the lift's shaft
+    // onto the key; any death starts the level over.
+    void LevelGunAndPipes()
+    {
+        SortingOrder(hero, 10);
+        if (heroDied != null) heroDied.once = true;
+        MoveHero(-3.191f, -0.872f);
+        ShowGroup("GunAndPipes");
+        Titles(245);
+        OwnHint(245);
     }
 
     // Level 248: the key itself is steered with the key buttons through a labyrinth of thorns into the door, which takes

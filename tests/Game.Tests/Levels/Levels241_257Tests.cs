@@ -11,6 +11,7 @@ public class Levels241_257Tests
     [InlineData(242)]
     [InlineData(243)]
     [InlineData(244)]
+    [InlineData(245)]
     [InlineData(248)]
     [InlineData(250)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
@@ -20,6 +21,7 @@ public class Levels241_257Tests
     [InlineData(242)]
     [InlineData(243)]
     [InlineData(244)]
+    [InlineData(245)]
     [InlineData(248)]
     [InlineData(250)]
     public void Titles_and_hints_are_the_levels_own(int level) => LevelRoutes.AssertTitleAndHint(level);
@@ -340,6 +342,67 @@ public class Level244Tests
         r.Seconds(1.5f);
         Tap(r, LevelRoom.Xy(r.Hero));
         Assert.Single(Bulbs());
+    }
+}
+
+/// <summary>Level 245's gun, its two pipe elbows and the lift's shaft.</summary>
+public class Level245Tests
+{
+    const string G = "Additional/GunAndPipes/";
+
+    static void Place(LevelRoom r, string pipe, float x, float y) => r.Obj(G + pipe).transform.position = new Vector3(x, y, 0);
+
+    static void Fire(LevelRoom r)
+    {
+        r.Obj(G + "Gun").GetComponent<GunTouch>()!.Fire();
+        r.Seconds(2);
+    }
+
+    static bool KeyTaken(LevelRoom r) => !r.gs.key!.activeSelf;
+
+    [Fact]
+    public void The_up_elbow_at_the_levers_foot_turns_the_kernel_onto_the_lever_and_the_lift_starts()
+    {
+        var r = new LevelRoom(245);
+        Assert.Equal(10, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        Assert.True(r.Death.once);
+        Assert.Equal(new Vector3(-3.191f, -0.872f, 0), r.Death.heroPosStart);
+        // Straight along the room the kernel hits nothing that matters.
+        Fire(r);
+        Assert.Equal(1.1f, r.gs.platformLeft!.transform.position.y, 3);
+        Place(r, "Pipe Up", 3.46f, 0.35f);
+        Fire(r);
+        Assert.True(r.gs.platformLeft.transform.position.y < 1.0f, "the lever has started the lift");
+        Assert.False(KeyTaken(r));
+    }
+
+    [Theory]
+    [InlineData(-2.7f)]  // by the upper left ledge
+    [InlineData(-2.0f)]  // up the middle of the shaft
+    [InlineData(-1.5f)]  // by the key's platform
+    public void While_the_lift_stands_at_the_top_no_way_up_its_shaft_reaches_the_key(float x)
+    {
+        var r = new LevelRoom(245);
+        Place(r, "Pipe Up", x, 0.35f);
+        Place(r, "Pipe Right", x, 1.37f);
+        Fire(r);
+        Assert.False(KeyTaken(r));
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+    }
+
+    [Fact]
+    public void With_the_lift_down_the_kernel_goes_up_the_shaft_takes_the_key_and_opens_the_door()
+    {
+        var r = new LevelRoom(245);
+        Place(r, "Pipe Up", 3.46f, 0.35f);
+        Fire(r);
+        r.Seconds(2.2f);
+        Assert.True(r.gs.platformLeft!.transform.position.y < -0.6f, $"{r.gs.platformLeft.transform.position.y}");
+        Place(r, "Pipe Up", -2.0f, 0.35f);
+        Place(r, "Pipe Right", -2.0f, 1.37f);
+        Fire(r);
+        Assert.True(KeyTaken(r));
+        Assert.False(DoorActivation.IsShut(r.gs.door!));
     }
 }
 
