@@ -12,6 +12,7 @@ public partial class GameSettings
         t[243] = LevelPlatformAndObstacle;
         t[244] = LevelHeroCastLightBulb;
         t[245] = LevelGunAndPipes;
+        t[246] = LevelCubesSpinesJump;
         t[248] = LevelKeyLabirint;
         t[250] = LevelBoxJumpMoveButtons;
     }
@@ -89,6 +90,30 @@ public partial class GameSettings
         ShowGroup("GunAndPipes");
         Titles(245);
         OwnHint(245);
+    }
+
+    // Level 246: three square wheels with thorns give a quarter turn at each of the hero's take-offs; counted right, their
+    // bare sides carry him over the spiked pit to the key.
+    void LevelCubesSpinesJump()
+    {
+        SquareWheelsRoom("CubesSpinesJump");
+        Titles(246);
+        OwnHint(246);
+    }
+
+    /// <summary>The room of the square wheels: no lever, sign board, lifts, middle or upper platforms, rope or torches,
+    /// and the key on the ledge over the door.</summary>
+    void SquareWheelsRoom(string group)
+    {
+        Hide(rod);
+        ShowGroup(group);
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(table);
+        Move(keyObject, 3.51f, -0.94f);
+        Hide(elementsMainPlatfroms, "Element Platform Up", "Element Platform Down", "Element Platform Right Up", "Element Platform Left Up");
+        Hide(elementsDecors, "Elements Rope Mechanism", "Elements Torchs/Element Torch Left", "Elements Torchs/Element Torch Centre",
+            "Elements Torchs/Element Torch Right");
     }
 
     // Level 248: the key itself is steered with the key buttons through a labyrinth of thorns into the door, which takes

@@ -12,6 +12,7 @@ public class Levels241_257Tests
     [InlineData(243)]
     [InlineData(244)]
     [InlineData(245)]
+    [InlineData(246)]
     [InlineData(248)]
     [InlineData(250)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
@@ -22,6 +23,7 @@ public class Levels241_257Tests
     [InlineData(243)]
     [InlineData(244)]
     [InlineData(245)]
+    [InlineData(246)]
     [InlineData(248)]
     [InlineData(250)]
     public void Titles_and_hints_are_the_levels_own(int level) => LevelRoutes.AssertTitleAndHint(level);
@@ -403,6 +405,71 @@ public class Level245Tests
         Fire(r);
         Assert.True(KeyTaken(r));
         Assert.False(DoorActivation.IsShut(r.gs.door!));
+    }
+}
+
+/// <summary>The square wheels of levels 246 and 257: a quarter turn per take-off, counted from the level's start.</summary>
+public class SquareWheelsTests
+{
+    static readonly string[] Wheels = { "Wheel Left", "Wheel Centre", "Wheel Right" };
+
+    /// <summary>Whether the wheel's side now facing up carries no thorns.</summary>
+    static bool TopBare(LevelRoom r, string group, string wheel)
+    {
+        var w = r.Obj($"Additional/{group}/{wheel}").transform;
+        foreach (var t in w.Children)
+            if (t.gameObject.CompareTag("Spin") && t.position.y - w.position.y > 0.3f) return false;
+        return true;
+    }
+
+    static void Jump(LevelRoom r)
+    {
+        Assert.True(InputBridge.PressButton!("Button Jump", true));
+        r.Frames(1);
+        InputBridge.PressButton!("Button Jump", false);
+        r.Seconds(1.3f);
+    }
+
+    /// <summary>After each take-off from the start, which wheels show a bare top.</summary>
+    static string Tops(LevelRoom r, string group, int takeOffs)
+    {
+        var seen = new List<string>();
+        for (int n = 0; n <= takeOffs; n++)
+        {
+            if (n > 0) Jump(r);
+            seen.Add(string.Concat(Wheels.Select(w => TopBare(r, group, w) ? "o" : "x")));
+        }
+        return string.Join(" ", seen);
+    }
+
+    [Theory]
+    // The left wheel is bare on top after the 4th take-off, the middle one after the 5th, the right one after the 6th.
+    [InlineData(246, "CubesSpinesJump", "oxx xox xxo xxx oxx xox xxo")]
+    public void The_wheels_give_a_quarter_turn_at_each_take_off_and_none_at_the_start(int level, string group, string tops)
+    {
+        var r = new LevelRoom(level);
+        Assert.Equal(new Vector2(3.51f, -0.94f), LevelRoom.Xy(r.gs.keyObject!));
+        Assert.False(r.gs.rod!.activeSelf || r.gs.platformLeft!.activeSelf || r.gs.platformRight!.activeSelf || r.gs.table!.activeSelf);
+        foreach (var p in new[] { "Element Platform Up", "Element Platform Down", "Element Platform Right Up", "Element Platform Left Up" })
+            Assert.False(r.gs.elementsMainPlatfroms!.transform.Find(p)!.gameObject.activeSelf, p);
+        Assert.False(r.gs.elementsDecors!.transform.Find("Elements Rope Mechanism")!.gameObject.activeSelf);
+        r.Seconds(1);
+        Assert.Equal(tops, Tops(r, group, 6));
+    }
+
+    [Theory]
+    [InlineData(246, "CubesSpinesJump")]
+    public void A_death_turns_the_wheels_back_so_the_count_starts_again(int level, string group)
+    {
+        var r = new LevelRoom(level);
+        r.Seconds(1);
+        Jump(r);
+        Jump(r);
+        r.Hero.transform.position = new Vector3(0.1f, -1.9f, 0);
+        r.Seconds(2);
+        Assert.Equal(new Vector2(-3.031f, -0.872f), LevelRoom.Xy(r.Hero), new Vector2Comparer(0.05f));
+        Assert.All(Wheels, w => Assert.Equal(Quaternion.identity, r.Obj($"Additional/{group}/{w}").transform.rotation));
+        Assert.Equal(1, r.loads);
     }
 }
 
