@@ -15,6 +15,7 @@ public class Levels241_257Tests
     [InlineData(246)]
     [InlineData(248)]
     [InlineData(250)]
+    [InlineData(257)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
@@ -26,6 +27,7 @@ public class Levels241_257Tests
     [InlineData(246)]
     [InlineData(248)]
     [InlineData(250)]
+    [InlineData(257)]
     public void Titles_and_hints_are_the_levels_own(int level) => LevelRoutes.AssertTitleAndHint(level);
 
     const string Slabs = "Additional/InvisiblePlatformWhenStep/";
@@ -445,6 +447,8 @@ public class SquareWheelsTests
     [Theory]
     // The left wheel is bare on top after the 4th take-off, the middle one after the 5th, the right one after the 6th.
     [InlineData(246, "CubesSpinesJump", "oxx xox xxo xxx oxx xox xxo")]
+    // The left wheel is bare on top after the 2nd and the 3rd, the middle one after the 4th, the right one after the 5th.
+    [InlineData(257, "CubesSpines", "xox xxo oxx oxx xox xxo oxx")]
     public void The_wheels_give_a_quarter_turn_at_each_take_off_and_none_at_the_start(int level, string group, string tops)
     {
         var r = new LevelRoom(level);
@@ -459,6 +463,7 @@ public class SquareWheelsTests
 
     [Theory]
     [InlineData(246, "CubesSpinesJump")]
+    [InlineData(257, "CubesSpines")]
     public void A_death_turns_the_wheels_back_so_the_count_starts_again(int level, string group)
     {
         var r = new LevelRoom(level);
