@@ -6,28 +6,14 @@ namespace Game.Tests.Levels;
 /// <summary>Levels 241 to 257 in the real game scene: each room's trick is needed and its pieces are where it puts them.</summary>
 public class Levels241_257Tests
 {
+    public static readonly TheoryData<int> Levels = new() { 241, 242, 243, 244, 245, 246, 248, 250, 257 };
+
     [Theory]
-    [InlineData(241)]
-    [InlineData(242)]
-    [InlineData(243)]
-    [InlineData(244)]
-    [InlineData(245)]
-    [InlineData(246)]
-    [InlineData(248)]
-    [InlineData(250)]
-    [InlineData(257)]
+    [MemberData(nameof(Levels))]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
-    [InlineData(241)]
-    [InlineData(242)]
-    [InlineData(243)]
-    [InlineData(244)]
-    [InlineData(245)]
-    [InlineData(246)]
-    [InlineData(248)]
-    [InlineData(250)]
-    [InlineData(257)]
+    [MemberData(nameof(Levels))]
     public void Titles_and_hints_are_the_levels_own(int level) => LevelRoutes.AssertTitleAndHint(level);
 
     const string Slabs = "Additional/InvisiblePlatformWhenStep/";
