@@ -11,6 +11,8 @@ public partial class GameSettings
         t[242] = LevelBoxLabirintThreeDragAndDrop;
         t[243] = LevelPlatformAndObstacle;
         t[244] = LevelHeroCastLightBulb;
+        t[245] = LevelGunAndPipes;
+        t[246] = LevelCubesSpinesJump;
         t[247] = LevelThreeInRawBoxColorsTwo;
         t[248] = LevelKeyLabirint;
         t[249] = LevelPlatformUpGo;
@@ -173,5 +175,41 @@ public partial class GameSettings
         BareRoom();
         Hide(elementsMainPlatfroms, "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider");
         OwnHint(251);
+    }
+
+    // Level 245: pipe elbows dragged into the gun's line of fire turn its kernel onto the lever, then up the lift's shaft
+    // onto the key; any death starts the level over.
+    void LevelGunAndPipes()
+    {
+        SortingOrder(hero, 10);
+        if (heroDied != null) heroDied.once = true;
+        MoveHero(-3.191f, -0.872f);
+        ShowGroup("GunAndPipes");
+        Titles(245);
+        OwnHint(245);
+    }
+
+    // Level 246: three square wheels with thorns give a quarter turn at each of the hero's take-offs; counted right, their
+    // bare sides carry him over the spiked pit to the key.
+    void LevelCubesSpinesJump()
+    {
+        SquareWheelsRoom("CubesSpinesJump");
+        Titles(246);
+        OwnHint(246);
+    }
+
+    /// <summary>The room of the square wheels: no lever, sign board, lifts, middle or upper platforms, rope or torches,
+    /// and the key on the ledge over the door.</summary>
+    void SquareWheelsRoom(string group)
+    {
+        Hide(rod);
+        ShowGroup(group);
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(table);
+        Move(keyObject, 3.51f, -0.94f);
+        Hide(elementsMainPlatfroms, "Element Platform Up", "Element Platform Down", "Element Platform Right Up", "Element Platform Left Up");
+        Hide(elementsDecors, "Elements Rope Mechanism", "Elements Torchs/Element Torch Left", "Elements Torchs/Element Torch Centre",
+            "Elements Torchs/Element Torch Right");
     }
 }

@@ -10,6 +10,7 @@ public partial class GameSettings
         t[253] = LevelPipesRotates;
         t[254] = LevelGoMorePlatformsWave;
         t[255] = LevelMoreBallFallAndKeysColor;
+        t[257] = LevelCubesSpines;
         t[259] = LevelLaserTwoVertical;
         t[261] = LevelFlyScissors;
         t[262] = LevelMill;
@@ -95,6 +96,14 @@ public partial class GameSettings
         if (textLevel != null) textLevel.gameObject.SetActive(false);
         ShowGroup("Mill");
         HideRightPlatformTopSpikes();
+        SharedHint(textHard);
+    }
+
+    // Level 257: the square wheels again, their bare sides counted otherwise: a jump on the spot, one on the first wheel.
+    void LevelCubesSpines()
+    {
+        SquareWheelsRoom("CubesSpines");
+        Titles(257);
         SharedHint(textHard);
     }
 }

@@ -67,4 +67,42 @@ public class Levels241_257MechanicsTests
         s.Frames(12);
         Assert.False(s.Obj("False").activeSelf);
     }
+
+    [Fact]
+    public void Square_wheels_after_a_death_are_back_as_they_started_and_the_way_home_is_no_take_off()
+    {
+        var s = new MiniScene("""
+            objects:
+              - name: Hero
+                components: [ HeroController ]
+              - name: Cube
+              - name: Wheels
+                components:
+                  - { CubesSpines: { hero: Hero, cubeSpinsLeft: Cube, heroGround: true } }
+            """);
+        var hero = s.Get<HeroController>("Hero");
+        var wheels = s.Get<CubesSpines>("Wheels");
+        hero.isGround = false;
+        s.Frames(2);
+        Assert.Equal(Quaternion.identity, s.Obj("Cube").transform.rotation);
+        hero.isGround = true;
+        s.Frames(1);
+        hero.isGround = false;
+        s.Frames(1);
+        Assert.NotEqual(Quaternion.identity, s.Obj("Cube").transform.rotation);
+        // Died on the ground; on his way back to the start he is off it: the wheels stay as they started.
+        hero.isGround = true;
+        s.Frames(1);
+        HeroDiedActivation.diedSwitchLevel.Raise();
+        hero.isGround = false;
+        s.Frames(3);
+        Assert.Equal(Quaternion.identity, s.Obj("Cube").transform.rotation);
+        Assert.True(wheels.heroGround);
+        // Back on the ground, his next take-off is the first again.
+        hero.isGround = true;
+        s.Frames(1);
+        hero.isGround = false;
+        s.Frames(1);
+        Assert.Equal(270f, s.Obj("Cube").transform.eulerAngles.z, 2);
+    }
 }

@@ -6,22 +6,14 @@ namespace Game.Tests.Levels;
 /// <summary>Levels 241 to 257 in the real game scene: each room's trick is needed and its pieces are where it puts them.</summary>
 public class Levels241_257Tests
 {
+    public static readonly TheoryData<int> Levels = new() { 241, 242, 243, 244, 245, 246, 248, 250, 257 };
+
     [Theory]
-    [InlineData(241)]
-    [InlineData(242)]
-    [InlineData(243)]
-    [InlineData(244)]
-    [InlineData(248)]
-    [InlineData(250)]
+    [MemberData(nameof(Levels))]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
-    [InlineData(241)]
-    [InlineData(242)]
-    [InlineData(243)]
-    [InlineData(244)]
-    [InlineData(248)]
-    [InlineData(250)]
+    [MemberData(nameof(Levels))]
     public void Titles_and_hints_are_the_levels_own(int level) => LevelRoutes.AssertTitleAndHint(level);
 
     const string Slabs = "Additional/InvisiblePlatformWhenStep/";
@@ -340,6 +332,135 @@ public class Level244Tests
         r.Seconds(1.5f);
         Tap(r, LevelRoom.Xy(r.Hero));
         Assert.Single(Bulbs());
+    }
+}
+
+/// <summary>Level 245's gun, its two pipe elbows and the lift's shaft.</summary>
+public class Level245Tests
+{
+    const string G = "Additional/GunAndPipes/";
+
+    static void Place(LevelRoom r, string pipe, float x, float y) => r.Obj(G + pipe).transform.position = new Vector3(x, y, 0);
+
+    static void Fire(LevelRoom r)
+    {
+        r.Obj(G + "Gun").GetComponent<GunTouch>()!.Fire();
+        r.Seconds(2);
+    }
+
+    static bool KeyTaken(LevelRoom r) => !r.gs.key!.activeSelf;
+
+    [Fact]
+    public void The_up_elbow_at_the_levers_foot_turns_the_kernel_onto_the_lever_and_the_lift_starts()
+    {
+        var r = new LevelRoom(245);
+        Assert.Equal(10, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        Assert.True(r.Death.once);
+        Assert.Equal(new Vector3(-3.191f, -0.872f, 0), r.Death.heroPosStart);
+        // Straight along the room the kernel hits nothing that matters.
+        Fire(r);
+        Assert.Equal(1.1f, r.gs.platformLeft!.transform.position.y, 3);
+        Place(r, "Pipe Up", 3.46f, 0.35f);
+        Fire(r);
+        Assert.True(r.gs.platformLeft.transform.position.y < 1.0f, "the lever has started the lift");
+        Assert.False(KeyTaken(r));
+    }
+
+    [Theory]
+    [InlineData(-2.7f)]  // by the upper left ledge
+    [InlineData(-2.0f)]  // up the middle of the shaft
+    [InlineData(-1.5f)]  // by the key's platform
+    public void While_the_lift_stands_at_the_top_no_way_up_its_shaft_reaches_the_key(float x)
+    {
+        var r = new LevelRoom(245);
+        Place(r, "Pipe Up", x, 0.35f);
+        Place(r, "Pipe Right", x, 1.37f);
+        Fire(r);
+        Assert.False(KeyTaken(r));
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+    }
+
+    [Fact]
+    public void With_the_lift_down_the_kernel_goes_up_the_shaft_takes_the_key_and_opens_the_door()
+    {
+        var r = new LevelRoom(245);
+        Place(r, "Pipe Up", 3.46f, 0.35f);
+        Fire(r);
+        r.Seconds(2.2f);
+        Assert.True(r.gs.platformLeft!.transform.position.y < -0.6f, $"{r.gs.platformLeft.transform.position.y}");
+        Place(r, "Pipe Up", -2.0f, 0.35f);
+        Place(r, "Pipe Right", -2.0f, 1.37f);
+        Fire(r);
+        Assert.True(KeyTaken(r));
+        Assert.False(DoorActivation.IsShut(r.gs.door!));
+    }
+}
+
+/// <summary>The square wheels of levels 246 and 257: a quarter turn per take-off, counted from the level's start.</summary>
+public class SquareWheelsTests
+{
+    static readonly string[] Wheels = { "Wheel Left", "Wheel Centre", "Wheel Right" };
+
+    /// <summary>Whether the wheel's side now facing up carries no thorns.</summary>
+    static bool TopBare(LevelRoom r, string group, string wheel)
+    {
+        var w = r.Obj($"Additional/{group}/{wheel}").transform;
+        foreach (var t in w.Children)
+            if (t.gameObject.CompareTag("Spin") && t.position.y - w.position.y > 0.3f) return false;
+        return true;
+    }
+
+    static void Jump(LevelRoom r)
+    {
+        Assert.True(InputBridge.PressButton!("Button Jump", true));
+        r.Frames(1);
+        InputBridge.PressButton!("Button Jump", false);
+        r.Seconds(1.3f);
+    }
+
+    /// <summary>After each take-off from the start, which wheels show a bare top.</summary>
+    static string Tops(LevelRoom r, string group, int takeOffs)
+    {
+        var seen = new List<string>();
+        for (int n = 0; n <= takeOffs; n++)
+        {
+            if (n > 0) Jump(r);
+            seen.Add(string.Concat(Wheels.Select(w => TopBare(r, group, w) ? "o" : "x")));
+        }
+        return string.Join(" ", seen);
+    }
+
+    [Theory]
+    // The left wheel is bare on top after the 4th take-off, the middle one after the 5th, the right one after the 6th.
+    [InlineData(246, "CubesSpinesJump", "oxx xox xxo xxx oxx xox xxo")]
+    // The left wheel is bare on top after the 2nd and the 3rd, the middle one after the 4th, the right one after the 5th.
+    [InlineData(257, "CubesSpines", "xox xxo oxx oxx xox xxo oxx")]
+    public void The_wheels_give_a_quarter_turn_at_each_take_off_and_none_at_the_start(int level, string group, string tops)
+    {
+        var r = new LevelRoom(level);
+        Assert.Equal(new Vector2(3.51f, -0.94f), LevelRoom.Xy(r.gs.keyObject!));
+        Assert.False(r.gs.rod!.activeSelf || r.gs.platformLeft!.activeSelf || r.gs.platformRight!.activeSelf || r.gs.table!.activeSelf);
+        foreach (var p in new[] { "Element Platform Up", "Element Platform Down", "Element Platform Right Up", "Element Platform Left Up" })
+            Assert.False(r.gs.elementsMainPlatfroms!.transform.Find(p)!.gameObject.activeSelf, p);
+        Assert.False(r.gs.elementsDecors!.transform.Find("Elements Rope Mechanism")!.gameObject.activeSelf);
+        r.Seconds(1);
+        Assert.Equal(tops, Tops(r, group, 6));
+    }
+
+    [Theory]
+    [InlineData(246, "CubesSpinesJump")]
+    [InlineData(257, "CubesSpines")]
+    public void A_death_turns_the_wheels_back_so_the_count_starts_again(int level, string group)
+    {
+        var r = new LevelRoom(level);
+        r.Seconds(1);
+        Jump(r);
+        Jump(r);
+        r.Hero.transform.position = new Vector3(0.1f, -1.9f, 0);
+        r.Seconds(2);
+        Assert.Equal(new Vector2(-3.031f, -0.872f), LevelRoom.Xy(r.Hero), new Vector2Comparer(0.05f));
+        Assert.All(Wheels, w => Assert.Equal(Quaternion.identity, r.Obj($"Additional/{group}/{w}").transform.rotation));
+        Assert.Equal(1, r.loads);
     }
 }
 

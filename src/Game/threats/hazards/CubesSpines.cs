@@ -29,6 +29,9 @@ public class CubesSpines : Script
             if (cubeSpinsLeft != null) cubeSpinsLeft.transform.rotation = quaternionLeft;
             if (cubeSpinsCentre != null) cubeSpinsCentre.transform.rotation = quaternionCentre;
             if (cubeSpinsRight != null) cubeSpinsRight.transform.rotation = quaternionRight;
+            // The hero's way back to his start is no take-off: the count begins again when he is next on the ground.
+            heroGround = true;
+            if (!automatically) return;
         }
         if (automatically)
         {
