@@ -13,6 +13,7 @@ public class Levels247_282Tests
     [InlineData(253)]
     [InlineData(254)]
     [InlineData(255)]
+    [InlineData(282)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
@@ -22,6 +23,7 @@ public class Levels247_282Tests
     [InlineData(253)]
     [InlineData(254)]
     [InlineData(255)]
+    [InlineData(282)]
     public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level) => LevelRoutes.AssertTitleAndHint(level);
 
     static GameObject[] Column(LevelRoom r, string side)
@@ -219,6 +221,7 @@ public class Levels247_282Tests
 
     [Theory]
     [InlineData(254)]
+    [InlineData(282)]
     public void The_lever_sends_the_lift_once_to_the_right_platforms_height_and_a_death_puts_it_back_for_another_run(int level)
     {
         var r = new LevelRoom(level);
@@ -322,5 +325,37 @@ public class Levels247_282Tests
         Assert.False(marker.activeWave);
         // Every key is back in its column, at the yellow key's start.
         Assert.Equal(LevelRoom.Xy(r.Obj(G + "Key Wave/Green Key")).x, LevelRoom.Xy(r.Obj(G + "Rod Wave/Red Key")).x, 3);
+    }
+
+    [Fact]
+    public void Level_282_the_room_key_and_two_falling_keys_open_three_doors_and_after_a_death_every_key_falls_from_the_plain_balls_start()
+    {
+        var r = new LevelRoom(282);
+        const string G = "Additional/MoreBallFallAndKeys/";
+        Assert.True(r.gs.keyObject!.activeSelf, "the room's own key lies on the upper middle platform");
+        var two = r.Obj(G + "Door Two");
+        var three = r.Obj(G + "Door Three");
+        float Leaf(GameObject d) => d.transform.GetChild(0).localScale.y;
+        var plain = r.Obj(G + "Ball Wave/Ball 13");
+        var start = LevelRoom.Xy(plain);
+
+        LevelRoom.Touch(r.Obj(G + "Key Wave/Key Two"), "Player");
+        LevelRoom.Touch(r.Obj(G + "Rod Wave/Key Three"), "Player");
+        r.Seconds(2);
+        Assert.Equal(0f, Leaf(two));
+        Assert.Equal(0f, Leaf(three));
+        Assert.Equal(1f, r.DoorLeaf);
+
+        r.Seconds(3);
+        r.Death.RaiseDeath();
+        r.Seconds(2);
+        Assert.Equal(1f, Leaf(two));
+        Assert.Equal(1f, Leaf(three));
+        foreach (var key in new[] { "Key Wave/Key Two", "Rod Wave/Key Three" })
+        {
+            Assert.True(r.Obj(G + key).activeSelf, key);
+            Assert.Equal(start.x, LevelRoom.Xy(r.Obj(G + key)).x, 3);
+        }
+        Assert.True(r.Obj(G + "Ball Wave").activeSelf);
     }
 }
