@@ -10,6 +10,7 @@ public partial class GameSettings
         t[253] = LevelPipesRotates;
         t[254] = LevelGoMorePlatformsWave;
         t[255] = LevelMoreBallFallAndKeysColor;
+        t[256] = LevelSawsAndTracks;
     }
 
     // Level 253: taps turn the pipes into a stair to a chain of two keys; the pipes are ground only through the
@@ -49,5 +50,21 @@ public partial class GameSettings
         ShowGroup("MoreBallFallAndKeysColor");
         Titles(255);
         SharedHint(text_95_96);
+    }
+
+    // Level 256: circular saws run forth and back along their tracks across the way to the key on the upper right
+    // ledge.
+    void LevelSawsAndTracks()
+    {
+        Hide(Need(textLevel?.gameObject));
+        Hide(rod);
+        Hide(platformLeft);
+        Hide(table);
+        Hide(keyObject);
+        ShowGroup("SawsAndTracks");
+        Hide(elementsMainPlatfroms, "Element Platform Up", "Element Platform Down", "Element Platform Left Up",
+            "Element Platform Left Up/Element Spins Left Up", "Element Platform Left Up/Element Spins Collider");
+        Hide(elementsDecors, "Elements Rope Mechanism", "Elements Torchs/Element Torch Centre");
+        SharedHint(textHard);
     }
 }

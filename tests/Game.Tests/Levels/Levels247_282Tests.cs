@@ -13,6 +13,7 @@ public class Levels247_282Tests
     [InlineData(253)]
     [InlineData(254)]
     [InlineData(255)]
+    [InlineData(256)]
     [InlineData(282)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
@@ -23,6 +24,7 @@ public class Levels247_282Tests
     [InlineData(253)]
     [InlineData(254)]
     [InlineData(255)]
+    [InlineData(256)]
     [InlineData(282)]
     public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level) => LevelRoutes.AssertTitleAndHint(level);
 
@@ -357,5 +359,53 @@ public class Levels247_282Tests
             Assert.Equal(start.x, LevelRoom.Xy(r.Obj(G + key)).x, 3);
         }
         Assert.True(r.Obj(G + "Ball Wave").activeSelf);
+    }
+
+    [Fact]
+    public void Level_256_each_saw_runs_forth_and_back_along_its_track_and_a_death_sends_them_home_and_puts_the_key_back()
+    {
+        var r = new LevelRoom(256, frames: 1);
+        foreach (var piece in new[] { r.gs.rod, r.gs.platformLeft, r.gs.table, r.gs.keyObject, r.gs.textLevel!.gameObject })
+            Assert.False(piece!.activeSelf, piece.name);
+        Assert.True(r.gs.platformRight!.activeSelf);
+        var main = r.gs.elementsMainPlatfroms!.transform;
+        foreach (var p in new[] { "Element Platform Up", "Element Platform Down", "Element Platform Left Up" })
+            Assert.False(main.Find(p)!.gameObject.activeSelf, p);
+        var decors = r.gs.elementsDecors!.transform;
+        Assert.False(decors.Find("Elements Rope Mechanism")!.gameObject.activeSelf);
+        Assert.False(decors.Find("Elements Torchs/Element Torch Centre")!.gameObject.activeSelf);
+
+        const string G = "Additional/SawsAndTracks/";
+        var tracks = new[] { "Floor Track", "Pillar Track", "Platform Track" }.Select(t => r.Obj(G + t).GetComponent<PlatformAndObstacle>()!).ToArray();
+        var saws = tracks.Select(t => t.platform!).ToArray();
+        var starts = saws.Select(LevelRoom.Xy).ToArray();
+        Assert.All(saws, s => Assert.Equal("Spin", s.tag));
+        // Every saw stays on the line between its track's ends and turns back at the far one.
+        var far = tracks.Select(t => t.positionsPlatform[3]).ToArray();
+        var reached = new bool[3];
+        for (int f = 0; f < 60 * 7; f++)
+        {
+            r.Frames(1);
+            for (int i = 0; i < 3; i++)
+            {
+                var p = LevelRoom.Xy(saws[i]);
+                var a = tracks[i].positionsPlatform[0];
+                float cross = (far[i].x - a.x) * (p.y - a.y) - (far[i].y - a.y) * (p.x - a.x);
+                Assert.True(MathF.Abs(cross) < 1e-3f, saws[i].transform.parent!.name + " left its track");
+                if (p == far[i]) reached[i] = true;
+            }
+        }
+        Assert.All(reached, Assert.True);
+
+        // Taking the key opens the door; a death closes it, brings the key back and puts every saw at its start.
+        LevelRoom.Touch(r.Obj(G + "Key"), "Player");
+        r.Seconds(1.5f);
+        Assert.Equal(0f, r.DoorLeaf);
+        r.Death.RaiseDeath();
+        r.Frames(1);
+        Assert.True(r.Obj(G + "Key").activeSelf);
+        for (int i = 0; i < 3; i++) Assert.True(Vector2.Distance(starts[i], LevelRoom.Xy(saws[i])) < 0.05f, saws[i].transform.parent!.name);
+        r.Seconds(1.5f);
+        Assert.Equal(1f, r.DoorLeaf);
     }
 }
