@@ -11,6 +11,7 @@ public partial class GameSettings
         t[254] = LevelGoMorePlatformsWave;
         t[255] = LevelMoreBallFallAndKeysColor;
         t[256] = LevelSawsAndTracks;
+        t[258] = LevelWelcomeToHole;
     }
 
     // Level 253: taps turn the pipes into a stair to a chain of two keys; the pipes are ground only through the
@@ -65,6 +66,18 @@ public partial class GameSettings
         Hide(elementsMainPlatfroms, "Element Platform Up", "Element Platform Down", "Element Platform Left Up",
             "Element Platform Left Up/Element Spins Left Up", "Element Platform Left Up/Element Spins Collider");
         Hide(elementsDecors, "Elements Rope Mechanism", "Elements Torchs/Element Torch Centre");
+        SharedHint(textHard);
+    }
+
+    // Level 258: a breathing hole over the floor lets the hero under it only while it is small; the key waits by the
+    // lift's top.
+    void LevelWelcomeToHole()
+    {
+        Move(keyObject, -1.65f, 1.37f);
+        SortingOrder(hero, 9);
+        ShowGroup("Hole");
+        Hide(platformRight, "Element Spins Platform Right/Right Centre Down Spins", "Element Spins Platform Right/Right Centre Collider Down");
+        Titles(258);
         SharedHint(textHard);
     }
 }

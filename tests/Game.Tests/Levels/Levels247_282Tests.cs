@@ -14,6 +14,7 @@ public class Levels247_282Tests
     [InlineData(254)]
     [InlineData(255)]
     [InlineData(256)]
+    [InlineData(258)]
     [InlineData(282)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
@@ -25,6 +26,7 @@ public class Levels247_282Tests
     [InlineData(254)]
     [InlineData(255)]
     [InlineData(256)]
+    [InlineData(258)]
     [InlineData(282)]
     public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level) => LevelRoutes.AssertTitleAndHint(level);
 
@@ -407,5 +409,42 @@ public class Levels247_282Tests
         for (int i = 0; i < 3; i++) Assert.True(Vector2.Distance(starts[i], LevelRoom.Xy(saws[i])) < 0.05f, saws[i].transform.parent!.name);
         r.Seconds(1.5f);
         Assert.Equal(1f, r.DoorLeaf);
+    }
+
+    [Fact]
+    public void Level_258_the_hole_breathes_between_its_bounds_overshooting_by_one_step_at_most_and_a_death_gives_it_its_full_size()
+    {
+        var r = new LevelRoom(258, frames: 1);
+        Assert.Equal(new Vector2(-1.65f, 1.37f), LevelRoom.Xy(r.gs.keyObject!));
+        Assert.Equal(9, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        var spikes = r.gs.platformRight!.transform.Find("Element Spins Platform Right")!;
+        Assert.False(spikes.Find("Right Centre Down Spins")!.gameObject.activeSelf);
+        Assert.False(spikes.Find("Right Centre Collider Down")!.gameObject.activeSelf);
+        Assert.True(spikes.Find("Right Centre Up Spins")!.gameObject.activeSelf);
+
+        var hole = r.Obj("Additional/Hole").GetComponent<Hole>()!;
+        var mouth = r.Obj("Additional/Hole/Mouth");
+        Assert.Equal("Spin", mouth.tag);
+        float step = hole.speed * HeadlessHost.FrameTime;
+        float least = 1, most = 0;
+        int turns = 0;
+        float last = mouth.transform.localScale.x, dir = -1;
+        for (int f = 0; f < 60 * 16; f++)
+        {
+            r.Frames(1);
+            float x = mouth.transform.localScale.x;
+            Assert.Equal(x, mouth.transform.localScale.y, 5);
+            least = MathF.Min(least, x);
+            most = MathF.Max(most, x);
+            if (MathF.Sign(x - last) != dir && x != last) { turns++; dir = -dir; }
+            last = x;
+        }
+        Assert.True(turns >= 3, "it shrank and grew again more than once");
+        Assert.InRange(least, hole.minScale - step - 1e-4f, hole.minScale);
+        Assert.InRange(most, hole.maxScale, hole.maxScale + step + 1e-4f);
+
+        r.Death.RaiseDeath();
+        r.Frames(1);
+        Assert.InRange(mouth.transform.localScale.x, 1 - step - 1e-4f, 1f);
     }
 }
