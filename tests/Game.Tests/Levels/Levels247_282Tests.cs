@@ -6,28 +6,15 @@ namespace Game.Tests.Levels;
 /// <summary>Levels 247 to 282 in the real game scene: each trick is needed, and the edge cases of their pages.</summary>
 public class Levels247_282Tests
 {
+    /// <summary>The levels of these pages that are built so far.</summary>
+    public static readonly TheoryData<int> Built = new() { 247, 249, 251, 253, 254, 255, 256, 258, 282 };
+
     [Theory]
-    [InlineData(247)]
-    [InlineData(249)]
-    [InlineData(251)]
-    [InlineData(253)]
-    [InlineData(254)]
-    [InlineData(255)]
-    [InlineData(256)]
-    [InlineData(258)]
-    [InlineData(282)]
+    [MemberData(nameof(Built))]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
-    [InlineData(247)]
-    [InlineData(249)]
-    [InlineData(251)]
-    [InlineData(253)]
-    [InlineData(254)]
-    [InlineData(255)]
-    [InlineData(256)]
-    [InlineData(258)]
-    [InlineData(282)]
+    [MemberData(nameof(Built))]
     public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level) => LevelRoutes.AssertTitleAndHint(level);
 
     static GameObject[] Column(LevelRoom r, string side)
