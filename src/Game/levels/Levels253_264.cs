@@ -10,7 +10,9 @@ public partial class GameSettings
         t[253] = LevelPipesRotates;
         t[254] = LevelGoMorePlatformsWave;
         t[255] = LevelMoreBallFallAndKeysColor;
+        t[256] = LevelSawsAndTracks;
         t[257] = LevelCubesSpines;
+        t[258] = LevelWelcomeToHole;
         t[259] = LevelLaserTwoVertical;
         t[261] = LevelFlyScissors;
         t[262] = LevelMill;
@@ -104,6 +106,34 @@ public partial class GameSettings
     {
         SquareWheelsRoom("CubesSpines");
         Titles(257);
+        SharedHint(textHard);
+    }
+
+    // Level 256: circular saws run forth and back along their tracks across the way to the key on the upper right
+    // ledge.
+    void LevelSawsAndTracks()
+    {
+        Hide(Need(textLevel?.gameObject));
+        Hide(rod);
+        Hide(platformLeft);
+        Hide(table);
+        Hide(keyObject);
+        ShowGroup("SawsAndTracks");
+        Hide(elementsMainPlatfroms, "Element Platform Up", "Element Platform Down", "Element Platform Left Up",
+            "Element Platform Left Up/Element Spins Left Up", "Element Platform Left Up/Element Spins Collider");
+        Hide(elementsDecors, "Elements Rope Mechanism", "Elements Torchs/Element Torch Centre");
+        SharedHint(textHard);
+    }
+
+    // Level 258: a breathing hole over the floor lets the hero under it only while it is small; the key waits by the
+    // lift's top.
+    void LevelWelcomeToHole()
+    {
+        Move(keyObject, -1.65f, 1.37f);
+        SortingOrder(hero, 9);
+        ShowGroup("Hole");
+        Hide(platformRight, "Element Spins Platform Right/Right Centre Down Spins", "Element Spins Platform Right/Right Centre Collider Down");
+        Titles(258);
         SharedHint(textHard);
     }
 }

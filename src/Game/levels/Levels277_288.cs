@@ -9,6 +9,7 @@ public partial class GameSettings
     {
         t[277] = LevelHeroRunsHimselfPushOffWallTwo;
         t[280] = LevelBoxLabirintTwoDragAndDrop;
+        t[282] = LevelMoreBallFallAndKeys;
         t[284] = LevelCastleCodeTimeMinute;
         t[285] = LevelPuzzle;
         t[286] = LevelCollectAllBox;
@@ -142,5 +143,15 @@ public partial class GameSettings
         MoveHero(-1.64f, -2.008478f);
         if (textLevel != null) Move(textLevel.gameObject, 0, -1.22f);
         OwnHint(287);
+    }
+
+    // Level 282: balls rain with two keys among them for two more doors behind the room's own; the lift runs once,
+    // down to the right platform's height.
+    void LevelMoreBallFallAndKeys()
+    {
+        OneWayLeftLift();
+        ShowGroup("MoreBallFallAndKeys");
+        Titles(282);
+        SharedHint(text_95_96);
     }
 }

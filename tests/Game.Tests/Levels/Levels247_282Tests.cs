@@ -6,22 +6,15 @@ namespace Game.Tests.Levels;
 /// <summary>Levels 247 to 282 in the real game scene: each trick is needed, and the edge cases of their pages.</summary>
 public class Levels247_282Tests
 {
+    /// <summary>The levels of these pages that are built so far.</summary>
+    public static readonly TheoryData<int> Built = new() { 247, 249, 251, 253, 254, 255, 256, 258, 282 };
+
     [Theory]
-    [InlineData(247)]
-    [InlineData(249)]
-    [InlineData(251)]
-    [InlineData(253)]
-    [InlineData(254)]
-    [InlineData(255)]
+    [MemberData(nameof(Built))]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
-    [InlineData(247)]
-    [InlineData(249)]
-    [InlineData(251)]
-    [InlineData(253)]
-    [InlineData(254)]
-    [InlineData(255)]
+    [MemberData(nameof(Built))]
     public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level) => LevelRoutes.AssertTitleAndHint(level);
 
     static GameObject[] Column(LevelRoom r, string side)
@@ -219,6 +212,7 @@ public class Levels247_282Tests
 
     [Theory]
     [InlineData(254)]
+    [InlineData(282)]
     public void The_lever_sends_the_lift_once_to_the_right_platforms_height_and_a_death_puts_it_back_for_another_run(int level)
     {
         var r = new LevelRoom(level);
@@ -322,5 +316,122 @@ public class Levels247_282Tests
         Assert.False(marker.activeWave);
         // Every key is back in its column, at the yellow key's start.
         Assert.Equal(LevelRoom.Xy(r.Obj(G + "Key Wave/Green Key")).x, LevelRoom.Xy(r.Obj(G + "Rod Wave/Red Key")).x, 3);
+    }
+
+    [Fact]
+    public void Level_282_the_room_key_and_two_falling_keys_open_three_doors_and_after_a_death_every_key_falls_from_the_plain_balls_start()
+    {
+        var r = new LevelRoom(282);
+        const string G = "Additional/MoreBallFallAndKeys/";
+        Assert.True(r.gs.keyObject!.activeSelf, "the room's own key lies on the upper middle platform");
+        var two = r.Obj(G + "Door Two");
+        var three = r.Obj(G + "Door Three");
+        float Leaf(GameObject d) => d.transform.GetChild(0).localScale.y;
+        var plain = r.Obj(G + "Ball Wave/Ball 13");
+        var start = LevelRoom.Xy(plain);
+
+        LevelRoom.Touch(r.Obj(G + "Key Wave/Key Two"), "Player");
+        LevelRoom.Touch(r.Obj(G + "Rod Wave/Key Three"), "Player");
+        r.Seconds(2);
+        Assert.Equal(0f, Leaf(two));
+        Assert.Equal(0f, Leaf(three));
+        Assert.Equal(1f, r.DoorLeaf);
+
+        r.Seconds(3);
+        r.Death.RaiseDeath();
+        r.Seconds(2);
+        Assert.Equal(1f, Leaf(two));
+        Assert.Equal(1f, Leaf(three));
+        foreach (var key in new[] { "Key Wave/Key Two", "Rod Wave/Key Three" })
+        {
+            Assert.True(r.Obj(G + key).activeSelf, key);
+            Assert.Equal(start.x, LevelRoom.Xy(r.Obj(G + key)).x, 3);
+        }
+        Assert.True(r.Obj(G + "Ball Wave").activeSelf);
+    }
+
+    [Fact]
+    public void Level_256_each_saw_runs_forth_and_back_along_its_track_and_a_death_sends_them_home_and_puts_the_key_back()
+    {
+        var r = new LevelRoom(256, frames: 1);
+        foreach (var piece in new[] { r.gs.rod, r.gs.platformLeft, r.gs.table, r.gs.keyObject, r.gs.textLevel!.gameObject })
+            Assert.False(piece!.activeSelf, piece.name);
+        Assert.True(r.gs.platformRight!.activeSelf);
+        var main = r.gs.elementsMainPlatfroms!.transform;
+        foreach (var p in new[] { "Element Platform Up", "Element Platform Down", "Element Platform Left Up" })
+            Assert.False(main.Find(p)!.gameObject.activeSelf, p);
+        var decors = r.gs.elementsDecors!.transform;
+        Assert.False(decors.Find("Elements Rope Mechanism")!.gameObject.activeSelf);
+        Assert.False(decors.Find("Elements Torchs/Element Torch Centre")!.gameObject.activeSelf);
+
+        const string G = "Additional/SawsAndTracks/";
+        var tracks = new[] { "Floor Track", "Pillar Track", "Platform Track" }.Select(t => r.Obj(G + t).GetComponent<PlatformAndObstacle>()!).ToArray();
+        var saws = tracks.Select(t => t.platform!).ToArray();
+        var starts = saws.Select(LevelRoom.Xy).ToArray();
+        Assert.All(saws, s => Assert.Equal("Spin", s.tag));
+        // Every saw stays on the line between its track's ends and turns back at the far one.
+        var far = tracks.Select(t => t.positionsPlatform[3]).ToArray();
+        var reached = new bool[3];
+        for (int f = 0; f < 60 * 7; f++)
+        {
+            r.Frames(1);
+            for (int i = 0; i < 3; i++)
+            {
+                var p = LevelRoom.Xy(saws[i]);
+                var a = tracks[i].positionsPlatform[0];
+                float cross = (far[i].x - a.x) * (p.y - a.y) - (far[i].y - a.y) * (p.x - a.x);
+                Assert.True(MathF.Abs(cross) < 1e-3f, saws[i].transform.parent!.name + " left its track");
+                if (p == far[i]) reached[i] = true;
+            }
+        }
+        Assert.All(reached, Assert.True);
+
+        // Taking the key opens the door; a death closes it, brings the key back and puts every saw at its start.
+        LevelRoom.Touch(r.Obj(G + "Key"), "Player");
+        r.Seconds(1.5f);
+        Assert.Equal(0f, r.DoorLeaf);
+        r.Death.RaiseDeath();
+        r.Frames(1);
+        Assert.True(r.Obj(G + "Key").activeSelf);
+        for (int i = 0; i < 3; i++) Assert.True(Vector2.Distance(starts[i], LevelRoom.Xy(saws[i])) < 0.05f, saws[i].transform.parent!.name);
+        r.Seconds(1.5f);
+        Assert.Equal(1f, r.DoorLeaf);
+    }
+
+    [Fact]
+    public void Level_258_the_hole_breathes_between_its_bounds_overshooting_by_one_step_at_most_and_a_death_gives_it_its_full_size()
+    {
+        var r = new LevelRoom(258, frames: 1);
+        Assert.Equal(new Vector2(-1.65f, 1.37f), LevelRoom.Xy(r.gs.keyObject!));
+        Assert.Equal(9, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        var spikes = r.gs.platformRight!.transform.Find("Element Spins Platform Right")!;
+        Assert.False(spikes.Find("Right Centre Down Spins")!.gameObject.activeSelf);
+        Assert.False(spikes.Find("Right Centre Collider Down")!.gameObject.activeSelf);
+        Assert.True(spikes.Find("Right Centre Up Spins")!.gameObject.activeSelf);
+
+        var hole = r.Obj("Additional/Hole").GetComponent<Hole>()!;
+        var mouth = r.Obj("Additional/Hole/Mouth");
+        Assert.Equal("Spin", mouth.tag);
+        float step = hole.speed * HeadlessHost.FrameTime;
+        float least = 1, most = 0;
+        int turns = 0;
+        float last = mouth.transform.localScale.x, dir = -1;
+        for (int f = 0; f < 60 * 16; f++)
+        {
+            r.Frames(1);
+            float x = mouth.transform.localScale.x;
+            Assert.Equal(x, mouth.transform.localScale.y, 5);
+            least = MathF.Min(least, x);
+            most = MathF.Max(most, x);
+            if (MathF.Sign(x - last) != dir && x != last) { turns++; dir = -dir; }
+            last = x;
+        }
+        Assert.True(turns >= 3, "it shrank and grew again more than once");
+        Assert.InRange(least, hole.minScale - step - 1e-4f, hole.minScale);
+        Assert.InRange(most, hole.maxScale, hole.maxScale + step + 1e-4f);
+
+        r.Death.RaiseDeath();
+        r.Frames(1);
+        Assert.InRange(mouth.transform.localScale.x, 1 - step - 1e-4f, 1f);
     }
 }
