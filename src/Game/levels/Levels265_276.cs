@@ -11,6 +11,7 @@ public partial class GameSettings
         t[271] = LevelMagnet;
         t[272] = LevelFiguresQuess;
         t[273] = LevelHeroControlAlternativeTwo;
+        t[274] = LevelButtonsAndBoxsColorWall;
     }
 
     // ---- Level 270
@@ -91,5 +92,19 @@ public partial class GameSettings
         MoveX(door, 3.024f);
         Titles(273);
         OwnHint(273);
+    }
+
+    // ---- Level 274
+    // Three thorned walls drop across the way to the door, one after another; the button of a wall's colour makes it
+    // a ghost, once the wall has come into view. The left lift only goes down.
+    void LevelButtonsAndBoxsColorWall()
+    {
+        OneWayLeftLift();
+        SortingOrder(hero, 9);
+        Hide(table);
+        ShowGroup("ButtonsAndBoxsColorWall");
+        HideRightPlatformTopSpikes();
+        Titles(274);
+        OwnHint(274);
     }
 }

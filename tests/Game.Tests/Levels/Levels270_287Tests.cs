@@ -11,6 +11,7 @@ public class Levels270_287Tests
     [InlineData(271)]
     [InlineData(272)]
     [InlineData(273)]
+    [InlineData(274)]
     [InlineData(280)]
     [InlineData(285)]
     [InlineData(286)]
@@ -22,6 +23,7 @@ public class Levels270_287Tests
     [InlineData(271)]
     [InlineData(272)]
     [InlineData(273)]
+    [InlineData(274)]
     [InlineData(280)]
     [InlineData(285)]
     [InlineData(286)]
@@ -302,5 +304,40 @@ public class Levels270_287Tests
         var r = new LevelRoom(143);
         foreach (var i in Enumerable.Range(1, 5)) Assert.True(r.Obj($"{Harness}Balk{i}").activeInHierarchy);
         Assert.False(r.Obj(Harness + "BalkDragOne").activeSelf || r.Obj(Harness + "BalkDragTwo").activeSelf);
+    }
+
+    // ------------------------------------------------------------------ 274
+
+    const string Walls = "Additional/ButtonsAndBoxsColorWall/";
+
+    [Fact]
+    public void Level_274_the_walls_drop_red_blue_green_and_a_button_stepped_on_before_its_wall_is_spent_until_a_death()
+    {
+        var r = new LevelRoom(274);
+        Assert.False(r.gs.table!.activeSelf);
+        Assert.Null(r.gs.platformLeft!.GetComponent<PlatformLeftActivationDownUp>());
+        Assert.NotNull(r.gs.platformLeft!.GetComponent<PlatformLeftActivationDown>());
+        Assert.False(r.Obj("Level/Elements Work Platforms/Element Platform Right/Element Spins Platform Right/Right Centre Up Spins").activeSelf);
+        Assert.All(new[] { "Wall 0", "Wall 1", "Wall 2" }, w => Assert.False(r.Obj(Walls + w).activeSelf, w));
+        // Green before its wall: spent.
+        LevelRoom.Touch(r.Obj(Walls + "Button Green"), "Player");
+        Assert.False(r.Obj(Walls + "Button Green").GetComponent<BoxCollider2D>()!.enabled);
+        r.Seconds(1.1f);
+        Assert.True(r.Obj(Walls + "Wall 0").activeSelf);
+        Assert.False(r.Obj(Walls + "Wall 2").activeSelf);
+        LevelRoom.Touch(r.Obj(Walls + "Button Red"), "Player");
+        Assert.False(r.Obj(Walls + "Wall 0").GetComponent<BoxCollider2D>()!.enabled);
+        r.Seconds(14);
+        Assert.True(r.Obj(Walls + "Wall 2").activeSelf);
+        r.Seconds(8);
+        var green = r.Obj(Walls + "Wall 1");
+        Assert.True(green.activeSelf);
+        Assert.Equal(new Vector2(1.35f, -1.654f), LevelRoom.Xy(green));
+        Assert.True(green.GetComponent<BoxCollider2D>()!.enabled, "the spent green button left its wall solid");
+        // A death makes every wall solid again and the buttons usable.
+        r.Death.RaiseDeath();
+        r.Seconds(1.5f);
+        Assert.True(r.Obj(Walls + "Wall 0").GetComponent<BoxCollider2D>()!.enabled);
+        Assert.True(r.Obj(Walls + "Button Green").GetComponent<BoxCollider2D>()!.enabled);
     }
 }
