@@ -12,6 +12,7 @@ public partial class GameSettings
         t[272] = LevelFiguresQuess;
         t[273] = LevelHeroControlAlternativeTwo;
         t[274] = LevelButtonsAndBoxsColorWall;
+        t[275] = LevelBoxsSolveExampleSumm;
     }
 
     // ---- Level 270
@@ -106,5 +107,18 @@ public partial class GameSettings
         HideRightPlatformTopSpikes();
         Titles(274);
         OwnHint(274);
+    }
+
+    // ---- Level 275
+    // Nine number boxes over the floor: five taken must add up to 20.
+    void LevelBoxsSolveExampleSumm()
+    {
+        MoveHero(-3.008f, -0.872f);
+        continuationText = "5 ` 20";
+        Hide(keyObject);
+        ShowGroup("BoxsSolveExampleSumm");
+        HideRightPlatformTopSpikes();
+        Titles(275);
+        OwnHint(275);
     }
 }

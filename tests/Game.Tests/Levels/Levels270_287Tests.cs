@@ -12,6 +12,7 @@ public class Levels270_287Tests
     [InlineData(272)]
     [InlineData(273)]
     [InlineData(274)]
+    [InlineData(275)]
     [InlineData(280)]
     [InlineData(285)]
     [InlineData(286)]
@@ -24,6 +25,7 @@ public class Levels270_287Tests
     [InlineData(272)]
     [InlineData(273)]
     [InlineData(274)]
+    [InlineData(275)]
     [InlineData(280)]
     [InlineData(285)]
     [InlineData(286)]
@@ -339,5 +341,43 @@ public class Levels270_287Tests
         r.Seconds(1.5f);
         Assert.True(r.Obj(Walls + "Wall 0").GetComponent<BoxCollider2D>()!.enabled);
         Assert.True(r.Obj(Walls + "Button Green").GetComponent<BoxCollider2D>()!.enabled);
+    }
+
+    // ------------------------------------------------------------------ 275
+
+    [Theory]
+    [InlineData("EN", "275. 5 is 20")]
+    [InlineData("GR", "275. 5 ergibt 20")]
+    [InlineData("JA", "275. 5 ` 20")]
+    [InlineData("", "275. 5 ` 20")]
+    public void Level_275_shows_the_extra_title_text_only_in_a_language_outside_the_seven(string language, string title)
+    {
+        var r = new LevelRoom(275, s => s.SetString("Language", language), frames: 1);
+        Assert.Equal(title, r.gs.textLevel!.text);
+    }
+
+    [Fact]
+    public void Level_275_five_boxes_of_another_sum_kill_once_and_come_back_and_20_opens_the_door()
+    {
+        var r = new LevelRoom(275);
+        Assert.Equal(new Vector3(-3.008f, -0.872f, 0), r.Death.heroPosStart);
+        Assert.False(r.gs.keyObject!.activeSelf);
+        var boxes = Enumerable.Range(1, 9).Select(i => r.Obj($"Additional/BoxsSolveExampleSumm/Box {i}")).ToArray();
+        int Number(GameObject b) => b.GetComponent<BoxNumberExample>()!.number;
+        void Take(GameObject b)
+        {
+            LevelRoom.Touch(b, "Player");
+            foreach (var s in b.GetComponents<Script>()) MethodCaller.Call(s, "OnTriggerExit2D", r.Hero.GetComponent<Collider2D>()!);
+        }
+        foreach (var b in boxes.Take(5)) Take(b);
+        Assert.All(boxes.Take(5), b => Assert.False(b.activeSelf));
+        r.Frames(2);
+        Assert.Equal(1, HeroDiedActivation.diedSwitchLevel.Count);
+        r.Seconds(1.5f);
+        Assert.All(boxes, b => Assert.True(b.activeSelf));
+        Assert.Equal(1, HeroDiedActivation.diedSwitchLevel.Count);
+        foreach (var n in new[] { 6, 2, 8, 3, 1 }) Take(boxes.First(b => Number(b) == n));
+        r.Seconds(1);
+        Assert.Equal(0f, r.DoorLeaf);
     }
 }
