@@ -123,20 +123,9 @@ public partial class GameSettings
     // down. The hand must close on the key that floats across the screen, not on the bumblebee. Every death is final.
     void LevelTVFlyHand()
     {
-        if (textLevel != null) textLevel.gameObject.SetActive(false);
-        SortingOrder(hero, 10);
         if (heroDied != null) heroDied.once = true;
         ShowGroup("TVFlyHand");
-        Hide(keyObject);
-        Hide(rod);
-        Hide(elementsDecors);
-        Hide(platformLeft);
-        Hide(platformRight);
-        Hide(table);
-        Hide(elementsMainPlatfroms, "Element Platform Left Down", "Element Platform Left Up", "Element Platform Down", "Element Platform Up",
-            "Element Platform Right Up");
-        MoveHero(-1.64f, -2.008478f);
-        if (textLevel != null) textLevel.transform.position = new Vector3(0, -1.22f, 0);
+        TVRoom();
         OwnHint(209);
     }
 

@@ -14,6 +14,8 @@ public partial class GameSettings
         t[271] = LevelMagnet;
         t[272] = LevelFiguresQuess;
         t[273] = LevelHeroControlAlternativeTwo;
+        t[274] = LevelButtonsAndBoxsColorWall;
+        t[275] = LevelBoxsSolveExampleSumm;
         t[276] = LevelBossCactus;
     }
 
@@ -141,5 +143,32 @@ public partial class GameSettings
         MoveX(door, 3.024f);
         Titles(273);
         OwnHint(273);
+    }
+
+    // ---- Level 274
+    // Three thorned walls drop across the way to the door, one after another; the button of a wall's colour makes it
+    // a ghost, once the wall has come into view. The left lift only goes down.
+    void LevelButtonsAndBoxsColorWall()
+    {
+        OneWayLeftLift();
+        SortingOrder(hero, 9);
+        Hide(table);
+        ShowGroup("ButtonsAndBoxsColorWall");
+        HideRightPlatformTopSpikes();
+        Titles(274);
+        OwnHint(274);
+    }
+
+    // ---- Level 275
+    // Nine number boxes over the floor: five taken must add up to 20.
+    void LevelBoxsSolveExampleSumm()
+    {
+        MoveHero(-3.008f, -0.872f);
+        continuationText = "5 ` 20";
+        Hide(keyObject);
+        ShowGroup("BoxsSolveExampleSumm");
+        HideRightPlatformTopSpikes();
+        Titles(275);
+        OwnHint(275);
     }
 }

@@ -129,19 +129,8 @@ public partial class GameSettings
     // its lock.
     void LevelTVFlyTarget()
     {
-        if (textLevel != null) textLevel.gameObject.SetActive(false);
-        SortingOrder(hero, 10);
         ShowGroup("TVFlyTarget");
-        Hide(keyObject);
-        Hide(rod);
-        Hide(elementsDecors);
-        Hide(platformLeft);
-        Hide(platformRight);
-        Hide(table);
-        Hide(elementsMainPlatfroms, "Element Platform Left Down", "Element Platform Left Up", "Element Platform Down", "Element Platform Up",
-            "Element Platform Right Up");
-        MoveHero(-1.64f, -2.008478f);
-        if (textLevel != null) Move(textLevel.gameObject, 0, -1.22f);
+        TVRoom();
         OwnHint(287);
     }
 

@@ -239,6 +239,24 @@ public partial class GameSettings
             "Element Platform Left Down");
     }
 
+    /// <summary>The television rooms: no title (moved down out of the way), key, lever, decorations, lifts, sign board or
+    /// platforms but the one over the door, and the hero on the floor left of the middle.</summary>
+    void TVRoom()
+    {
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        SortingOrder(hero, 10);
+        Hide(keyObject);
+        Hide(rod);
+        Hide(elementsDecors);
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(table);
+        Hide(elementsMainPlatfroms, "Element Platform Left Down", "Element Platform Left Up", "Element Platform Down", "Element Platform Up",
+            "Element Platform Right Up");
+        MoveHero(-1.64f, -2.008478f);
+        if (textLevel != null) textLevel.transform.position = new Vector3(0, -1.22f, 0);
+    }
+
     /// <summary>The spikes of the ceiling and of the right and left walls taken away, pictures and colliders.</summary>
     void HideWallSpikes() =>
         Hide(elementsMainPlatfroms, "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider",

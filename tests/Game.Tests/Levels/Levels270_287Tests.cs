@@ -11,6 +11,8 @@ public class Levels270_287Tests
     [InlineData(271)]
     [InlineData(272)]
     [InlineData(273)]
+    [InlineData(274)]
+    [InlineData(275)]
     [InlineData(280)]
     [InlineData(285)]
     [InlineData(286)]
@@ -22,6 +24,8 @@ public class Levels270_287Tests
     [InlineData(271)]
     [InlineData(272)]
     [InlineData(273)]
+    [InlineData(274)]
+    [InlineData(275)]
     [InlineData(280)]
     [InlineData(285)]
     [InlineData(286)]
@@ -302,5 +306,78 @@ public class Levels270_287Tests
         var r = new LevelRoom(143);
         foreach (var i in Enumerable.Range(1, 5)) Assert.True(r.Obj($"{Harness}Balk{i}").activeInHierarchy);
         Assert.False(r.Obj(Harness + "BalkDragOne").activeSelf || r.Obj(Harness + "BalkDragTwo").activeSelf);
+    }
+
+    // ------------------------------------------------------------------ 274
+
+    const string Walls = "Additional/ButtonsAndBoxsColorWall/";
+
+    [Fact]
+    public void Level_274_the_walls_drop_red_blue_green_and_a_button_stepped_on_before_its_wall_is_spent_until_a_death()
+    {
+        var r = new LevelRoom(274);
+        Assert.False(r.gs.table!.activeSelf);
+        Assert.Null(r.gs.platformLeft!.GetComponent<PlatformLeftActivationDownUp>());
+        Assert.NotNull(r.gs.platformLeft!.GetComponent<PlatformLeftActivationDown>());
+        Assert.False(r.Obj("Level/Elements Work Platforms/Element Platform Right/Element Spins Platform Right/Right Centre Up Spins").activeSelf);
+        Assert.All(new[] { "Wall 0", "Wall 1", "Wall 2" }, w => Assert.False(r.Obj(Walls + w).activeSelf, w));
+        // Green before its wall: spent.
+        LevelRoom.Touch(r.Obj(Walls + "Button Green"), "Player");
+        Assert.False(r.Obj(Walls + "Button Green").GetComponent<BoxCollider2D>()!.enabled);
+        r.Seconds(1.1f);
+        Assert.True(r.Obj(Walls + "Wall 0").activeSelf);
+        Assert.False(r.Obj(Walls + "Wall 2").activeSelf);
+        LevelRoom.Touch(r.Obj(Walls + "Button Red"), "Player");
+        Assert.False(r.Obj(Walls + "Wall 0").GetComponent<BoxCollider2D>()!.enabled);
+        r.Seconds(14);
+        Assert.True(r.Obj(Walls + "Wall 2").activeSelf);
+        r.Seconds(8);
+        var green = r.Obj(Walls + "Wall 1");
+        Assert.True(green.activeSelf);
+        Assert.Equal(new Vector2(1.35f, -1.654f), LevelRoom.Xy(green));
+        Assert.True(green.GetComponent<BoxCollider2D>()!.enabled, "the spent green button left its wall solid");
+        // A death makes every wall solid again and the buttons usable.
+        r.Death.RaiseDeath();
+        r.Seconds(1.5f);
+        Assert.True(r.Obj(Walls + "Wall 0").GetComponent<BoxCollider2D>()!.enabled);
+        Assert.True(r.Obj(Walls + "Button Green").GetComponent<BoxCollider2D>()!.enabled);
+    }
+
+    // ------------------------------------------------------------------ 275
+
+    [Theory]
+    [InlineData("EN", "275. 5 is 20")]
+    [InlineData("GR", "275. 5 ergibt 20")]
+    [InlineData("JA", "275. 5 ` 20")]
+    [InlineData("", "275. 5 ` 20")]
+    public void Level_275_shows_the_extra_title_text_only_in_a_language_outside_the_seven(string language, string title)
+    {
+        var r = new LevelRoom(275, s => s.SetString("Language", language), frames: 1);
+        Assert.Equal(title, r.gs.textLevel!.text);
+    }
+
+    [Fact]
+    public void Level_275_five_boxes_of_another_sum_kill_once_and_come_back_and_20_opens_the_door()
+    {
+        var r = new LevelRoom(275);
+        Assert.Equal(new Vector3(-3.008f, -0.872f, 0), r.Death.heroPosStart);
+        Assert.False(r.gs.keyObject!.activeSelf);
+        var boxes = Enumerable.Range(1, 9).Select(i => r.Obj($"Additional/BoxsSolveExampleSumm/Box {i}")).ToArray();
+        int Number(GameObject b) => b.GetComponent<BoxNumberExample>()!.number;
+        void Take(GameObject b)
+        {
+            LevelRoom.Touch(b, "Player");
+            foreach (var s in b.GetComponents<Script>()) MethodCaller.Call(s, "OnTriggerExit2D", r.Hero.GetComponent<Collider2D>()!);
+        }
+        foreach (var b in boxes.Take(5)) Take(b);
+        Assert.All(boxes.Take(5), b => Assert.False(b.activeSelf));
+        r.Frames(2);
+        Assert.Equal(1, HeroDiedActivation.diedSwitchLevel.Count);
+        r.Seconds(1.5f);
+        Assert.All(boxes, b => Assert.True(b.activeSelf));
+        Assert.Equal(1, HeroDiedActivation.diedSwitchLevel.Count);
+        foreach (var n in new[] { 6, 2, 8, 3, 1 }) Take(boxes.First(b => Number(b) == n));
+        r.Seconds(1);
+        Assert.Equal(0f, r.DoorLeaf);
     }
 }
