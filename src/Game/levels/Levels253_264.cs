@@ -10,6 +10,7 @@ public partial class GameSettings
         t[259] = LevelLaserTwoVertical;
         t[261] = LevelFlyScissors;
         t[262] = LevelMill;
+        t[263] = LevelBallFlyKillHero;
     }
 
     // Level 259: two laser heads ride the ceiling, one over each half of the room, and shine straight down; the
@@ -39,6 +40,14 @@ public partial class GameSettings
         if (textLevel != null) textLevel.gameObject.SetActive(false);
         ShowGroup("Mill");
         HideRightPlatformTopSpikes();
+        SharedHint(textHard);
+    }
+
+    // Level 263: a ball flies about the room, bouncing off everything, and kills the hero it strikes.
+    void LevelBallFlyKillHero()
+    {
+        ShowGroup("BallFlyKill");
+        Titles(263);
         SharedHint(textHard);
     }
 }

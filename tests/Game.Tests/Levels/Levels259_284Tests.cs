@@ -11,6 +11,8 @@ public class Levels259_284Tests
     [InlineData(259)]
     [InlineData(261)]
     [InlineData(262)]
+    [InlineData(263)]
+    [InlineData(265)]
     [InlineData(267)]
     [InlineData(268)]
     [InlineData(284)]
@@ -20,6 +22,8 @@ public class Levels259_284Tests
     [InlineData(259)]
     [InlineData(261)]
     [InlineData(262)]
+    [InlineData(263)]
+    [InlineData(265)]
     [InlineData(267)]
     [InlineData(268)]
     [InlineData(284)]
@@ -72,6 +76,62 @@ public class Levels259_284Tests
         r.Death.RaiseDeath();
         r.Frames(2);
         Assert.Equal(start, LevelRoom.Xy(scissors));
+    }
+
+    [Fact]
+    public void Level_263_the_ball_flies_at_a_steady_speed_and_a_death_sends_it_off_again_from_the_middle()
+    {
+        var r = new LevelRoom(263);
+        var ball = r.Obj("Additional/BallFlyKill/Ball");
+        var body = ball.GetComponent<Rigidbody2D>()!;
+        Assert.True(ball.CompareTag("Spin"));
+        r.Seconds(1);
+        Assert.InRange(body.velocity.magnitude, 2.4f, 2.9f);
+        Assert.NotEqual(Vector2.zero, LevelRoom.Xy(ball));
+        r.Death.RaiseDeath();
+        r.Frames(1);
+        Assert.Equal(Vector2.zero, LevelRoom.Xy(ball), new Vector2Comparer(0.1f));
+        Assert.InRange(body.velocity.magnitude, 2.4f, 2.9f);
+        Assert.Equal(1, r.loads);
+    }
+
+    [Fact]
+    public void Level_265_every_death_is_final()
+    {
+        var r = new LevelRoom(265);
+        Assert.Equal(new Vector2(-3.031f, -0.872f), LevelRoom.Xy(r.Hero));
+        Assert.Equal(new Vector2(0.73f, 1.37f), LevelRoom.Xy(r.gs.keyObject!));
+        Assert.False(r.gs.platformRight!.activeSelf);
+        r.AssertDeathReloadsTwoSecondsLater(265);
+    }
+
+    [Fact]
+    public void Level_265_in_the_guards_uniform_the_guards_spare_the_hero_and_the_key_gives_his_buttons_back()
+    {
+        var r = new LevelRoom(265);
+        var joystick = r.gs.joystick!.transform;
+        bool Shown(string b) => joystick.Find(b)!.gameObject.activeSelf;
+        var guardBody = r.Obj("Additional/Securites/Guard Floor/Body");
+        Assert.True(guardBody.CompareTag("Spin"));
+        LevelRoom.Touch(r.Obj("Additional/Securites/Sleeper/Entrance"), "Player");
+        r.Seconds(1.5f);
+        Assert.False(Shown("Button Left") || Shown("Button Right") || Shown("Button Jump"));
+        Assert.True(Shown("Button Left Security") && Shown("Button Right Security") && Shown("Button Jump Security"));
+        Assert.True(r.Obj("Additional/Securites/Guard Body").activeSelf);
+        Assert.False(guardBody.CompareTag("Spin"));
+        // The guard's buttons steer the guard, not the hero.
+        float x = r.Obj("Additional/Securites/Guard Body").transform.position.x;
+        joystick.Find("Button Right Security")!.GetComponent<Button>()!.onPress.Invoke();
+        r.Seconds(0.5f);
+        joystick.Find("Button Right Security")!.GetComponent<Button>()!.onRelease.Invoke();
+        Assert.True(r.Obj("Additional/Securites/Guard Body").transform.position.x > x + 0.5f);
+
+        LevelRoom.Touch(r.gs.key!, "Player");
+        r.Frames(3);
+        Assert.True(Shown("Button Left") && Shown("Button Right") && Shown("Button Jump"));
+        Assert.False(Shown("Button Left Security") || Shown("Button Jump Security"));
+        Assert.False(r.Obj("Additional/Securites/Guard Floor").activeSelf || r.Obj("Additional/Securites/Guard Body").activeSelf);
+        Assert.True(r.Obj("Additional/Securites/Guard Floor Down").activeSelf && r.Obj("Additional/Securites/Guard Ledge Down").activeSelf);
     }
 
     sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
