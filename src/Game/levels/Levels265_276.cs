@@ -10,6 +10,7 @@ public partial class GameSettings
         t[265] = LevelSecurites;
         t[267] = LevelCastleCodeCountJump;
         t[268] = LevelInvisibleSpines;
+        t[269] = LevelExtraJumps;
     }
 
     // Level 265: guards keep the room; the hero climbs into a dozing guard's uniform and steers that guard, with
@@ -49,5 +50,14 @@ public partial class GameSettings
         ShowGroup("InvisibleSpines");
         Titles(268);
         OwnHint(268);
+    }
+
+    // Level 269: white circles in the air give the hero one more jump; the right platform's lower spikes are gone.
+    void LevelExtraJumps()
+    {
+        ShowGroup("ExtraJumps");
+        Hide(platformRight, "Element Spins Platform Right/Right Centre Collider Down", "Element Spins Platform Right/Right Centre Down Spins");
+        Titles(269);
+        SharedHint(text_93_94);
     }
 }

@@ -15,6 +15,8 @@ public class Levels259_284Tests
     [InlineData(265)]
     [InlineData(267)]
     [InlineData(268)]
+    [InlineData(269)]
+    [InlineData(281)]
     [InlineData(284)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
@@ -26,6 +28,8 @@ public class Levels259_284Tests
     [InlineData(265)]
     [InlineData(267)]
     [InlineData(268)]
+    [InlineData(269)]
+    [InlineData(281)]
     [InlineData(284)]
     public void The_level_shows_its_title_and_hint_in_every_language(int level) => LevelRoutes.AssertTitleAndHint(level);
 
@@ -132,6 +136,61 @@ public class Levels259_284Tests
         Assert.False(Shown("Button Left Security") || Shown("Button Jump Security"));
         Assert.False(r.Obj("Additional/Securites/Guard Floor").activeSelf || r.Obj("Additional/Securites/Guard Body").activeSelf);
         Assert.True(r.Obj("Additional/Securites/Guard Floor Down").activeSelf && r.Obj("Additional/Securites/Guard Ledge Down").activeSelf);
+    }
+
+    [Fact]
+    public void Level_269_a_white_circle_gives_one_jump_in_the_air_fades_while_used_and_a_death_brings_it_back()
+    {
+        var r = new LevelRoom(269);
+        Assert.False(r.gs.platformRight!.transform.Find("Element Spins Platform Right/Right Centre Collider Down")!.gameObject.activeSelf);
+        var controller = r.Hero.GetComponent<HeroController>()!;
+        var circle = r.Obj("Additional/ExtraJumps/Circle Platform");
+        var art = circle.transform.Find("Art")!.GetComponent<SpriteRenderer>()!;
+        // In the air with no jump left, a press does nothing.
+        r.Hero.transform.position = new Vector3(1.45f, 0.6f, 0);
+        r.Frames(2);
+        controller.MoveJump();
+        r.Frames(1);
+        Assert.True(r.Hero.GetComponent<Rigidbody2D>()!.velocity.y < 0);
+        LevelRoom.Touch(circle, "Player");
+        Assert.Equal(1, controller.ExtraJumps);
+        Assert.True(circle.GetComponent<ExtraJumpCircle>()!.Used);
+        Assert.Equal(0.25f, art.color.a, 2);
+        controller.MoveJump();
+        r.Frames(2);
+        Assert.True(r.Hero.GetComponent<Rigidbody2D>()!.velocity.y > 1, "the circle's jump lifts the hero in the air");
+        Assert.Equal(0, controller.ExtraJumps);
+        // Used, the circle gives nothing until it comes back.
+        LevelRoom.Touch(circle, "Player");
+        Assert.Equal(0, controller.ExtraJumps);
+        r.Seconds(1.6f);
+        Assert.False(circle.GetComponent<ExtraJumpCircle>()!.Used);
+        Assert.Equal(1f, art.color.a, 2);
+        LevelRoom.Touch(circle, "Player");
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.False(circle.GetComponent<ExtraJumpCircle>()!.Used);
+        Assert.Equal(1f, art.color.a, 2);
+    }
+
+    [Fact]
+    public void Level_281_the_lift_runs_once_and_the_decorations_and_the_sign_board_go_behind_the_beams()
+    {
+        var r = new LevelRoom(281);
+        Assert.Null(r.gs.platformLeft!.GetComponent<PlatformLeftActivationDownUp>());
+        var down = r.gs.platformLeft!.GetComponent<PlatformLeftActivationDown>()!;
+        Assert.Equal(new Vector2(-2.03f, r.gs.platformRight!.transform.position.y), down.targetPos);
+        int Order(GameObject root, string path) => root.transform.Find(path)!.GetComponent<SpriteRenderer>()!.sortingOrder;
+        Assert.Equal(-1, Order(r.gs.elementsDecors!, "Elements Torchs/Element Torch Left"));
+        Assert.Equal(-2, Order(r.gs.elementsDecors!, "Elements Rope Mechanism/Element Rope Left"));
+        Assert.Equal(new[] { -2, -3, -1, -1 },
+            new[] { "Element Table", "Element Table Stick", "Element Table Direction", "Element Table Hero" }.Select(p => Order(r.gs.table!, p)).ToArray());
+        // The wall laser's beam runs across the room at the upper platforms' height and stops short of the middle pillar
+        // (on the key while it lies there).
+        r.Frames(2);
+        var spark = r.Obj("Additional/LaserTwoVerticalAndGorizontal/Spark Three").transform.position;
+        Assert.InRange(spark.x, -1.3f, 0.1f);
+        Assert.InRange(spark.y, 1.3f, 2f);
     }
 
     sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
