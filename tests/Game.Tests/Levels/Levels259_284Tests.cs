@@ -17,6 +17,7 @@ public class Levels259_284Tests
     [InlineData(268)]
     [InlineData(269)]
     [InlineData(281)]
+    [InlineData(283)]
     [InlineData(284)]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
@@ -30,6 +31,7 @@ public class Levels259_284Tests
     [InlineData(268)]
     [InlineData(269)]
     [InlineData(281)]
+    [InlineData(283)]
     [InlineData(284)]
     public void The_level_shows_its_title_and_hint_in_every_language(int level) => LevelRoutes.AssertTitleAndHint(level);
 
@@ -191,6 +193,19 @@ public class Levels259_284Tests
         var spark = r.Obj("Additional/LaserTwoVerticalAndGorizontal/Spark Three").transform.position;
         Assert.InRange(spark.x, -1.3f, 0.1f);
         Assert.InRange(spark.y, 1.3f, 2f);
+    }
+
+    [Fact]
+    public void Level_283_the_key_hangs_over_the_shaft_the_lever_ledge_is_lower_and_the_lift_glides_down_once()
+    {
+        var r = new LevelRoom(283);
+        Assert.Equal(new Vector2(-2.05f, 1.37f), LevelRoom.Xy(r.gs.keyObject!));
+        Assert.Equal(new Vector2(3.461f, 0.89f), LevelRoom.Xy(r.gs.rod!));
+        Assert.Equal(new Vector2(3.55f, 0.74f), LevelRoom.Xy(r.gs.elementsMainPlatfroms!.transform.Find("Element Platform Right Up")!.gameObject));
+        Assert.False(r.gs.platformRight!.activeSelf);
+        Assert.Null(r.gs.platformLeft!.GetComponent<PlatformLeftActivationDownUp>());
+        Assert.Equal(new Vector2(-2.03f, -1.2f), r.gs.platformLeft!.GetComponent<PlatformLeftActivationDown>()!.targetPos);
+        Assert.Equal(2, r.Obj("Additional/ExtraJumpsNoPlatforms").GetComponentsInChildren<ExtraJumpCircle>().Length);
     }
 
     sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
