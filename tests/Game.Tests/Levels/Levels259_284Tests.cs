@@ -7,32 +7,14 @@ namespace Game.Tests.Levels;
 /// guard, the two code locks fed by jumps and by the clock, the hidden thorns and the extra-jump circles.</summary>
 public class Levels259_284Tests
 {
+    public static readonly TheoryData<int> Levels = new() { 259, 261, 262, 263, 265, 267, 268, 269, 281, 283, 284 };
+
     [Theory]
-    [InlineData(259)]
-    [InlineData(261)]
-    [InlineData(262)]
-    [InlineData(263)]
-    [InlineData(265)]
-    [InlineData(267)]
-    [InlineData(268)]
-    [InlineData(269)]
-    [InlineData(281)]
-    [InlineData(283)]
-    [InlineData(284)]
+    [MemberData(nameof(Levels))]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
-    [InlineData(259)]
-    [InlineData(261)]
-    [InlineData(262)]
-    [InlineData(263)]
-    [InlineData(265)]
-    [InlineData(267)]
-    [InlineData(268)]
-    [InlineData(269)]
-    [InlineData(281)]
-    [InlineData(283)]
-    [InlineData(284)]
+    [MemberData(nameof(Levels))]
     public void The_level_shows_its_title_and_hint_in_every_language(int level) => LevelRoutes.AssertTitleAndHint(level);
 
     [Fact]
