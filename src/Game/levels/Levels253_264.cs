@@ -16,6 +16,7 @@ public partial class GameSettings
         t[259] = LevelLaserTwoVertical;
         t[261] = LevelFlyScissors;
         t[262] = LevelMill;
+        t[263] = LevelBallFlyKillHero;
         t[264] = LevelBossBubmlebee;
     }
 
@@ -134,6 +135,14 @@ public partial class GameSettings
         ShowGroup("Hole");
         Hide(platformRight, "Element Spins Platform Right/Right Centre Down Spins", "Element Spins Platform Right/Right Centre Collider Down");
         Titles(258);
+        SharedHint(textHard);
+    }
+
+    // Level 263: a ball flies about the room, bouncing off everything, and kills the hero it strikes.
+    void LevelBallFlyKillHero()
+    {
+        ShowGroup("BallFlyKill");
+        Titles(263);
         SharedHint(textHard);
     }
 }

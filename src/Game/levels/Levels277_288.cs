@@ -9,7 +9,9 @@ public partial class GameSettings
     {
         t[277] = LevelHeroRunsHimselfPushOffWallTwo;
         t[280] = LevelBoxLabirintTwoDragAndDrop;
+        t[281] = LevelLaserTwoVerticalAndGorizontal;
         t[282] = LevelMoreBallFallAndKeys;
+        t[283] = LevelExtraJumpsNoPlatforms;
         t[284] = LevelCastleCodeTimeMinute;
         t[285] = LevelPuzzle;
         t[286] = LevelCollectAllBox;
@@ -142,5 +144,36 @@ public partial class GameSettings
         ShowGroup("MoreBallFallAndKeys");
         Titles(282);
         SharedHint(text_95_96);
+    }
+
+    // Level 281: the lasers of level 259 and a third along the floor; the lift runs once, down to the right
+    // platform's height. The decorations and the sign board go behind the beams.
+    void LevelLaserTwoVerticalAndGorizontal()
+    {
+        OneWayLeftLift();
+        ShowGroup("LaserTwoVerticalAndGorizontal");
+        DecorationsBehind();
+        SortingOrder(Under(table, "Element Table"), -2);
+        SortingOrder(Under(table, "Element Table Stick"), -3);
+        SortingOrder(Under(table, "Element Table Direction"), -1);
+        SortingOrder(Under(table, "Element Table Hero"), -1);
+        Titles(281);
+        SharedHint(textHard);
+    }
+
+    // Level 283: the white circles of level 269 again: the right platform is gone, the lever's ledge lower, the key
+    // over the shaft, and the lift glides once down to the floor's ledge height and stays there.
+    void LevelExtraJumpsNoPlatforms()
+    {
+        Move(keyObject, -2.05f, 1.37f);
+        ShowGroup("ExtraJumpsNoPlatforms");
+        Add<PlatformLeftActivationDown>(platformLeft);
+        Remove<PlatformLeftActivationDownUp>(platformLeft);
+        Hide(platformRight);
+        Hide(platformRight, "Element Spins Platform Right/Right Centre Collider Down", "Element Spins Platform Right/Right Centre Down Spins");
+        Move(Under(elementsMainPlatfroms, "Element Platform Right Up"), 3.55f, 0.74f);
+        Move(rod, 3.461f, 0.89f);
+        Titles(283);
+        SharedHint(text_93_94);
     }
 }

@@ -36,6 +36,9 @@ public class HeroController : Script
 
     public int ExtraJumps => extraJumps;
 
+    /// <summary>One more jump before the hero lands (a white circle's gift); a gift not used is gone at the next jump from the ground.</summary>
+    public void GrantExtraJump() => extraJumps = Math.Max(extraJumps, 1);
+
     protected override void Start()
     {
         facingRightKeyBoard = true;

@@ -7,22 +7,14 @@ namespace Game.Tests.Levels;
 /// guard, the two code locks fed by jumps and by the clock, the hidden thorns and the extra-jump circles.</summary>
 public class Levels259_284Tests
 {
+    public static readonly TheoryData<int> Levels = new() { 259, 261, 262, 263, 265, 267, 268, 269, 281, 283, 284 };
+
     [Theory]
-    [InlineData(259)]
-    [InlineData(261)]
-    [InlineData(262)]
-    [InlineData(267)]
-    [InlineData(268)]
-    [InlineData(284)]
+    [MemberData(nameof(Levels))]
     public void Neither_level_ones_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
-    [InlineData(259)]
-    [InlineData(261)]
-    [InlineData(262)]
-    [InlineData(267)]
-    [InlineData(268)]
-    [InlineData(284)]
+    [MemberData(nameof(Levels))]
     public void The_level_shows_its_title_and_hint_in_every_language(int level) => LevelRoutes.AssertTitleAndHint(level);
 
     [Fact]
@@ -72,6 +64,130 @@ public class Levels259_284Tests
         r.Death.RaiseDeath();
         r.Frames(2);
         Assert.Equal(start, LevelRoom.Xy(scissors));
+    }
+
+    [Fact]
+    public void Level_263_the_ball_flies_at_a_steady_speed_and_a_death_sends_it_off_again_from_the_middle()
+    {
+        var r = new LevelRoom(263);
+        var ball = r.Obj("Additional/BallFlyKill/Ball");
+        var body = ball.GetComponent<Rigidbody2D>()!;
+        Assert.True(ball.CompareTag("Spin"));
+        r.Seconds(1);
+        Assert.InRange(body.velocity.magnitude, 2.4f, 2.9f);
+        Assert.NotEqual(Vector2.zero, LevelRoom.Xy(ball));
+        r.Death.RaiseDeath();
+        r.Frames(1);
+        Assert.Equal(Vector2.zero, LevelRoom.Xy(ball), new Vector2Comparer(0.1f));
+        Assert.InRange(body.velocity.magnitude, 2.4f, 2.9f);
+        Assert.Equal(1, r.loads);
+    }
+
+    [Fact]
+    public void Level_265_every_death_is_final()
+    {
+        var r = new LevelRoom(265);
+        Assert.Equal(new Vector2(-3.031f, -0.872f), LevelRoom.Xy(r.Hero));
+        Assert.Equal(new Vector2(0.73f, 1.37f), LevelRoom.Xy(r.gs.keyObject!));
+        Assert.False(r.gs.platformRight!.activeSelf);
+        r.AssertDeathReloadsTwoSecondsLater(265);
+    }
+
+    [Fact]
+    public void Level_265_in_the_guards_uniform_the_guards_spare_the_hero_and_the_key_gives_his_buttons_back()
+    {
+        var r = new LevelRoom(265);
+        var joystick = r.gs.joystick!.transform;
+        bool Shown(string b) => joystick.Find(b)!.gameObject.activeSelf;
+        var guardBody = r.Obj("Additional/Securites/Guard Floor/Body");
+        Assert.True(guardBody.CompareTag("Spin"));
+        LevelRoom.Touch(r.Obj("Additional/Securites/Sleeper/Entrance"), "Player");
+        r.Seconds(1.5f);
+        Assert.False(Shown("Button Left") || Shown("Button Right") || Shown("Button Jump"));
+        Assert.True(Shown("Button Left Security") && Shown("Button Right Security") && Shown("Button Jump Security"));
+        Assert.True(r.Obj("Additional/Securites/Guard Body").activeSelf);
+        Assert.False(guardBody.CompareTag("Spin"));
+        // The guard's buttons steer the guard, not the hero.
+        float x = r.Obj("Additional/Securites/Guard Body").transform.position.x;
+        joystick.Find("Button Right Security")!.GetComponent<Button>()!.onPress.Invoke();
+        r.Seconds(0.5f);
+        joystick.Find("Button Right Security")!.GetComponent<Button>()!.onRelease.Invoke();
+        Assert.True(r.Obj("Additional/Securites/Guard Body").transform.position.x > x + 0.5f);
+
+        LevelRoom.Touch(r.gs.key!, "Player");
+        r.Frames(3);
+        Assert.True(Shown("Button Left") && Shown("Button Right") && Shown("Button Jump"));
+        Assert.False(Shown("Button Left Security") || Shown("Button Jump Security"));
+        Assert.False(r.Obj("Additional/Securites/Guard Floor").activeSelf || r.Obj("Additional/Securites/Guard Body").activeSelf);
+        Assert.True(r.Obj("Additional/Securites/Guard Floor Down").activeSelf && r.Obj("Additional/Securites/Guard Ledge Down").activeSelf);
+    }
+
+    [Fact]
+    public void Level_269_a_white_circle_gives_one_jump_in_the_air_fades_while_used_and_a_death_brings_it_back()
+    {
+        var r = new LevelRoom(269);
+        Assert.False(r.gs.platformRight!.transform.Find("Element Spins Platform Right/Right Centre Collider Down")!.gameObject.activeSelf);
+        var controller = r.Hero.GetComponent<HeroController>()!;
+        var circle = r.Obj("Additional/ExtraJumps/Circle Platform");
+        var art = circle.transform.Find("Art")!.GetComponent<SpriteRenderer>()!;
+        // In the air with no jump left, a press does nothing.
+        r.Hero.transform.position = new Vector3(1.45f, 0.6f, 0);
+        r.Frames(2);
+        controller.MoveJump();
+        r.Frames(1);
+        Assert.True(r.Hero.GetComponent<Rigidbody2D>()!.velocity.y < 0);
+        LevelRoom.Touch(circle, "Player");
+        Assert.Equal(1, controller.ExtraJumps);
+        Assert.True(circle.GetComponent<ExtraJumpCircle>()!.Used);
+        Assert.Equal(0.25f, art.color.a, 2);
+        controller.MoveJump();
+        r.Frames(2);
+        Assert.True(r.Hero.GetComponent<Rigidbody2D>()!.velocity.y > 1, "the circle's jump lifts the hero in the air");
+        Assert.Equal(0, controller.ExtraJumps);
+        // Used, the circle gives nothing until it comes back.
+        LevelRoom.Touch(circle, "Player");
+        Assert.Equal(0, controller.ExtraJumps);
+        r.Seconds(1.6f);
+        Assert.False(circle.GetComponent<ExtraJumpCircle>()!.Used);
+        Assert.Equal(1f, art.color.a, 2);
+        LevelRoom.Touch(circle, "Player");
+        r.Death.RaiseDeath();
+        r.Frames(2);
+        Assert.False(circle.GetComponent<ExtraJumpCircle>()!.Used);
+        Assert.Equal(1f, art.color.a, 2);
+    }
+
+    [Fact]
+    public void Level_281_the_lift_runs_once_and_the_decorations_and_the_sign_board_go_behind_the_beams()
+    {
+        var r = new LevelRoom(281);
+        Assert.Null(r.gs.platformLeft!.GetComponent<PlatformLeftActivationDownUp>());
+        var down = r.gs.platformLeft!.GetComponent<PlatformLeftActivationDown>()!;
+        Assert.Equal(new Vector2(-2.03f, r.gs.platformRight!.transform.position.y), down.targetPos);
+        int Order(GameObject root, string path) => root.transform.Find(path)!.GetComponent<SpriteRenderer>()!.sortingOrder;
+        Assert.Equal(-1, Order(r.gs.elementsDecors!, "Elements Torchs/Element Torch Left"));
+        Assert.Equal(-2, Order(r.gs.elementsDecors!, "Elements Rope Mechanism/Element Rope Left"));
+        Assert.Equal(new[] { -2, -3, -1, -1 },
+            new[] { "Element Table", "Element Table Stick", "Element Table Direction", "Element Table Hero" }.Select(p => Order(r.gs.table!, p)).ToArray());
+        // The wall laser's beam runs across the room at the upper platforms' height and stops short of the middle pillar
+        // (on the key while it lies there).
+        r.Frames(2);
+        var spark = r.Obj("Additional/LaserTwoVerticalAndGorizontal/Spark Three").transform.position;
+        Assert.InRange(spark.x, -1.3f, 0.1f);
+        Assert.InRange(spark.y, 1.3f, 2f);
+    }
+
+    [Fact]
+    public void Level_283_the_key_hangs_over_the_shaft_the_lever_ledge_is_lower_and_the_lift_glides_down_once()
+    {
+        var r = new LevelRoom(283);
+        Assert.Equal(new Vector2(-2.05f, 1.37f), LevelRoom.Xy(r.gs.keyObject!));
+        Assert.Equal(new Vector2(3.461f, 0.89f), LevelRoom.Xy(r.gs.rod!));
+        Assert.Equal(new Vector2(3.55f, 0.74f), LevelRoom.Xy(r.gs.elementsMainPlatfroms!.transform.Find("Element Platform Right Up")!.gameObject));
+        Assert.False(r.gs.platformRight!.activeSelf);
+        Assert.Null(r.gs.platformLeft!.GetComponent<PlatformLeftActivationDownUp>());
+        Assert.Equal(new Vector2(-2.03f, -1.2f), r.gs.platformLeft!.GetComponent<PlatformLeftActivationDown>()!.targetPos);
+        Assert.Equal(2, r.Obj("Additional/ExtraJumpsNoPlatforms").GetComponentsInChildren<ExtraJumpCircle>().Length);
     }
 
     sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
