@@ -11,6 +11,7 @@ public partial class GameSettings
         t[231] = LevelSpinningPlatforms;
         t[232] = LevelClickOnTheScaleColor;
         t[233] = LevelLibra;
+        t[234] = LevelThreePlatformsRotate;
     }
 
     // Level 230: a crazy bumblebee crosses the room over the hero's head, whatever height he is at, and drops a bomb
@@ -80,5 +81,20 @@ public partial class GameSettings
         if (heroDied != null) heroDied.once = true;
         Titles(233);
         OwnHint(233);
+    }
+
+    // Level 234: the merry-go-round: three planks turning on their hubs step up from the start ledge to the key, which
+    // lies where the lever stood.
+    void LevelThreePlatformsRotate()
+    {
+        ShowGroup("ThreePlatformsRotate");
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Down", "Element Platform Up");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        MoveX(keyObject, Need(rod).transform.position.x);
+        Hide(rod);
+        Titles(234);
+        SharedHint(textHard);
     }
 }

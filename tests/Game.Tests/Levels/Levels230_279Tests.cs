@@ -11,6 +11,7 @@ public class Levels230_279Tests
     [InlineData(231)]
     [InlineData(232)]
     [InlineData(233)]
+    [InlineData(234)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
@@ -18,6 +19,7 @@ public class Levels230_279Tests
     [InlineData(231)]
     [InlineData(232)]
     [InlineData(233)]
+    [InlineData(234)]
     public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level) => LevelRoutes.AssertTitleAndHint(level);
 
     static List<GameObject> Live<T>() where T : Component =>
@@ -215,5 +217,40 @@ public class Levels230_279Tests
         r.Seconds(9);
         Assert.InRange(r.Hero.transform.position.y, 1.3f, 1.5f);
         Assert.Equal(left.transform, r.Hero.transform.parent);
+    }
+
+    static float Signed(float degrees) => (degrees % 360 + 540) % 360 - 180;
+
+    [Fact]
+    public void Level_234_the_key_lies_where_the_lever_stood_and_the_planks_turn_each_at_its_own_pace()
+    {
+        var r = new LevelRoom(234);
+        Assert.False(r.gs.rod!.activeSelf);
+        Assert.Equal(r.gs.rod!.transform.position.x, r.gs.keyObject!.transform.position.x);
+        Assert.Equal(1.37f, r.gs.keyObject!.transform.position.y, 2);
+        var planks = r.Obj("Additional/ThreePlatformsRotate").GetComponent<PlatformsRotate>()!.platforms;
+        Assert.Equal(3, planks.Length);
+        r.Seconds(1);
+        // Clockwise is a positive motor speed: the first plank dips its right end, the second the other way.
+        float Angle(GameObject? p) => Signed(p!.transform.eulerAngles.z);
+        Assert.InRange(Angle(planks[0]), -45, -35);
+        Assert.InRange(Angle(planks[1]), 28, 38);
+        Assert.InRange(Angle(planks[2]), -33, -24);
+    }
+
+    [Fact]
+    public void Level_234_a_death_sets_every_plank_level_with_its_motor_running()
+    {
+        var r = new LevelRoom(234);
+        var planks = r.Obj("Additional/ThreePlatformsRotate").GetComponent<PlatformsRotate>()!.platforms;
+        planks[1]!.GetComponent<HingeJoint2D>()!.useMotor = false;
+        r.Seconds(2);
+        r.Death.RaiseDeath();
+        r.Frames(1);
+        foreach (var p in planks)
+        {
+            Assert.True(p!.GetComponent<HingeJoint2D>()!.useMotor);
+            Assert.InRange(Signed(p.transform.eulerAngles.z), -1.5f, 1.5f);
+        }
     }
 }
