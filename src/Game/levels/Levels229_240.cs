@@ -12,6 +12,7 @@ public partial class GameSettings
         t[232] = LevelClickOnTheScaleColor;
         t[233] = LevelLibra;
         t[234] = LevelThreePlatformsRotate;
+        t[235] = LevelHeroDoubleTwoDoor;
     }
 
     // Level 230: a crazy bumblebee crosses the room over the hero's head, whatever height he is at, and drops a bomb
@@ -96,5 +97,31 @@ public partial class GameSettings
         Hide(rod);
         Titles(234);
         SharedHint(textHard);
+    }
+
+    // Level 235: the doubler makes every move the hero makes; each takes his own key, and the hero leaves through the
+    // doubler's yellow door and his own. The left lift stands still at the right platform's height.
+    void LevelHeroDoubleTwoDoor()
+    {
+        var group = ShowGroup("HeroDoubleTwoDoor");
+        MoveX(keyObject, Need(rod).transform.position.x);
+        Hide(rod);
+        MoveY(platformLeft, Need(platformRight).transform.position.y);
+        platformLeftOff = false;
+        var one = Of<HeroController>(hero);
+        var two = Of<HeroController>(Under(group, "Double"));
+        Hide(joystick, "Button Jump", "Button Right", "Button Left");
+        // One button set drives both at the same moment.
+        var jump = Under(joystick, "Button Jump Double Hero Two");
+        var right = Under(joystick, "Button Right Double Hero");
+        var left = Under(joystick, "Button Left Double Hero");
+        BindButton(left, () => { one.MoveLeft(); two.MoveLeft(); }, () => { one.MoveStop(); two.MoveStop(); });
+        BindButton(right, () => { one.MoveRight(); two.MoveRight(); }, () => { one.MoveStop(); two.MoveStop(); });
+        BindButton(jump, () => { one.MoveJump(); two.MoveJump(); });
+        Show(jump);
+        Show(right);
+        Show(left);
+        Titles(235);
+        SharedHint(text_99_114);
     }
 }

@@ -12,6 +12,7 @@ public class Levels230_279Tests
     [InlineData(232)]
     [InlineData(233)]
     [InlineData(234)]
+    [InlineData(235)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
@@ -20,6 +21,7 @@ public class Levels230_279Tests
     [InlineData(232)]
     [InlineData(233)]
     [InlineData(234)]
+    [InlineData(235)]
     public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level) => LevelRoutes.AssertTitleAndHint(level);
 
     static List<GameObject> Live<T>() where T : Component =>
@@ -252,5 +254,53 @@ public class Levels230_279Tests
             Assert.True(p!.GetComponent<HingeJoint2D>()!.useMotor);
             Assert.InRange(Signed(p.transform.eulerAngles.z), -1.5f, 1.5f);
         }
+    }
+
+    const string Two235 = "Additional/HeroDoubleTwoDoor/";
+
+    [Fact]
+    public void Level_235_one_button_set_drives_both_heroes_and_the_hero_s_own_buttons_stay_hidden()
+    {
+        var r = new LevelRoom(235);
+        var joystick = r.gs.joystick!.transform;
+        foreach (var b in new[] { "Button Jump", "Button Right", "Button Left" }) Assert.False(joystick.Find(b)!.gameObject.activeSelf);
+        foreach (var b in new[] { "Button Jump Double Hero Two", "Button Right Double Hero", "Button Left Double Hero" }) Assert.True(joystick.Find(b)!.gameObject.activeSelf);
+        Assert.Equal(r.gs.platformRight!.transform.position.y, r.gs.platformLeft!.transform.position.y);
+        var twin = r.Obj(Two235 + "Double");
+        float hx = r.Hero.transform.position.x, tx = twin.transform.position.x;
+        Assert.True(InputBridge.FingerPress!("Button Right Double Hero", true) == null);
+        r.Frames(20);
+        InputBridge.FingerPress!("Button Right Double Hero", false);
+        r.Frames(1);
+        Assert.Equal(r.Hero.transform.position.x - hx, twin.transform.position.x - tx, 2);
+        Assert.True(r.Hero.transform.position.x - hx > 0.4f);
+    }
+
+    [Fact]
+    public void Level_235_a_death_leaves_the_left_lift_alone_and_puts_both_heroes_doors_and_keys_back()
+    {
+        var r = new LevelRoom(235);
+        Assert.False(r.gs.platformLeftOff);
+        var lift = r.gs.platformLeft!;
+        var motion = lift.GetComponent<PlatformLeftMotion>()!;
+        motion.EnableMotion();
+        var twin = r.Obj(Two235 + "Double");
+        var twinStart = LevelRoom.Xy(twin);
+        var keyTwo = r.Obj(Two235 + "Key Two");
+        var doorTwo = r.Obj(Two235 + "Door Two");
+        // The doubler takes his key: his yellow door opens.
+        twin.transform.position = keyTwo.transform.position;
+        r.Seconds(1.5f);
+        Assert.False(keyTwo.activeSelf);
+        Assert.Equal(0, doorTwo.transform.GetChild(0).localScale.y);
+        r.Seconds(1);
+        var liftBefore = LevelRoom.Xy(lift);
+        r.Death.RaiseDeath();
+        r.Seconds(1.5f);
+        Assert.True(motion.enableMotion, "the director leaves the left lift running");
+        Assert.NotEqual(liftBefore, LevelRoom.Xy(lift));
+        Assert.True(keyTwo.activeSelf);
+        Assert.Equal(1, doorTwo.transform.GetChild(0).localScale.y, 3);
+        Assert.InRange((LevelRoom.Xy(twin) - twinStart).magnitude, 0, 0.01f);
     }
 }
