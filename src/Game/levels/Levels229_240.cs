@@ -13,6 +13,7 @@ public partial class GameSettings
         t[233] = LevelLibra;
         t[234] = LevelThreePlatformsRotate;
         t[235] = LevelHeroDoubleTwoDoor;
+        t[236] = LevelLightInTheDark;
     }
 
     // Level 230: a crazy bumblebee crosses the room over the hero's head, whatever height he is at, and drops a bomb
@@ -123,5 +124,17 @@ public partial class GameSettings
         Show(left);
         Titles(235);
         SharedHint(text_99_114);
+    }
+
+    // Level 236: the room is dark and only the light the hero carries shows it; the key lies by the sign.
+    void LevelLightInTheDark()
+    {
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        CameraBackground(0, 0, 0);
+        Move(keyObject, -0.58f, -2.03f);
+        Show(Under(hero, "Light"));
+        Hide(elementsDecors, "Elements Torchs");
+        ShowGroup("LightInTheDark");
+        OwnHint(236);
     }
 }

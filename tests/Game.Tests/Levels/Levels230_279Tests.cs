@@ -22,6 +22,7 @@ public class Levels230_279Tests
     [InlineData(233)]
     [InlineData(234)]
     [InlineData(235)]
+    [InlineData(236)]
     public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level) => LevelRoutes.AssertTitleAndHint(level);
 
     static List<GameObject> Live<T>() where T : Component =>
@@ -302,5 +303,23 @@ public class Levels230_279Tests
         Assert.True(keyTwo.activeSelf);
         Assert.Equal(1, doorTwo.transform.GetChild(0).localScale.y, 3);
         Assert.InRange((LevelRoom.Xy(twin) - twinStart).magnitude, 0, 0.01f);
+    }
+
+    // The dark room's trick is only a look: the way is the floor past the sign, which holding Right walks.
+    [Fact]
+    public void Level_236_the_room_is_black_but_for_the_light_the_hero_carries_and_the_key_lies_by_the_sign()
+    {
+        var r = new LevelRoom(236);
+        Assert.Equal(new Color(0, 0, 0, 1), Camera.main!.backgroundColor);
+        Assert.True(r.Hero.transform.Find("Light")!.gameObject.activeSelf);
+        Assert.False(r.gs.elementsDecors!.transform.Find("Elements Torchs")!.gameObject.activeSelf);
+        Assert.Equal(new Vector2(-0.58f, -2.03f), LevelRoom.Xy(r.gs.keyObject!));
+        var dark = r.Obj("Hero/LightInTheDark/Darkness");
+        Assert.True(dark.activeInHierarchy);
+        Assert.True(dark.GetComponent<SpriteRenderer>()!.sortingOrder > r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        // The hole goes with him.
+        r.Hero.transform.position = new Vector3(2, -2, 0);
+        r.Frames(1);
+        Assert.Equal(LevelRoom.Xy(r.Hero), LevelRoom.Xy(dark));
     }
 }
