@@ -13,6 +13,7 @@ public class Levels230_279Tests
     [InlineData(233)]
     [InlineData(234)]
     [InlineData(235)]
+    [InlineData(260)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
@@ -23,6 +24,7 @@ public class Levels230_279Tests
     [InlineData(234)]
     [InlineData(235)]
     [InlineData(236)]
+    [InlineData(260)]
     public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level) => LevelRoutes.AssertTitleAndHint(level);
 
     static List<GameObject> Live<T>() where T : Component =>
@@ -321,5 +323,31 @@ public class Levels230_279Tests
         r.Hero.transform.position = new Vector3(2, -2, 0);
         r.Frames(1);
         Assert.Equal(LevelRoom.Xy(r.Hero), LevelRoom.Xy(dark));
+    }
+
+    const string Lights260 = "Additional/LightInTheDarkMove/";
+
+    [Fact]
+    public void Level_260_the_room_is_black_and_a_search_light_that_finds_the_hero_kills_him_and_sweeps_on()
+    {
+        var r = new LevelRoom(260);
+        Assert.Equal(new Color(0, 0, 0, 1), Camera.main!.backgroundColor);
+        Assert.False(r.gs.rod!.activeSelf);
+        Assert.Equal(new Vector2(3.4f, 1.37f), LevelRoom.Xy(r.gs.keyObject!));
+        var floor = r.Obj(Lights260 + "Search Light Floor");
+        Assert.Equal("BumblebeeLight", floor.tag);
+        // It sweeps to and fro along the floor.
+        r.Seconds(1);
+        float x1 = floor.transform.position.x;
+        Assert.True(x1 > -2.0f + 1);
+        r.Seconds(3);
+        Assert.True(floor.transform.position.x < 1.5f - 0.5f);
+        // Standing in it is death; after the death it goes on from where it was.
+        r.Hero.transform.position = floor.transform.position + new Vector3(0, -0.05f, 0);
+        r.Frames(3);
+        Assert.NotEmpty(EngineObject.FindObjectsOfType<HeroDiedInviible>());
+        float at = floor.transform.position.x;
+        r.Seconds(0.5f);
+        Assert.InRange(MathF.Abs(floor.transform.position.x - at), 0.4f, 0.8f);
     }
 }
