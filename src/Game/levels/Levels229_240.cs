@@ -14,6 +14,7 @@ public partial class GameSettings
         t[234] = LevelThreePlatformsRotate;
         t[235] = LevelHeroDoubleTwoDoor;
         t[236] = LevelLightInTheDark;
+        t[237] = LevelPainterColorsChange;
     }
 
     // Level 230: a crazy bumblebee crosses the room over the hero's head, whatever height he is at, and drops a bomb
@@ -136,5 +137,17 @@ public partial class GameSettings
         Hide(elementsDecors, "Elements Torchs");
         ShowGroup("LightInTheDark");
         OwnHint(236);
+    }
+
+    // Level 237: paint cells on the floor and the lower platform turn red behind the hero; the painters rolling over
+    // them paint them safe again. The right platform's spikes are gone.
+    void LevelPainterColorsChange()
+    {
+        SortingOrder(hero, 14);
+        ShowGroup("PainterColorsChange");
+        Hide(platformRight, "Element Spins Platform Right/Right Centre Down Spins", "Element Spins Platform Right/Right Centre Collider Down",
+            "Element Spins Platform Right/Right Centre Collider Up", "Element Spins Platform Right/Right Centre Up Spins");
+        Titles(237);
+        SharedHint(textHard);
     }
 }

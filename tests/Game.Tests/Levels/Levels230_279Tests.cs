@@ -14,6 +14,7 @@ public class Levels230_279Tests
     [InlineData(234)]
     [InlineData(235)]
     [InlineData(260)]
+    [InlineData(237)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
@@ -25,6 +26,7 @@ public class Levels230_279Tests
     [InlineData(235)]
     [InlineData(236)]
     [InlineData(260)]
+    [InlineData(237)]
     public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level) => LevelRoutes.AssertTitleAndHint(level);
 
     static List<GameObject> Live<T>() where T : Component =>
@@ -349,5 +351,32 @@ public class Levels230_279Tests
         float at = floor.transform.position.x;
         r.Seconds(0.5f);
         Assert.InRange(MathF.Abs(floor.transform.position.x - at), 0.4f, 0.8f);
+    }
+
+    const string Paint237 = "Additional/PainterColorsChange/";
+
+    [Fact]
+    public void Level_237_a_cell_the_hero_leaves_turns_red_and_deadly_and_a_painter_rolling_over_it_makes_it_safe()
+    {
+        var r = new LevelRoom(237);
+        Assert.Equal(14, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        Assert.False(r.gs.platformRight!.transform.Find("Element Spins Platform Right/Right Centre Up Spins")!.gameObject.activeSelf);
+        var painter = r.Obj(Paint237 + "Painter Floor");
+        painter.GetComponent<PlatformPressUpDown>()!.stop = true;
+        painter.transform.position = new Vector3(-4, -2.05f, 0);
+        var cell = r.Obj(Paint237 + "Floor Cell 8");
+        var paint = cell.GetComponent<SpriteRenderer>()!;
+        Color green = paint.color;
+        r.Hero.transform.position = cell.transform.position + new Vector3(0, 0.22f, 0);
+        r.Seconds(0.3f);
+        r.Hero.transform.position = new Vector3(-3.03f, -0.872f, 0);
+        r.Seconds(0.2f);
+        Assert.Equal("Spin", cell.tag);
+        Assert.NotEqual(green, paint.color);
+        // The painter rolls over it: green and harmless again.
+        painter.transform.position = cell.transform.position + new Vector3(0, 0.17f, 0);
+        r.Seconds(0.2f);
+        Assert.Equal("Untagged", cell.tag);
+        Assert.Equal(green, paint.color);
     }
 }
