@@ -15,6 +15,7 @@ public class Levels230_279Tests
     [InlineData(235)]
     [InlineData(260)]
     [InlineData(237)]
+    [InlineData(279)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
@@ -27,6 +28,7 @@ public class Levels230_279Tests
     [InlineData(236)]
     [InlineData(260)]
     [InlineData(237)]
+    [InlineData(279)]
     public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level) => LevelRoutes.AssertTitleAndHint(level);
 
     static List<GameObject> Live<T>() where T : Component =>
@@ -144,6 +146,7 @@ public class Levels230_279Tests
     [Theory]
     [InlineData(232)]
     [InlineData(233)]
+    [InlineData(279)]
     public void The_first_death_is_final_and_the_same_level_is_loaded_again(int level)
     {
         var r = new LevelRoom(level);
@@ -378,5 +381,34 @@ public class Levels230_279Tests
         r.Seconds(0.2f);
         Assert.Equal("Untagged", cell.tag);
         Assert.Equal(green, paint.color);
+    }
+
+    const string Traffic279 = "Additional/PainterColorsTraffic/";
+
+    [Fact]
+    public void Level_279_the_cells_turn_red_and_deadly_at_the_end_of_yellow_and_the_lifts_yellow_paint_shows()
+    {
+        var r = new LevelRoom(279);
+        Assert.Equal(14, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        Assert.True(r.gs.platformLeft!.transform.Find("PainterYellow")!.gameObject.activeSelf);
+        var traffic = r.Obj("Additional/PainterColorsTraffic").GetComponent<PainterColorsTraffic>()!;
+        var cell = r.Obj(Traffic279 + "Cell 1/Color");
+        var lamp = (string name) => r.Obj(Traffic279 + "Traffic Light/" + name).GetComponent<SpriteRenderer>()!.color;
+        Assert.Equal("Untagged", cell.tag);
+        Assert.Equal(traffic.colorGreen, lamp("Green"));
+        r.Seconds(2.6f);
+        // Yellow: the cells are still green.
+        Assert.Equal(traffic.colorYellow, lamp("Yellow"));
+        Assert.Equal("Untagged", cell.tag);
+        r.Seconds(1);
+        Assert.Equal(traffic.colorRed, lamp("Red"));
+        Assert.Equal("Spin", cell.tag);
+        Assert.Equal(traffic.colorPainterRed, cell.GetComponent<SpriteRenderer>()!.color);
+        // Stepping onto a red cell is the final death.
+        r.Hero.transform.position = cell.transform.position + new Vector3(0, 0.2f, 0);
+        r.Frames(3);
+        Assert.NotEmpty(EngineObject.FindObjectsOfType<HeroDiedInviible>());
+        r.Seconds(2.2f);
+        Assert.Equal(2, r.loads);
     }
 }
