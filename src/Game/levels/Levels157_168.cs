@@ -132,21 +132,7 @@ public partial class GameSettings
     {
         Move(door, 3.03f, -1.764f);
         var group = ShowGroup("HeroDouble");
-        var one = Of<HeroController>(hero);
-        var two = Of<HeroController>(Under(group, "Double"));
-        Hide(joystick, "Button Jump");
-        Hide(joystick, "Button Right");
-        Hide(joystick, "Button Left");
-        // One button set drives both at the same moment.
-        var left = Under(joystick, "Button Left Double Hero");
-        var right = Under(joystick, "Button Right Double Hero");
-        var jump = Under(joystick, "Button Jump Double Hero");
-        BindButton(left, () => { one.MoveLeft(); two.MoveLeft(); }, () => { one.MoveStop(); two.MoveStop(); });
-        BindButton(right, () => { one.MoveRight(); two.MoveRight(); }, () => { one.MoveStop(); two.MoveStop(); });
-        BindButton(jump, () => { one.MoveJump(); two.MoveJump(); });
-        Show(left);
-        Show(right);
-        Show(jump);
+        DoubleHeroButtons(Under(group, "Double"), "Button Jump Double Hero");
         Titles(157);
         SharedHint(text_99_114);
     }
@@ -165,15 +151,7 @@ public partial class GameSettings
     {
         OneWayLeftLift();
         ShowGroup("LaserRotate");
-        foreach (var piece in new[] { "Elements Torchs/Element Torch Left", "Elements Torchs/Element Torch Centre", "Elements Torchs/Element Torch Right",
-            "Elements Bricks/Element Bricks Left Down", "Elements Bricks/Element Bricks Left Up", "Elements Bricks/Element Bricks Centre",
-            "Elements Bricks/Element Bricks Centre Up", "Elements Bricks/Element Bricks Right Centre", "Elements Bricks/Element Bricks Right Down",
-            "Elements Windows/Element Window Left", "Elements Windows/Element Window Centre", "Elements Windows/Element Window Up",
-            "Elements Rope Mechanism/Element Rope Left Shade", "Elements Rope Mechanism/Element Rope Right Shade",
-            "Elements Rope Mechanism/Element Mechanism Up", "Elements Rope Mechanism/Element Mechanism Down" })
-            SortingOrder(Under(elementsDecors, piece), -1);
-        SortingOrder(Under(elementsDecors, "Elements Rope Mechanism/Element Rope Left"), -2);
-        SortingOrder(Under(elementsDecors, "Elements Rope Mechanism/Element Rope Right"), -2);
+        DecorationsBehind();
         Titles(166);
         SharedHint(textHard);
     }

@@ -22,16 +22,7 @@ public partial class GameSettings
     void LevelBumblebeePatrolBomba()
     {
         ShowGroup("BumblebeePatrolBomba");
-        foreach (var d in new[] { "Elements Torchs/Element Torch Left", "Elements Torchs/Element Torch Centre", "Elements Torchs/Element Torch Right",
-            "Elements Bricks/Element Bricks Left Down", "Elements Bricks/Element Bricks Left Up", "Elements Bricks/Element Bricks Centre",
-            "Elements Bricks/Element Bricks Centre Up", "Elements Bricks/Element Bricks Right Centre", "Elements Bricks/Element Bricks Right Down",
-            "Elements Windows/Element Window Left", "Elements Windows/Element Window Centre", "Elements Windows/Element Window Up" })
-            SortingOrder(Under(elementsDecors, d), -1);
-        foreach (var d in new[] { "Elements Rope Mechanism/Element Rope Left", "Elements Rope Mechanism/Element Rope Right" })
-            SortingOrder(Under(elementsDecors, d), -2);
-        foreach (var d in new[] { "Elements Rope Mechanism/Element Rope Left Shade", "Elements Rope Mechanism/Element Rope Right Shade",
-            "Elements Rope Mechanism/Element Mechanism Up", "Elements Rope Mechanism/Element Mechanism Down" })
-            SortingOrder(Under(elementsDecors, d), -1);
+        DecorationsBehind();
         Titles(230);
         SharedHint(textHard);
     }
@@ -110,19 +101,7 @@ public partial class GameSettings
         Hide(rod);
         MoveY(platformLeft, Need(platformRight).transform.position.y);
         platformLeftOff = false;
-        var one = Of<HeroController>(hero);
-        var two = Of<HeroController>(Under(group, "Double"));
-        Hide(joystick, "Button Jump", "Button Right", "Button Left");
-        // One button set drives both at the same moment.
-        var jump = Under(joystick, "Button Jump Double Hero Two");
-        var right = Under(joystick, "Button Right Double Hero");
-        var left = Under(joystick, "Button Left Double Hero");
-        BindButton(left, () => { one.MoveLeft(); two.MoveLeft(); }, () => { one.MoveStop(); two.MoveStop(); });
-        BindButton(right, () => { one.MoveRight(); two.MoveRight(); }, () => { one.MoveStop(); two.MoveStop(); });
-        BindButton(jump, () => { one.MoveJump(); two.MoveJump(); });
-        Show(jump);
-        Show(right);
-        Show(left);
+        DoubleHeroButtons(Under(group, "Double"), "Button Jump Double Hero Two");
         Titles(235);
         SharedHint(text_99_114);
     }

@@ -173,6 +173,39 @@ public partial class GameSettings
         Remove<PlatformLeftActivationDownUp>(platformLeft);
     }
 
+    /// <summary>Every decoration drawn behind the level's pieces: torches, bricks, windows and the rope mechanism's
+    /// shades and cogs at -1, its ropes furthest back at -2.</summary>
+    void DecorationsBehind()
+    {
+        foreach (var piece in new[] { "Elements Torchs/Element Torch Left", "Elements Torchs/Element Torch Centre", "Elements Torchs/Element Torch Right",
+            "Elements Bricks/Element Bricks Left Down", "Elements Bricks/Element Bricks Left Up", "Elements Bricks/Element Bricks Centre",
+            "Elements Bricks/Element Bricks Centre Up", "Elements Bricks/Element Bricks Right Centre", "Elements Bricks/Element Bricks Right Down",
+            "Elements Windows/Element Window Left", "Elements Windows/Element Window Centre", "Elements Windows/Element Window Up",
+            "Elements Rope Mechanism/Element Rope Left Shade", "Elements Rope Mechanism/Element Rope Right Shade",
+            "Elements Rope Mechanism/Element Mechanism Up", "Elements Rope Mechanism/Element Mechanism Down" })
+            SortingOrder(Under(elementsDecors, piece), -1);
+        SortingOrder(Under(elementsDecors, "Elements Rope Mechanism/Element Rope Left"), -2);
+        SortingOrder(Under(elementsDecors, "Elements Rope Mechanism/Element Rope Right"), -2);
+    }
+
+    /// <summary>The two-hero rooms' controls: the hero's own buttons hidden and one shown set (left, right and the
+    /// given jump button) driving the hero and his doubler at the same moment.</summary>
+    void DoubleHeroButtons(GameObject twin, string jumpButton)
+    {
+        var one = Of<HeroController>(hero);
+        var two = Of<HeroController>(twin);
+        Hide(joystick, "Button Jump", "Button Right", "Button Left");
+        var left = Under(joystick, "Button Left Double Hero");
+        var right = Under(joystick, "Button Right Double Hero");
+        var jump = Under(joystick, jumpButton);
+        BindButton(left, () => { one.MoveLeft(); two.MoveLeft(); }, () => { one.MoveStop(); two.MoveStop(); });
+        BindButton(right, () => { one.MoveRight(); two.MoveRight(); }, () => { one.MoveStop(); two.MoveStop(); });
+        BindButton(jump, () => { one.MoveJump(); two.MoveJump(); });
+        Show(left);
+        Show(right);
+        Show(jump);
+    }
+
     /// <summary>The room emptied down to its floor, walls and lower ledges: no lifts, no middle or upper platforms,
     /// no rope mechanism.</summary>
     void HideLiftsAndInnerPlatforms()
