@@ -167,16 +167,7 @@ public partial class GameSettings
             "Element Wall Up/Element Spins Up", "Element Wall Up/Element Spins Collider");
         Hide(elementsDecors, "Elements Rope Mechanism");
         ShowGroup("Press");
-        foreach (var d in new[] { "Elements Torchs/Element Torch Left", "Elements Torchs/Element Torch Centre", "Elements Torchs/Element Torch Right",
-            "Elements Bricks/Element Bricks Left Down", "Elements Bricks/Element Bricks Left Up", "Elements Bricks/Element Bricks Centre",
-            "Elements Bricks/Element Bricks Centre Up", "Elements Bricks/Element Bricks Right Centre", "Elements Bricks/Element Bricks Right Down",
-            "Elements Windows/Element Window Left", "Elements Windows/Element Window Centre", "Elements Windows/Element Window Up" })
-            SortingOrder(Under(elementsDecors, d), -1);
-        SortingOrder(Under(elementsDecors, "Elements Rope Mechanism/Element Rope Left"), -2);
-        SortingOrder(Under(elementsDecors, "Elements Rope Mechanism/Element Rope Right"), -2);
-        foreach (var d in new[] { "Elements Rope Mechanism/Element Rope Left Shade", "Elements Rope Mechanism/Element Rope Right Shade",
-            "Elements Rope Mechanism/Element Mechanism Up", "Elements Rope Mechanism/Element Mechanism Down" })
-            SortingOrder(Under(elementsDecors, d), -1);
+        DecorationsBehind();
         Titles(93);
         SharedHint(textHard);
     }

@@ -12,6 +12,10 @@ public partial class GameSettings
         t[231] = LevelSpinningPlatforms;
         t[232] = LevelClickOnTheScaleColor;
         t[233] = LevelLibra;
+        t[234] = LevelThreePlatformsRotate;
+        t[235] = LevelHeroDoubleTwoDoor;
+        t[236] = LevelLightInTheDark;
+        t[237] = LevelPainterColorsChange;
         t[238] = LevelHeroRunsHimselfPushOffWallThree;
         t[239] = LevelMinesBlinking;
         t[240] = LevelBossSigns;
@@ -22,16 +26,7 @@ public partial class GameSettings
     void LevelBumblebeePatrolBomba()
     {
         ShowGroup("BumblebeePatrolBomba");
-        foreach (var d in new[] { "Elements Torchs/Element Torch Left", "Elements Torchs/Element Torch Centre", "Elements Torchs/Element Torch Right",
-            "Elements Bricks/Element Bricks Left Down", "Elements Bricks/Element Bricks Left Up", "Elements Bricks/Element Bricks Centre",
-            "Elements Bricks/Element Bricks Centre Up", "Elements Bricks/Element Bricks Right Centre", "Elements Bricks/Element Bricks Right Down",
-            "Elements Windows/Element Window Left", "Elements Windows/Element Window Centre", "Elements Windows/Element Window Up" })
-            SortingOrder(Under(elementsDecors, d), -1);
-        foreach (var d in new[] { "Elements Rope Mechanism/Element Rope Left", "Elements Rope Mechanism/Element Rope Right" })
-            SortingOrder(Under(elementsDecors, d), -2);
-        foreach (var d in new[] { "Elements Rope Mechanism/Element Rope Left Shade", "Elements Rope Mechanism/Element Rope Right Shade",
-            "Elements Rope Mechanism/Element Mechanism Up", "Elements Rope Mechanism/Element Mechanism Down" })
-            SortingOrder(Under(elementsDecors, d), -1);
+        DecorationsBehind();
         Titles(230);
         SharedHint(textHard);
     }
@@ -141,5 +136,58 @@ public partial class GameSettings
         ShowGroup("MinesBlinking");
         Titles(239);
         OwnHint(239);
+    }
+
+    // Level 234: the merry-go-round: three planks turning on their hubs step up from the start ledge to the key, which
+    // lies where the lever stood.
+    void LevelThreePlatformsRotate()
+    {
+        ShowGroup("ThreePlatformsRotate");
+        Hide(platformLeft);
+        Hide(platformRight);
+        Hide(elementsMainPlatfroms, "Element Platform Left Up", "Element Platform Down", "Element Platform Up");
+        Hide(elementsDecors, "Elements Rope Mechanism");
+        MoveX(keyObject, Need(rod).transform.position.x);
+        Hide(rod);
+        Titles(234);
+        SharedHint(textHard);
+    }
+
+    // Level 235: the doubler makes every move the hero makes; each takes his own key, and the hero leaves through the
+    // doubler's yellow door and his own. The left lift stands still at the right platform's height.
+    void LevelHeroDoubleTwoDoor()
+    {
+        var group = ShowGroup("HeroDoubleTwoDoor");
+        MoveX(keyObject, Need(rod).transform.position.x);
+        Hide(rod);
+        MoveY(platformLeft, Need(platformRight).transform.position.y);
+        platformLeftOff = false;
+        DoubleButtons(Under(group, "Double"), "Button Jump Double Hero Two");
+        Titles(235);
+        SharedHint(text_99_114);
+    }
+
+    // Level 236: the room is dark and only the light the hero carries shows it; the key lies by the sign.
+    void LevelLightInTheDark()
+    {
+        if (textLevel != null) textLevel.gameObject.SetActive(false);
+        CameraBackground(0, 0, 0);
+        Move(keyObject, -0.58f, -2.03f);
+        Show(Under(hero, "Light"));
+        Hide(elementsDecors, "Elements Torchs");
+        ShowGroup("LightInTheDark");
+        OwnHint(236);
+    }
+
+    // Level 237: paint cells on the floor and the lower platform turn red behind the hero; the painters rolling over
+    // them paint them safe again. The right platform's spikes are gone.
+    void LevelPainterColorsChange()
+    {
+        SortingOrder(hero, 14);
+        ShowGroup("PainterColorsChange");
+        Hide(platformRight, "Element Spins Platform Right/Right Centre Down Spins", "Element Spins Platform Right/Right Centre Collider Down",
+            "Element Spins Platform Right/Right Centre Collider Up", "Element Spins Platform Right/Right Centre Up Spins");
+        Titles(237);
+        SharedHint(textHard);
     }
 }

@@ -14,6 +14,7 @@ public partial class GameSettings
         t[257] = LevelCubesSpines;
         t[258] = LevelWelcomeToHole;
         t[259] = LevelLaserTwoVertical;
+        t[260] = LevelLightInTheDarkMove;
         t[261] = LevelFlyScissors;
         t[262] = LevelMill;
         t[263] = LevelBallFlyKillHero;
@@ -143,6 +144,19 @@ public partial class GameSettings
     {
         ShowGroup("BallFlyKill");
         Titles(263);
+        SharedHint(textHard);
+    }
+
+    // Level 260: the room is dark and three search lights sweep it; the one that finds the hero kills him. The key
+    // lies on the upper right ledge, and there is no lever.
+    void LevelLightInTheDarkMove()
+    {
+        Hide(rod);
+        Move(keyObject, 3.4f, 1.37f);
+        CameraBackground(0, 0, 0);
+        Hide(elementsDecors, "Elements Torchs");
+        ShowGroup("LightInTheDarkMove");
+        Titles(260);
         SharedHint(textHard);
     }
 }

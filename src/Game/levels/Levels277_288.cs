@@ -8,6 +8,7 @@ public partial class GameSettings
     partial void Levels277_288(Action?[] t)
     {
         t[277] = LevelHeroRunsHimselfPushOffWallTwo;
+        t[279] = LevelPainterColorsTraffic;
         t[280] = LevelBoxLabirintTwoDragAndDrop;
         t[281] = LevelLaserTwoVerticalAndGorizontal;
         t[282] = LevelMoreBallFallAndKeys;
@@ -175,5 +176,18 @@ public partial class GameSettings
         Move(rod, 3.461f, 0.89f);
         Titles(283);
         SharedHint(text_93_94);
+    }
+
+    // Level 279: a traffic light swaps the paint cells on the floor between green and red at every end of yellow; the
+    // hero moves only on green and on the yellow paint of the left lift. The first death is final.
+    void LevelPainterColorsTraffic()
+    {
+        if (heroDied != null) heroDied.once = true;
+        SortingOrder(hero, 14);
+        ShowGroup("PainterColorsTraffic");
+        Show(Under(platformLeft, "PainterYellow"));
+        Hide(elementsDecors, "Elements Torchs/Element Torch Centre");
+        Titles(279);
+        OwnHint(279);
     }
 }

@@ -11,6 +11,11 @@ public class Levels230_279Tests
     [InlineData(231)]
     [InlineData(232)]
     [InlineData(233)]
+    [InlineData(234)]
+    [InlineData(235)]
+    [InlineData(260)]
+    [InlineData(237)]
+    [InlineData(279)]
     public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
 
     [Theory]
@@ -18,6 +23,12 @@ public class Levels230_279Tests
     [InlineData(231)]
     [InlineData(232)]
     [InlineData(233)]
+    [InlineData(234)]
+    [InlineData(235)]
+    [InlineData(236)]
+    [InlineData(260)]
+    [InlineData(237)]
+    [InlineData(279)]
     public void Each_level_shows_its_title_and_its_hint_in_the_stored_language(int level) => LevelRoutes.AssertTitleAndHint(level);
 
     static List<GameObject> Live<T>() where T : Component =>
@@ -135,6 +146,7 @@ public class Levels230_279Tests
     [Theory]
     [InlineData(232)]
     [InlineData(233)]
+    [InlineData(279)]
     public void The_first_death_is_final_and_the_same_level_is_loaded_again(int level)
     {
         var r = new LevelRoom(level);
@@ -215,5 +227,188 @@ public class Levels230_279Tests
         r.Seconds(9);
         Assert.InRange(r.Hero.transform.position.y, 1.3f, 1.5f);
         Assert.Equal(left.transform, r.Hero.transform.parent);
+    }
+
+    static float Signed(float degrees) => (degrees % 360 + 540) % 360 - 180;
+
+    [Fact]
+    public void Level_234_the_key_lies_where_the_lever_stood_and_the_planks_turn_each_at_its_own_pace()
+    {
+        var r = new LevelRoom(234);
+        Assert.False(r.gs.rod!.activeSelf);
+        Assert.Equal(r.gs.rod!.transform.position.x, r.gs.keyObject!.transform.position.x);
+        Assert.Equal(1.37f, r.gs.keyObject!.transform.position.y, 2);
+        var planks = r.Obj("Additional/ThreePlatformsRotate").GetComponent<PlatformsRotate>()!.platforms;
+        Assert.Equal(3, planks.Length);
+        r.Seconds(1);
+        // Clockwise is a positive motor speed: the first plank dips its right end, the second the other way.
+        float Angle(GameObject? p) => Signed(p!.transform.eulerAngles.z);
+        Assert.InRange(Angle(planks[0]), -45, -35);
+        Assert.InRange(Angle(planks[1]), 28, 38);
+        Assert.InRange(Angle(planks[2]), -33, -24);
+    }
+
+    [Fact]
+    public void Level_234_a_death_sets_every_plank_level_with_its_motor_running()
+    {
+        var r = new LevelRoom(234);
+        var planks = r.Obj("Additional/ThreePlatformsRotate").GetComponent<PlatformsRotate>()!.platforms;
+        planks[1]!.GetComponent<HingeJoint2D>()!.useMotor = false;
+        r.Seconds(2);
+        r.Death.RaiseDeath();
+        r.Frames(1);
+        foreach (var p in planks)
+        {
+            Assert.True(p!.GetComponent<HingeJoint2D>()!.useMotor);
+            Assert.InRange(Signed(p.transform.eulerAngles.z), -1.5f, 1.5f);
+        }
+    }
+
+    const string Two235 = "Additional/HeroDoubleTwoDoor/";
+
+    [Fact]
+    public void Level_235_one_button_set_drives_both_heroes_and_the_hero_s_own_buttons_stay_hidden()
+    {
+        var r = new LevelRoom(235);
+        var joystick = r.gs.joystick!.transform;
+        foreach (var b in new[] { "Button Jump", "Button Right", "Button Left" }) Assert.False(joystick.Find(b)!.gameObject.activeSelf);
+        foreach (var b in new[] { "Button Jump Double Hero Two", "Button Right Double Hero", "Button Left Double Hero" }) Assert.True(joystick.Find(b)!.gameObject.activeSelf);
+        Assert.Equal(r.gs.platformRight!.transform.position.y, r.gs.platformLeft!.transform.position.y);
+        var twin = r.Obj(Two235 + "Double");
+        float hx = r.Hero.transform.position.x, tx = twin.transform.position.x;
+        Assert.True(InputBridge.FingerPress!("Button Right Double Hero", true) == null);
+        r.Frames(20);
+        InputBridge.FingerPress!("Button Right Double Hero", false);
+        r.Frames(1);
+        Assert.Equal(r.Hero.transform.position.x - hx, twin.transform.position.x - tx, 2);
+        Assert.True(r.Hero.transform.position.x - hx > 0.4f);
+    }
+
+    [Fact]
+    public void Level_235_a_death_leaves_the_left_lift_alone_and_puts_both_heroes_doors_and_keys_back()
+    {
+        var r = new LevelRoom(235);
+        Assert.False(r.gs.platformLeftOff);
+        var lift = r.gs.platformLeft!;
+        var motion = lift.GetComponent<PlatformLeftMotion>()!;
+        motion.EnableMotion();
+        var twin = r.Obj(Two235 + "Double");
+        var twinStart = LevelRoom.Xy(twin);
+        var keyTwo = r.Obj(Two235 + "Key Two");
+        var doorTwo = r.Obj(Two235 + "Door Two");
+        // The doubler takes his key: his yellow door opens.
+        twin.transform.position = keyTwo.transform.position;
+        r.Seconds(1.5f);
+        Assert.False(keyTwo.activeSelf);
+        Assert.Equal(0, doorTwo.transform.GetChild(0).localScale.y);
+        r.Seconds(1);
+        var liftBefore = LevelRoom.Xy(lift);
+        r.Death.RaiseDeath();
+        r.Seconds(1.5f);
+        Assert.True(motion.enableMotion, "the director leaves the left lift running");
+        Assert.NotEqual(liftBefore, LevelRoom.Xy(lift));
+        Assert.True(keyTwo.activeSelf);
+        Assert.Equal(1, doorTwo.transform.GetChild(0).localScale.y, 3);
+        Assert.InRange((LevelRoom.Xy(twin) - twinStart).magnitude, 0, 0.01f);
+    }
+
+    // The dark room's trick is only a look: the way is the floor past the sign, which holding Right walks.
+    [Fact]
+    public void Level_236_the_room_is_black_but_for_the_light_the_hero_carries_and_the_key_lies_by_the_sign()
+    {
+        var r = new LevelRoom(236);
+        Assert.Equal(new Color(0, 0, 0, 1), Camera.main!.backgroundColor);
+        Assert.True(r.Hero.transform.Find("Light")!.gameObject.activeSelf);
+        Assert.False(r.gs.elementsDecors!.transform.Find("Elements Torchs")!.gameObject.activeSelf);
+        Assert.Equal(new Vector2(-0.58f, -2.03f), LevelRoom.Xy(r.gs.keyObject!));
+        var dark = r.Obj("Hero/LightInTheDark/Darkness");
+        Assert.True(dark.activeInHierarchy);
+        Assert.True(dark.GetComponent<SpriteRenderer>()!.sortingOrder > r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        // The hole goes with him.
+        r.Hero.transform.position = new Vector3(2, -2, 0);
+        r.Frames(1);
+        Assert.Equal(LevelRoom.Xy(r.Hero), LevelRoom.Xy(dark));
+    }
+
+    const string Lights260 = "Additional/LightInTheDarkMove/";
+
+    [Fact]
+    public void Level_260_the_room_is_black_and_a_search_light_that_finds_the_hero_kills_him_and_sweeps_on()
+    {
+        var r = new LevelRoom(260);
+        Assert.Equal(new Color(0, 0, 0, 1), Camera.main!.backgroundColor);
+        Assert.False(r.gs.rod!.activeSelf);
+        Assert.Equal(new Vector2(3.4f, 1.37f), LevelRoom.Xy(r.gs.keyObject!));
+        var floor = r.Obj(Lights260 + "Search Light Floor");
+        Assert.Equal("BumblebeeLight", floor.tag);
+        // It sweeps to and fro along the floor.
+        r.Seconds(1);
+        float x1 = floor.transform.position.x;
+        Assert.True(x1 > -2.0f + 1);
+        r.Seconds(3);
+        Assert.True(floor.transform.position.x < 1.5f - 0.5f);
+        // Standing in it is death; after the death it goes on from where it was.
+        r.Hero.transform.position = floor.transform.position + new Vector3(0, -0.05f, 0);
+        r.Frames(3);
+        Assert.NotEmpty(EngineObject.FindObjectsOfType<HeroDiedInviible>());
+        float at = floor.transform.position.x;
+        r.Seconds(0.5f);
+        Assert.InRange(MathF.Abs(floor.transform.position.x - at), 0.4f, 0.8f);
+    }
+
+    const string Paint237 = "Additional/PainterColorsChange/";
+
+    [Fact]
+    public void Level_237_a_cell_the_hero_leaves_turns_red_and_deadly_and_a_painter_rolling_over_it_makes_it_safe()
+    {
+        var r = new LevelRoom(237);
+        Assert.Equal(14, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        Assert.False(r.gs.platformRight!.transform.Find("Element Spins Platform Right/Right Centre Up Spins")!.gameObject.activeSelf);
+        var painter = r.Obj(Paint237 + "Painter Floor");
+        painter.GetComponent<PlatformPressUpDown>()!.stop = true;
+        painter.transform.position = new Vector3(-4, -2.05f, 0);
+        var cell = r.Obj(Paint237 + "Floor Cell 8");
+        var paint = cell.GetComponent<SpriteRenderer>()!;
+        Color green = paint.color;
+        r.Hero.transform.position = cell.transform.position + new Vector3(0, 0.22f, 0);
+        r.Seconds(0.3f);
+        r.Hero.transform.position = new Vector3(-3.03f, -0.872f, 0);
+        r.Seconds(0.2f);
+        Assert.Equal("Spin", cell.tag);
+        Assert.NotEqual(green, paint.color);
+        // The painter rolls over it: green and harmless again.
+        painter.transform.position = cell.transform.position + new Vector3(0, 0.17f, 0);
+        r.Seconds(0.2f);
+        Assert.Equal("Untagged", cell.tag);
+        Assert.Equal(green, paint.color);
+    }
+
+    const string Traffic279 = "Additional/PainterColorsTraffic/";
+
+    [Fact]
+    public void Level_279_the_cells_turn_red_and_deadly_at_the_end_of_yellow_and_the_lifts_yellow_paint_shows()
+    {
+        var r = new LevelRoom(279);
+        Assert.Equal(14, r.Hero.GetComponent<SpriteRenderer>()!.sortingOrder);
+        Assert.True(r.gs.platformLeft!.transform.Find("PainterYellow")!.gameObject.activeSelf);
+        var traffic = r.Obj("Additional/PainterColorsTraffic").GetComponent<PainterColorsTraffic>()!;
+        var cell = r.Obj(Traffic279 + "Cell 1/Color");
+        var lamp = (string name) => r.Obj(Traffic279 + "Traffic Light/" + name).GetComponent<SpriteRenderer>()!.color;
+        Assert.Equal("Untagged", cell.tag);
+        Assert.Equal(traffic.colorGreen, lamp("Green"));
+        r.Seconds(2.6f);
+        // Yellow: the cells are still green.
+        Assert.Equal(traffic.colorYellow, lamp("Yellow"));
+        Assert.Equal("Untagged", cell.tag);
+        r.Seconds(1);
+        Assert.Equal(traffic.colorRed, lamp("Red"));
+        Assert.Equal("Spin", cell.tag);
+        Assert.Equal(traffic.colorPainterRed, cell.GetComponent<SpriteRenderer>()!.color);
+        // Stepping onto a red cell is the final death.
+        r.Hero.transform.position = cell.transform.position + new Vector3(0, 0.2f, 0);
+        r.Frames(3);
+        Assert.NotEmpty(EngineObject.FindObjectsOfType<HeroDiedInviible>());
+        r.Seconds(2.2f);
+        Assert.Equal(2, r.loads);
     }
 }
