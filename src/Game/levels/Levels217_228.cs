@@ -10,6 +10,7 @@ public partial class GameSettings
         t[220] = LevelMechaSpiderOne;
         t[221] = LevelPlatformPressUpDown;
         t[225] = LevelWindowsTeleporters;
+        t[226] = LevelRodVisiblePlatforms;
         t[228] = LevelBossSpider;
     }
 
@@ -74,5 +75,14 @@ public partial class GameSettings
         ShowGroup("WindowsTeleports");
         Titles(225);
         OwnHint(225);
+    }
+
+    // Level 226: the planks over the thorn pit stay only while the hero stands at the lever, or for good once the
+    // game was paused while he stood there.
+    void LevelRodVisiblePlatforms()
+    {
+        ShowGroup("RodVisiblePlatforms");
+        Titles(226);
+        OwnHint(226);
     }
 }
