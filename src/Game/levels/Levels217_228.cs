@@ -11,6 +11,7 @@ public partial class GameSettings
         t[221] = LevelPlatformPressUpDown;
         t[225] = LevelWindowsTeleporters;
         t[226] = LevelRodVisiblePlatforms;
+        t[227] = LevelExitLoading;
         t[228] = LevelBossSpider;
     }
 
@@ -84,5 +85,16 @@ public partial class GameSettings
         ShowGroup("RodVisiblePlatforms");
         Titles(226);
         OwnHint(226);
+    }
+
+    // Level 227: the key hides in the upper left corner, and a slow bumblebee creeps out of the wall to snatch it
+    // first; every death is final.
+    void LevelExitLoading()
+    {
+        if (heroDied != null) heroDied.once = true;
+        Hide(keyObject);
+        ShowGroup("ExitLoading");
+        Titles(227);
+        OwnHint(227);
     }
 }

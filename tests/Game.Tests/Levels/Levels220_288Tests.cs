@@ -282,4 +282,29 @@ public class Levels220_288Tests
         Assert.True(a.min <= pit.min.x && b.max >= pit.max.x - 0.01f && a.max >= b.min - 0.01f);
         Assert.True(a.bottom > pit.max.y && b.bottom > pit.max.y, "the planks lie clear of the thorns");
     }
+
+    const string Corner = "Additional/ExitLoading/";
+
+    [Theory]
+    [InlineData(227)]
+    [InlineData(228)]
+    public void The_first_death_is_final_and_the_scene_reloads_the_same_level(int level) =>
+        new LevelRoom(level).AssertDeathReloadsTwoSecondsLater(level);
+
+    [Fact]
+    public void Level_227_the_key_hides_behind_the_loose_bricks_and_the_bumblebee_that_reaches_it_first_snatches_it()
+    {
+        var r = new LevelRoom(227);
+        Assert.False(r.gs.keyObject!.activeSelf);
+        var key = r.Obj(Corner + "Key");
+        Assert.True(key.GetComponent<SpriteRenderer>()!.sortingOrder < r.Obj(Corner + "Loose Bricks").GetComponent<SpriteRenderer>()!.sortingOrder);
+        Assert.True(key.transform.position.x < -3 && key.transform.position.y > 1.18f, "the key lies in the upper left corner");
+        var bee = r.Obj(Corner + "Bumblebee");
+        // Over half a minute for the bumblebee to reach the key: time for the lever, the lift and the climb.
+        float reach = (LevelRoom.Xy(key) - LevelRoom.Xy(bee)).magnitude - 0.35f;
+        Assert.True(reach / bee.GetComponent<BumblebeeHero>()!.speed > 30);
+        r.Seconds(36);
+        Assert.False(key.activeSelf);
+        Assert.True(r.DoorLeaf == 1f, "the snatched key opens nothing");
+    }
 }
