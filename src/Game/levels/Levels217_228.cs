@@ -16,6 +16,8 @@ public partial class GameSettings
         t[223] = LevelHeroRunsHimselfPushOffWall;
         t[224] = LevelTurtlesGuards;
         t[225] = LevelWindowsTeleporters;
+        t[226] = LevelRodVisiblePlatforms;
+        t[227] = LevelExitLoading;
         t[228] = LevelBossSpider;
     }
 
@@ -184,5 +186,25 @@ public partial class GameSettings
         ShowGroup("WindowsTeleports");
         Titles(225);
         OwnHint(225);
+    }
+
+    // Level 226: the planks over the thorn pit stay only while the hero stands at the lever, or for good once the
+    // game was paused while he stood there.
+    void LevelRodVisiblePlatforms()
+    {
+        ShowGroup("RodVisiblePlatforms");
+        Titles(226);
+        OwnHint(226);
+    }
+
+    // Level 227: the key hides in the upper left corner, and a slow bumblebee creeps out of the wall to snatch it
+    // first; every death is final.
+    void LevelExitLoading()
+    {
+        if (heroDied != null) heroDied.once = true;
+        Hide(keyObject);
+        ShowGroup("ExitLoading");
+        Titles(227);
+        OwnHint(227);
     }
 }

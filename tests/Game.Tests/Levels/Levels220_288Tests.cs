@@ -235,4 +235,76 @@ public class Levels220_288Tests
         MiniScene.Enter(left, r.Hero);
         Assert.Equal(right.transform.Find("Exit")!.position, r.Hero.transform.position);
     }
+
+    const string Planks = "Additional/RodVisiblePlatforms/";
+
+    [Fact]
+    public void Level_226_the_planks_show_only_while_the_hero_stands_at_the_lever_and_stay_once_the_game_was_paused_there()
+    {
+        var r = new LevelRoom(226);
+        var lever = r.Obj(Planks + "Lever");
+        var rod = lever.GetComponent<RodVisiblePlatforms>()!;
+        bool Shown() => r.Obj(Planks + "Plank Left").activeSelf && r.Obj(Planks + "Plank Right").activeSelf;
+        var hero = r.Hero.GetComponent<Collider2D>()!;
+        Assert.False(Shown());
+        MethodCaller.Call(rod, "OnTriggerStay2D", hero);
+        r.Frames(1);
+        Assert.True(Shown());
+        MethodCaller.Call(rod, "OnTriggerExit2D", hero);
+        r.Frames(1);
+        Assert.False(Shown());
+        MethodCaller.Call(rod, "OnTriggerStay2D", hero);
+        Time.timeScale = 0;
+        r.Frames(1);
+        Time.timeScale = 1;
+        MethodCaller.Call(rod, "OnTriggerExit2D", hero);
+        r.Frames(2);
+        Assert.True(Shown());
+    }
+
+    [Fact]
+    public void Level_226_the_thorn_pit_is_wider_than_a_running_jump_and_the_planks_span_it_up_to_the_door()
+    {
+        var r = new LevelRoom(226);
+        var pit = r.Obj(Planks + "Thorns").GetComponent<BoxCollider2D>()!.bounds;
+        Assert.True(pit.size.x > 1.7f, "a running jump from the floor clears about 1.5 units");
+        Assert.True(pit.max.x >= r.gs.door!.transform.Find("Element Door")!.GetComponent<BoxCollider2D>()!.bounds.min.x - 0.05f);
+        // The planks' spans as laid out (the lever keeps them hidden while nobody stands at it).
+        (float min, float max, float bottom) Span(string plank)
+        {
+            var o = r.Obj(Planks + plank);
+            var size = o.GetComponent<BoxCollider2D>()!.size;
+            var p = o.transform.position;
+            return (p.x - size.x / 2, p.x + size.x / 2, p.y - size.y / 2);
+        }
+        var a = Span("Plank Left");
+        var b = Span("Plank Right");
+        Assert.True(a.min <= pit.min.x && b.max >= pit.max.x - 0.01f && a.max >= b.min - 0.01f);
+        Assert.True(a.bottom > pit.max.y && b.bottom > pit.max.y, "the planks lie clear of the thorns");
+    }
+
+    const string Corner = "Additional/ExitLoading/";
+
+    [Theory]
+    [InlineData(227)]
+    [InlineData(228)]
+    public void The_first_death_is_final_and_the_scene_reloads_the_same_level(int level) =>
+        new LevelRoom(level).AssertDeathReloadsTwoSecondsLater(level);
+
+    [Fact]
+    public void Level_227_the_key_hides_behind_the_loose_bricks_and_the_bumblebee_that_reaches_it_first_snatches_it()
+    {
+        var r = new LevelRoom(227);
+        Assert.False(r.gs.keyObject!.activeSelf);
+        var key = r.Obj(Corner + "Key");
+        Assert.True(key.GetComponent<SpriteRenderer>()!.sortingOrder < r.Obj(Corner + "Loose Bricks").GetComponent<SpriteRenderer>()!.sortingOrder);
+        Assert.True(key.transform.position.x < -3 && key.transform.position.y > 1.18f, "the key lies in the upper left corner");
+        var bee = r.Obj(Corner + "Bumblebee");
+        // Over half a minute for the bumblebee to reach the key: time for the lever, the lift and the climb.
+        float reach = (LevelRoom.Xy(key) - LevelRoom.Xy(bee)).magnitude - 0.35f;
+        Assert.True(reach / bee.GetComponent<BumblebeeHero>()!.speed > 30);
+        r.Seconds(36);
+        Assert.False(key.activeSelf);
+        Assert.True(r.DoorLeaf == 1f, "the snatched key opens nothing");
+    }
 }
