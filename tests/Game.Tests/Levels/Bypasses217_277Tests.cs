@@ -40,4 +40,21 @@ public class Bypasses217_277Tests
         foreach (var weight in new[] { "One", "Two", "Three", "Four" })
             Assert.Equal(1.78f, room.Obj($"Boss/TV/Weight {weight}").transform.position.y, 2);
     }
+
+    // Level 217: the hero sinks through every wall and platform, and the exit lies in the nook under the platform
+    // over the door. Sinking from above beside the low bar, down to the right post, key or no key, he comes to rest on
+    // that platform.
+    [Theory]
+    [InlineData(3.92f)]
+    [InlineData(4.03f)]
+    public void Level_217_the_exit_is_not_reached_from_above(float x)
+    {
+        var r = new LevelRoom(217);
+        r.Hero.transform.position = new Vector3(x, 0.5f, 0);
+        r.Seconds(3);
+        Assert.Equal(1, r.loads);
+        Assert.Equal(x, r.Hero.transform.position.x, 2);
+        Assert.InRange(r.Hero.transform.position.y, -1.2f, -0.6f);
+        Assert.Equal(0, HeroDiedActivation.diedSwitchLevel.Count);
+    }
 }
