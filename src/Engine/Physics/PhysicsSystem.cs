@@ -38,7 +38,7 @@ public sealed class PhysicsSettings
 }
 
 /// <summary>One body in the library's world: a rigid body's, or a static one carrying a single collider that has no rigid body.</summary>
-internal sealed class BodyHost
+internal sealed class BodyHost : IPoseWatcher
 {
     public readonly ABody body;
     public readonly Rigidbody2D? rb;
@@ -68,7 +68,19 @@ internal sealed class BodyHost
     public readonly List<(Fixture fixture, AABB box)> boxes = new();
     public int boxesMotion = -1, boxesShapes = -1;
 
+    // A transform in the anchor's chain changed since the system last looked; the host's place in the system's host list.
+    public bool poseDirty;
+    public long listOrder;
+    public List<BodyHost>? dirtyList;
+
     public BodyHost(ABody body, Rigidbody2D? rb, GameObject anchor) { this.body = body; this.rb = rb; this.anchor = anchor; body.Tag = this; }
+
+    void IPoseWatcher.PoseChanged()
+    {
+        if (poseDirty || dirtyList == null) return;
+        poseDirty = true;
+        dirtyList.Add(this);
+    }
 
     public bool Dynamic => rb != null && body.BodyType == ABodyType.Dynamic;
 }
@@ -89,6 +101,19 @@ public sealed class PhysicsSystem : EngineSystem
     int seenSettingsChanges;
     // Counts every shape built, taken down or moved to another body in this world.
     int shapeChanges;
+    // Counts every host made or taken down and every collider put on or taken off a body: which transforms the hosts
+    // and colliders hang on is worked out again after it changed, or after any object changed its parent.
+    int watchStructure;
+    int seenWatchStructure = -1, seenParentChanges;
+    // The hosts and colliders told by a transform in their chain that it changed, since the last look.
+    readonly List<BodyHost> dirtyHosts = new();
+    internal readonly List<Collider2D> dirtyColliders = new();
+    // The transforms told about changes, as of the last time that was worked out.
+    readonly List<Transform> watched = new();
+    readonly List<Collider2D> looked = new();
+    long hostsMade, collidersListed;
+    static readonly Comparison<BodyHost> byHostOrder = (x, y) => x.listOrder.CompareTo(y.listOrder);
+    static readonly Comparison<Collider2D> byColliderOrder = (x, y) => x.listOrder.CompareTo(y.listOrder);
     // The colliders compared at every step all the same (their points are arrays), in the order of the list above.
     readonly List<Collider2D> everyStep = new();
     readonly List<HingeJoint2D> hinges = new();
@@ -138,6 +163,7 @@ public sealed class PhysicsSystem : EngineSystem
         if (c.registered) return;
         c.registered = true;
         c.system = this;
+        c.listOrder = ++collidersListed;
         colliders.Add(c);
         if (c.ComparedEveryStep) everyStep.Add(c);
         shapeChanges++;
@@ -214,6 +240,7 @@ public sealed class PhysicsSystem : EngineSystem
         c.host = null;
         c.built.valid = false;
         shapeChanges++;
+        watchStructure++;
     }
 
     BodyHost? EnsureHost(Rigidbody2D rb)
@@ -229,7 +256,7 @@ public sealed class PhysicsSystem : EngineSystem
         body.LinearVelocity = new AVec(rb.KeptVelocity.x, rb.KeptVelocity.y);
         body.AngularVelocity = rb.KeptAngularVelocity * Mathf.Deg2Rad;
         rb.host = h;
-        hosts.Add(h);
+        Listed(h);
         bodyHosts.Add(h);
         ownersDirty = true;
         return h;
@@ -242,8 +269,16 @@ public sealed class PhysicsSystem : EngineSystem
         var r = t.rotation;
         var body = world.CreateBody(new AVec(p.x, p.y), AngleOf(r), ABodyType.Static);
         var h = new BodyHost(body, null, c.gameObject) { lastPos = p, lastRot = r, placed = true, poseStamp = t.ChainStamp() };
-        hosts.Add(h);
+        Listed(h);
         return h;
+    }
+
+    void Listed(BodyHost h)
+    {
+        h.listOrder = ++hostsMade;
+        h.dirtyList = dirtyHosts;
+        hosts.Add(h);
+        watchStructure++;
     }
 
     void DestroyHost(BodyHost h)
@@ -265,7 +300,9 @@ public sealed class PhysicsSystem : EngineSystem
         }
         h.colliders.Clear();
         h.destroyed = true;
+        h.dirtyList = null;
         shapeChanges++;
+        watchStructure++;
         world.Remove(h.body);
         hosts.Remove(h);
         if (h.rb != null) bodyHosts.Remove(h);
@@ -287,6 +324,7 @@ public sealed class PhysicsSystem : EngineSystem
         c.host = h;
         c.built.valid = false;
         shapeChanges++;
+        watchStructure++;
     }
 
     void RecheckOwners()
@@ -325,13 +363,26 @@ public sealed class PhysicsSystem : EngineSystem
         // Taken first: a move or a change made while this runs is seen next time.
         int changes = Transform.PoseChanges;
         int settingsNow = Collider2D.SettingsChanges;
+        int parentsNow = Transform.ParentChanges;
         bool moved = !posesSeen || changes != seenPoseChanges;
         bool changed = !posesSeen || settingsNow != seenSettingsChanges;
         for (int i = 0; i < bodies.Count; i++) ApplyBodySettings(bodies[i]);
         if (ownersDirty) RecheckOwners();
         SyncPending();
+        // Hosts or shapes came or went, or an object got a new parent: the transforms may not have told the right
+        // hosts and colliders, so this pass looks at all of them, and who hangs on what is worked out again after it.
+        bool all = !posesSeen || watchStructure != seenWatchStructure || parentsNow != seenParentChanges;
         // While no transform anywhere has changed, every body stands where it was put and every shape where it was built.
-        if (moved) foreach (var h in hosts) PushPose(h);
+        if (moved)
+        {
+            if (all) foreach (var h in hosts) PushPose(h);
+            else
+            {
+                // Only the hosts whose transforms told of a change, in the order of the host list.
+                if (dirtyHosts.Count > 1) dirtyHosts.Sort(byHostOrder);
+                foreach (var h in dirtyHosts) if (!h.destroyed) PushPose(h);
+            }
+        }
         if (builtMatrixVersion != settings.matrixVersion)
         {
             // A changed layer matrix re-filters every pair: rebuilt shapes get their contacts anew.
@@ -339,19 +390,59 @@ public sealed class PhysicsSystem : EngineSystem
             foreach (var c in colliders) c.needsRebuild = true;
             changed = true;
         }
-        if (moved || changed)
+        if (all && (moved || changed))
         {
             foreach (var c in colliders) if (c.host != null) UpdateCollider(c, moved, changed);
         }
+        else if (changed)
+        {
+            // Every collider's settings are read; only those told of a change have their transforms looked at.
+            foreach (var c in colliders) if (c.host != null) UpdateCollider(c, moved && c.poseDirty, changed);
+        }
         else
         {
-            // Nothing moved and no setting changed anywhere: only points edited in place can differ from what was built.
-            foreach (var c in everyStep) if (c.host != null) UpdateCollider(c, moved: false, changed: false);
+            // No setting changed anywhere: only the colliders told of a move, and points edited in place, can differ
+            // from what was built. Both kinds are gone through in the order of the collider list.
+            var list = looked;
+            list.Clear();
+            if (moved) list.AddRange(dirtyColliders);
+            foreach (var c in everyStep) if (!(moved && c.poseDirty)) list.Add(c);
+            if (list.Count > 1) list.Sort(byColliderOrder);
+            foreach (var c in list) if (c.host != null && c.registered) UpdateCollider(c, moved && c.poseDirty, changed: false);
+            list.Clear();
         }
         foreach (var h in hosts) if (h.massDirty) ApplyMass(h);
+        foreach (var h in dirtyHosts) h.poseDirty = false;
+        dirtyHosts.Clear();
+        foreach (var c in dirtyColliders) c.poseDirty = false;
+        dirtyColliders.Clear();
+        if (all) Rewatch();
         seenPoseChanges = changes;
         seenSettingsChanges = settingsNow;
+        seenParentChanges = parentsNow;
         posesSeen = true;
+    }
+
+    /// <summary>Tells every transform which hosts and colliders hang on it: a host on the chain of its object up to
+    /// the top, a collider on the chain of its own.</summary>
+    void Rewatch()
+    {
+        seenWatchStructure = watchStructure;
+        // A transform belongs to one runtime, and so to this system alone.
+        foreach (var t in watched) t.watchers?.Clear();
+        watched.Clear();
+        foreach (var h in hosts) Watch(h.anchor.transform, h);
+        foreach (var c in colliders) if (c.host != null) Watch(c.transform, c);
+    }
+
+    void Watch(Transform from, IPoseWatcher w)
+    {
+        for (var t = from; t != null; t = t.parent)
+        {
+            var list = t.watchers ??= new List<IPoseWatcher>();
+            if (list.Count == 0) watched.Add(t);
+            list.Add(w);
+        }
     }
 
     void ApplyBodySettings(Rigidbody2D rb)
