@@ -871,8 +871,10 @@ public sealed class PhysicsSystem : EngineSystem
         public PairKey key;
         // The key's place in the delivery order (its two serials in one number), so that sorting reads no collider.
         public long order;
-        // Whether some script hears it, as of the gathering (no script comes or goes before the callbacks go out).
+        // Whether some script hears it, as of the gathering (no script comes or goes before the callbacks go out), and
+        // the count of component changes it was worked out under.
         public bool heard;
+        public int heardAt;
         public Rigidbody2D? rbA, rbB;
         public Vector2 velA, velB;
         /// <summary>Contact points; normals point from a to b.</summary>
@@ -1027,11 +1029,20 @@ public sealed class PhysicsSystem : EngineSystem
             pairs[key] = p;
         }
         p.found = gathering;
-        p.rbA = key.a.host?.rb;
-        p.rbB = key.b.host?.rb;
+        var rbA = key.a.host?.rb;
+        var rbB = key.b.host?.rb;
+        // Whether it is heard changes only with the objects' scripts, or when a side goes over to another body.
+        int scriptsNow = GameObject.ComponentChanges;
+        bool heardKept = !p.fresh && p.heardAt == scriptsNow && ReferenceEquals(rbA, p.rbA) && ReferenceEquals(rbB, p.rbB);
+        p.rbA = rbA;
+        p.rbB = rbB;
         p.velA = VelocityOf(key.a.host);
         p.velB = VelocityOf(key.b.host);
-        p.heard = Heard(key, p);
+        if (!heardKept)
+        {
+            p.heard = Heard(key, p);
+            p.heardAt = scriptsNow;
+        }
         return p;
     }
 
@@ -1128,8 +1139,8 @@ public sealed class PhysicsSystem : EngineSystem
         gone.Clear();
         // Kept as bare pairs (each knows its key): lists of them are sorted and filled without copying keys about.
         foreach (var (k, p) in over) if (Heard(k, p)) exits.Add(p);
-        exits.Sort(byKey);
-        now.Sort(byKey);
+        SortByOrder(exits);
+        SortByOrder(now);
         foreach (var p in exits) Send(p.key, p, Phase.Exit);
         foreach (var p in now) Send(p.key, p, p.fresh ? Phase.Enter : Phase.Stay);
         foreach (var (_, p) in over) Recycle(p);
@@ -1156,7 +1167,29 @@ public sealed class PhysicsSystem : EngineSystem
 
     readonly List<Pair> exitList = new();
     readonly List<Pair> nowList = new();
-    static readonly Comparison<Pair> byKey = (x, y) => x.order.CompareTo(y.order);
+    long[] sortOrders = new long[64];
+    Pair[] sortPairs = new Pair[64];
+
+    /// <summary>Sorts pairs into the delivery order: their order numbers (each pair's own) are sorted as bare numbers,
+    /// the pairs carried along, so no comparer is called for every comparison.</summary>
+    void SortByOrder(List<Pair> list)
+    {
+        int n = list.Count;
+        if (n < 2) return;
+        if (sortOrders.Length < n)
+        {
+            sortOrders = new long[n * 2];
+            sortPairs = new Pair[n * 2];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            sortOrders[i] = list[i].order;
+            sortPairs[i] = list[i];
+        }
+        Array.Sort(sortOrders, sortPairs, 0, n);
+        for (int i = 0; i < n; i++) list[i] = sortPairs[i];
+        Array.Clear(sortPairs, 0, n);
+    }
 
     void Send(PairKey k, Pair p, Phase ph)
     {
