@@ -186,7 +186,9 @@ public sealed class PhysicsSystem : EngineSystem
         if (gone == null) return;
         foreach (var k in gone)
         {
-            ended.Add((k, pairs[k]));
+            var p = pairs[k];
+            p.listed = false;
+            ended.Add((k, p));
             pairs.Remove(k);
         }
     }
@@ -875,6 +877,8 @@ public sealed class PhysicsSystem : EngineSystem
         // the count of component changes it was worked out under.
         public bool heard;
         public int heardAt;
+        // In the dictionary of pairs (and so in the ordered list, once joined).
+        public bool listed;
         public Rigidbody2D? rbA, rbB;
         public Vector2 velA, velB;
         /// <summary>Contact points; normals point from a to b.</summary>
@@ -1020,8 +1024,14 @@ public sealed class PhysicsSystem : EngineSystem
         }
         else
         {
-            if (had) flipped.Add((key, p!));
+            if (had)
+            {
+                p!.listed = false;
+                flipped.Add((key, p));
+            }
             p = pairPool.Count > 0 ? pairPool.Pop() : new Pair();
+            p.listed = true;
+            joined.Add(p);
             p.trigger = trigger;
             p.fresh = true;
             p.key = key;
@@ -1125,22 +1135,29 @@ public sealed class PhysicsSystem : EngineSystem
         over.AddRange(flipped);
         flipped.Clear();
         gone.Clear();
-        foreach (var (k, p) in pairs)
+        // The pairs are gone through in the delivery order, kept from step to step: those found now come out sorted.
+        JoinOrdered();
+        int kept = 0;
+        for (int i = 0; i < ordered.Count; i++)
         {
+            var p = ordered[i];
+            if (!p.listed) continue; // ended or flipped since it joined
             if (p.found == gathering)
             {
+                ordered[kept++] = p;
                 if (p.heard) now.Add(p);
                 continue;
             }
-            gone.Add(k);
-            over.Add((k, p));
+            p.listed = false;
+            gone.Add(p.key);
+            over.Add((p.key, p));
         }
+        ordered.RemoveRange(kept, ordered.Count - kept);
         foreach (var k in gone) pairs.Remove(k);
         gone.Clear();
         // Kept as bare pairs (each knows its key): lists of them are sorted and filled without copying keys about.
         foreach (var (k, p) in over) if (Heard(k, p)) exits.Add(p);
         SortByOrder(exits);
-        SortByOrder(now);
         foreach (var p in exits) Send(p.key, p, Phase.Exit);
         foreach (var p in now) Send(p.key, p, p.fresh ? Phase.Enter : Phase.Stay);
         foreach (var (_, p) in over) Recycle(p);
@@ -1150,6 +1167,28 @@ public sealed class PhysicsSystem : EngineSystem
     }
 
     readonly List<(PairKey, Pair)> overList = new();
+    // The pairs of the dictionary in the delivery order, and those put in it since the last delivery.
+    List<Pair> ordered = new(), orderedSpare = new();
+    readonly List<Pair> joined = new();
+
+    /// <summary>Merges the pairs that joined since the last delivery (few at a time) into the ordered list.</summary>
+    void JoinOrdered()
+    {
+        if (joined.Count == 0) return;
+        SortByOrder(joined);
+        var merged = orderedSpare;
+        merged.Clear();
+        int i = 0, j = 0;
+        while (i < ordered.Count || j < joined.Count)
+        {
+            if (j == joined.Count || (i < ordered.Count && ordered[i].order <= joined[j].order)) merged.Add(ordered[i++]);
+            else if (joined[j].listed) merged.Add(joined[j++]);
+            else j++;
+        }
+        joined.Clear();
+        ordered.Clear();
+        (ordered, orderedSpare) = (merged, ordered);
+    }
 
     void Recycle(Pair p)
     {
@@ -1310,7 +1349,11 @@ public sealed class PhysicsSystem : EngineSystem
         // The old scene is gone as a whole: nothing it touched hears an exit from it.
         static bool Gone(PairKey k) => k.a.destroyed || k.b.destroyed || k.a.gameObject.destroyed || k.b.gameObject.destroyed;
         foreach (var k in pairs.Keys.ToArray())
-            if (Gone(k)) pairs.Remove(k);
+            if (Gone(k))
+            {
+                pairs[k].listed = false;
+                pairs.Remove(k);
+            }
         ended.RemoveAll(e => Gone(e.Item1));
     }
 
