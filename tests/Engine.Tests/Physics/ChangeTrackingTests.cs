@@ -404,4 +404,33 @@ public class ChangeTrackingTests
         lab.Step(Quiet);
         Assert.Empty(probe.Take());
     }
+
+    sealed class SharedLog : Script
+    {
+        public List<string>? into;
+        protected internal override void OnCollisionEnter2D(Collision2D c) => into!.Add("Enter " + name);
+        protected internal override void OnCollisionStay2D(Collision2D c) => into!.Add("Stay " + name);
+    }
+
+    /// <summary>Contacts that began at different steps, the last made first, or several in one step, are still heard
+    /// in one fixed order at every step: that of the colliders, not of when each contact began.</summary>
+    [Fact]
+    public void Contacts_begun_at_different_steps_are_heard_in_the_colliders_order()
+    {
+        var lab = new Lab(-9.81f);
+        lab.Box("Floor", 0, 0, 20, 1);
+        var log = new List<string>();
+        // The first crate falls from highest, so its contact begins last; the last three land together.
+        foreach (var (name, x, y) in new[] { ("A", -4f, 4f), ("B", 0f, 2.5f), ("C", 2f, 1.2f), ("D", 4f, 1.2f), ("E", 6f, 1.2f) })
+        {
+            var crate = lab.Box(name, x, y, body: RigidbodyType2D.Dynamic);
+            crate.AddComponent<SharedLog>().into = log;
+        }
+        lab.Step(120);
+        var enters = log.Where(l => l.StartsWith("Enter")).ToArray();
+        Assert.Equal(new[] { "Enter C", "Enter D", "Enter E", "Enter B", "Enter A" }, enters);
+        log.Clear();
+        lab.Step(3);
+        Assert.Equal(Enumerable.Repeat(new[] { "Stay A", "Stay B", "Stay C", "Stay D", "Stay E" }, 3).SelectMany(x => x), log);
+    }
 }
