@@ -110,7 +110,7 @@ public sealed class PhysicsSystem : EngineSystem
     internal readonly List<Collider2D> dirtyColliders = new();
     // The transforms told about changes, as of the last time that was worked out.
     readonly List<Transform> watched = new();
-    readonly List<Collider2D> looked = new();
+    static readonly List<Collider2D> noColliders = new();
     long hostsMade, collidersListed;
     static readonly Comparison<BodyHost> byHostOrder = (x, y) => x.listOrder.CompareTo(y.listOrder);
     static readonly Comparison<Collider2D> byColliderOrder = (x, y) => x.listOrder.CompareTo(y.listOrder);
@@ -378,6 +378,12 @@ public sealed class PhysicsSystem : EngineSystem
         if (moved)
         {
             if (all) foreach (var h in hosts) PushPose(h);
+            else if (Crowded(dirtyHosts.Count, hosts.Count))
+            {
+                // Most of them told of a change (a pile of bodies that the step moved): the list is gone through as a
+                // whole, which needs no sorting.
+                foreach (var h in hosts) if (h.poseDirty) PushPose(h);
+            }
             else
             {
                 // Only the hosts whose transforms told of a change, in the order of the host list.
@@ -401,17 +407,27 @@ public sealed class PhysicsSystem : EngineSystem
             // Every collider's settings are read; only those told of a change have their transforms looked at.
             foreach (var c in colliders) if (c.host != null) UpdateCollider(c, moved && c.poseDirty, changed);
         }
-        else
+        else if (moved && Crowded(dirtyColliders.Count + everyStep.Count, colliders.Count))
         {
             // No setting changed anywhere: only the colliders told of a move, and points edited in place, can differ
-            // from what was built. Both kinds are gone through in the order of the collider list.
-            var list = looked;
-            list.Clear();
-            if (moved) list.AddRange(dirtyColliders);
-            foreach (var c in everyStep) if (!(moved && c.poseDirty)) list.Add(c);
-            if (list.Count > 1) list.Sort(byColliderOrder);
-            foreach (var c in list) if (c.host != null && c.registered) UpdateCollider(c, moved && c.poseDirty, changed: false);
-            list.Clear();
+            // from what was built. Most of them are of one kind or the other here.
+            foreach (var c in colliders)
+                if (c.host != null && (c.poseDirty || c.ComparedEveryStep)) UpdateCollider(c, c.poseDirty, changed: false);
+        }
+        else
+        {
+            // As above, with few of them: those told of a move are sorted and merged into the (ordered) list of the
+            // others, so both kinds are gone through in the order of the collider list.
+            var dirty = moved ? dirtyColliders : noColliders;
+            if (dirty.Count > 1) dirty.Sort(byColliderOrder);
+            int j = 0;
+            foreach (var c in everyStep)
+            {
+                while (j < dirty.Count && dirty[j].listOrder < c.listOrder) LookAgain(dirty[j++]);
+                if (j < dirty.Count && ReferenceEquals(dirty[j], c)) j++;
+                LookAgain(c);
+            }
+            while (j < dirty.Count) LookAgain(dirty[j++]);
         }
         foreach (var h in hosts) if (h.massDirty) ApplyMass(h);
         foreach (var h in dirtyHosts) h.poseDirty = false;
@@ -424,6 +440,16 @@ public sealed class PhysicsSystem : EngineSystem
         seenParentChanges = parentsNow;
         posesSeen = true;
     }
+
+    /// <summary>A collider told of a move, or compared at every step, while no setting changed anywhere.</summary>
+    void LookAgain(Collider2D c)
+    {
+        if (c.host != null && c.registered) UpdateCollider(c, c.poseDirty, changed: false);
+    }
+
+    /// <summary>Whether so many of a list's members are to be looked at that going through the whole list in order
+    /// costs less than sorting those few into it.</summary>
+    static bool Crowded(int few, int all) => few > 8 && few * 8 > all;
 
     /// <summary>Tells every transform which hosts and colliders hang on it: a host on the chain of its object up to
     /// the top, a collider on the chain of its own.</summary>
