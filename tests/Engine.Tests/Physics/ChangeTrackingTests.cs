@@ -287,27 +287,34 @@ public class ChangeTrackingTests
 
     /// <summary>A room where something moves at every step (a kinematic drifter far off to the side), so that the
     /// transforms' change count never stands still: what the physics looks at must come from the moved objects
-    /// themselves.</summary>
-    static Lab BusyRoom()
+    /// themselves. With many drifters, most of the room moves at every step.</summary>
+    static Lab BusyRoom(int drifters = 1)
     {
         var lab = new Lab();
-        var drifter = lab.Box("Drifter", 100, 100, body: RigidbodyType2D.Kinematic);
-        drifter.GetComponent<Rigidbody2D>()!.velocity = new Vector2(1, 0);
+        for (int i = 0; i < drifters; i++)
+        {
+            var drifter = lab.Box("Drifter", 100, 100 + 2 * i, body: RigidbodyType2D.Kinematic);
+            drifter.GetComponent<Rigidbody2D>()!.velocity = new Vector2(1, 0);
+        }
         return lab;
     }
 
-    public static TheoryData<string> BusyMoves() => new()
+    public static TheoryData<string, int> BusyMoves()
     {
-        "parent of a body moved", "parent of a body turned", "child collider of a body moved alone", "child collider of a still parent moved",
-        "grandparent of a wall moved",
-    };
+        var data = new TheoryData<string, int>();
+        foreach (var drifters in new[] { 1, 20 })
+            foreach (var move in new[] { "parent of a body moved", "parent of a body turned", "child collider of a body moved alone",
+                         "child collider of a still parent moved", "grandparent of a wall moved" })
+                data.Add(move, drifters);
+        return data;
+    }
 
     /// <summary>While something else moves at every step, one object still for a while is moved through its chain.</summary>
     [Theory]
     [MemberData(nameof(BusyMoves))]
-    public void A_move_in_a_busy_room_after_a_quiet_spell_reaches_the_body_and_its_shapes(string move)
+    public void A_move_in_a_busy_room_after_a_quiet_spell_reaches_the_body_and_its_shapes(string move, int drifters)
     {
-        var lab = BusyRoom();
+        var lab = BusyRoom(drifters);
         var top = new GameObject("Top");
         var mid = new GameObject("Mid");
         mid.transform.SetParent(top.transform, false);
