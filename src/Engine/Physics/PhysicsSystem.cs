@@ -110,7 +110,6 @@ public sealed class PhysicsSystem : EngineSystem
     internal readonly List<Collider2D> dirtyColliders = new();
     // The transforms told about changes, as of the last time that was worked out.
     readonly List<Transform> watched = new();
-    static readonly List<Collider2D> noColliders = new();
     long hostsMade, collidersListed;
     static readonly Comparison<BodyHost> byHostOrder = (x, y) => x.listOrder.CompareTo(y.listOrder);
     static readonly Comparison<Collider2D> byColliderOrder = (x, y) => x.listOrder.CompareTo(y.listOrder);
@@ -407,7 +406,12 @@ public sealed class PhysicsSystem : EngineSystem
             // Every collider's settings are read; only those told of a change have their transforms looked at.
             foreach (var c in colliders) if (c.host != null) UpdateCollider(c, moved && c.poseDirty, changed);
         }
-        else if (moved && Crowded(dirtyColliders.Count + everyStep.Count, colliders.Count))
+        else if (!moved)
+        {
+            // Nothing moved and no setting changed anywhere: only points edited in place can differ from what was built.
+            foreach (var c in everyStep) if (c.host != null) UpdateCollider(c, moved: false, changed: false);
+        }
+        else if (Crowded(dirtyColliders.Count + everyStep.Count, colliders.Count))
         {
             // No setting changed anywhere: only the colliders told of a move, and points edited in place, can differ
             // from what was built. Most of them are of one kind or the other here.
@@ -418,7 +422,7 @@ public sealed class PhysicsSystem : EngineSystem
         {
             // As above, with few of them: those told of a move are sorted and merged into the (ordered) list of the
             // others, so both kinds are gone through in the order of the collider list.
-            var dirty = moved ? dirtyColliders : noColliders;
+            var dirty = dirtyColliders;
             if (dirty.Count > 1) dirty.Sort(byColliderOrder);
             int j = 0;
             foreach (var c in everyStep)
