@@ -19,6 +19,8 @@ public sealed class GameObject : EngineObject
 
     /// <summary>Counts every component put on or taken off any object, in every runtime.</summary>
     internal static void ComponentsChanged() => Interlocked.Increment(ref componentChanges);
+    /// <summary>Counts every component put on or taken off any object: while it stays, every object has the same scripts.</summary>
+    internal static int ComponentChanges => Volatile.Read(ref componentChanges);
 
     /// <summary>The object's scripts in component order, kept until some object anywhere gains or loses a component
     /// (the physics asks for them at every contact on every step). The array is refilled in place when the count

@@ -34,10 +34,22 @@ public sealed class Transform : Component
     /// no object anywhere has moved, and the physics needs to look at no transform.</summary>
     internal static int PoseChanges => Volatile.Read(ref poseChanges);
 
+    static int parentChanges;
+
+    /// <summary>Counts every change of any transform's parent, in every runtime: while it stays the same, every
+    /// transform's chain up to the top is the one it was.</summary>
+    internal static int ParentChanges => Volatile.Read(ref parentChanges);
+
+    /// <summary>What hangs on this transform's pose (the physics bodies and shapes on this object or below it): each is
+    /// told when the pose changes, so the physics looks only at those. Kept up to date by their owners.</summary>
+    internal List<IPoseWatcher>? watchers;
+
     void Changed()
     {
         version++;
         Interlocked.Increment(ref poseChanges);
+        var w = watchers;
+        if (w != null) for (int i = 0; i < w.Count; i++) w[i].PoseChanged();
     }
 
     /// <summary>Changes whenever the world pose may have changed: the local poses only ever count up, and a new
@@ -175,6 +187,7 @@ public sealed class Transform : Component
         // the sum along the chain still only ever goes up.
         int newStamp = ChainStamp();
         if (newStamp <= oldStamp) version = unchecked(version + (oldStamp - newStamp));
+        Interlocked.Increment(ref parentChanges);
         Changed();
         Runtime.CurrentOrNull?.OnParentChanged(go);
     }
@@ -240,6 +253,18 @@ public sealed class Transform : Component
     }
 
     internal void RemoveChildNoNotify(Transform c) => children.Remove(c);
-    internal void SetParentRaw(Transform? p) { _parent = p; Interlocked.Increment(ref poseChanges); }
+    internal void SetParentRaw(Transform? p)
+    {
+        _parent = p;
+        Interlocked.Increment(ref poseChanges);
+        Interlocked.Increment(ref parentChanges);
+    }
     internal void SetLocalRaw(Vector3 p, Quaternion r, Vector3 s) { _lp = p; _lr = r; _ls = s; Changed(); }
+}
+
+/// <summary>Something whose place in the world hangs on the poses of a chain of transforms.</summary>
+internal interface IPoseWatcher
+{
+    /// <summary>A transform in the chain changed its pose or its parent.</summary>
+    void PoseChanged();
 }

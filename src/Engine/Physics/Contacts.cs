@@ -24,7 +24,7 @@ public sealed class PhysicsMaterial2D
 /// transform moved, the physics system reads no collider at all. Polygon and edge points are arrays that game code may
 /// edit in place, so those few are still compared with what was built at every step.
 /// </remarks>
-public abstract class Collider2D : Component
+public abstract class Collider2D : Component, IPoseWatcher
 {
     [SerializeField]
     public bool isTrigger { get => triggerValue; set { if (triggerValue == value) return; triggerValue = value; SettingsChanged(); } }
@@ -74,6 +74,16 @@ public abstract class Collider2D : Component
     internal BodyHost? poseHost;
     internal Vector2 poseScale, poseRelPos;
     internal float poseRelAngle;
+    // A transform in its chain changed since the physics last looked; its place in the physics system's collider list.
+    internal bool poseDirty;
+    internal long listOrder;
+
+    void IPoseWatcher.PoseChanged()
+    {
+        if (poseDirty || system == null) return;
+        poseDirty = true;
+        system.dirtyColliders.Add(this);
+    }
 
     /// <summary>The body this collider moves with: the nearest rigid body on its object or above it (null for a static collider).</summary>
     public Rigidbody2D? attachedRigidbody

@@ -38,7 +38,7 @@ public sealed class PhysicsSettings
 }
 
 /// <summary>One body in the library's world: a rigid body's, or a static one carrying a single collider that has no rigid body.</summary>
-internal sealed class BodyHost
+internal sealed class BodyHost : IPoseWatcher
 {
     public readonly ABody body;
     public readonly Rigidbody2D? rb;
@@ -68,7 +68,19 @@ internal sealed class BodyHost
     public readonly List<(Fixture fixture, AABB box)> boxes = new();
     public int boxesMotion = -1, boxesShapes = -1;
 
+    // A transform in the anchor's chain changed since the system last looked; the host's place in the system's host list.
+    public bool poseDirty;
+    public long listOrder;
+    public List<BodyHost>? dirtyList;
+
     public BodyHost(ABody body, Rigidbody2D? rb, GameObject anchor) { this.body = body; this.rb = rb; this.anchor = anchor; body.Tag = this; }
+
+    void IPoseWatcher.PoseChanged()
+    {
+        if (poseDirty || dirtyList == null) return;
+        poseDirty = true;
+        dirtyList.Add(this);
+    }
 
     public bool Dynamic => rb != null && body.BodyType == ABodyType.Dynamic;
 }
@@ -89,6 +101,18 @@ public sealed class PhysicsSystem : EngineSystem
     int seenSettingsChanges;
     // Counts every shape built, taken down or moved to another body in this world.
     int shapeChanges;
+    // Counts every host made or taken down and every collider put on or taken off a body: which transforms the hosts
+    // and colliders hang on is worked out again after it changed, or after any object changed its parent.
+    int watchStructure;
+    int seenWatchStructure = -1, seenParentChanges;
+    // The hosts and colliders told by a transform in their chain that it changed, since the last look.
+    readonly List<BodyHost> dirtyHosts = new();
+    internal readonly List<Collider2D> dirtyColliders = new();
+    // The transforms told about changes, as of the last time that was worked out.
+    readonly List<Transform> watched = new();
+    long hostsMade, collidersListed;
+    static readonly Comparison<BodyHost> byHostOrder = (x, y) => x.listOrder.CompareTo(y.listOrder);
+    static readonly Comparison<Collider2D> byColliderOrder = (x, y) => x.listOrder.CompareTo(y.listOrder);
     // The colliders compared at every step all the same (their points are arrays), in the order of the list above.
     readonly List<Collider2D> everyStep = new();
     readonly List<HingeJoint2D> hinges = new();
@@ -138,6 +162,7 @@ public sealed class PhysicsSystem : EngineSystem
         if (c.registered) return;
         c.registered = true;
         c.system = this;
+        c.listOrder = ++collidersListed;
         colliders.Add(c);
         if (c.ComparedEveryStep) everyStep.Add(c);
         shapeChanges++;
@@ -160,7 +185,9 @@ public sealed class PhysicsSystem : EngineSystem
         if (gone == null) return;
         foreach (var k in gone)
         {
-            ended.Add((k, pairs[k]));
+            var p = pairs[k];
+            p.listed = false;
+            ended.Add((k, p));
             pairs.Remove(k);
         }
     }
@@ -214,6 +241,7 @@ public sealed class PhysicsSystem : EngineSystem
         c.host = null;
         c.built.valid = false;
         shapeChanges++;
+        watchStructure++;
     }
 
     BodyHost? EnsureHost(Rigidbody2D rb)
@@ -229,7 +257,7 @@ public sealed class PhysicsSystem : EngineSystem
         body.LinearVelocity = new AVec(rb.KeptVelocity.x, rb.KeptVelocity.y);
         body.AngularVelocity = rb.KeptAngularVelocity * Mathf.Deg2Rad;
         rb.host = h;
-        hosts.Add(h);
+        Listed(h);
         bodyHosts.Add(h);
         ownersDirty = true;
         return h;
@@ -242,8 +270,16 @@ public sealed class PhysicsSystem : EngineSystem
         var r = t.rotation;
         var body = world.CreateBody(new AVec(p.x, p.y), AngleOf(r), ABodyType.Static);
         var h = new BodyHost(body, null, c.gameObject) { lastPos = p, lastRot = r, placed = true, poseStamp = t.ChainStamp() };
-        hosts.Add(h);
+        Listed(h);
         return h;
+    }
+
+    void Listed(BodyHost h)
+    {
+        h.listOrder = ++hostsMade;
+        h.dirtyList = dirtyHosts;
+        hosts.Add(h);
+        watchStructure++;
     }
 
     void DestroyHost(BodyHost h)
@@ -265,7 +301,9 @@ public sealed class PhysicsSystem : EngineSystem
         }
         h.colliders.Clear();
         h.destroyed = true;
+        h.dirtyList = null;
         shapeChanges++;
+        watchStructure++;
         world.Remove(h.body);
         hosts.Remove(h);
         if (h.rb != null) bodyHosts.Remove(h);
@@ -287,6 +325,7 @@ public sealed class PhysicsSystem : EngineSystem
         c.host = h;
         c.built.valid = false;
         shapeChanges++;
+        watchStructure++;
     }
 
     void RecheckOwners()
@@ -325,13 +364,32 @@ public sealed class PhysicsSystem : EngineSystem
         // Taken first: a move or a change made while this runs is seen next time.
         int changes = Transform.PoseChanges;
         int settingsNow = Collider2D.SettingsChanges;
+        int parentsNow = Transform.ParentChanges;
         bool moved = !posesSeen || changes != seenPoseChanges;
         bool changed = !posesSeen || settingsNow != seenSettingsChanges;
         for (int i = 0; i < bodies.Count; i++) ApplyBodySettings(bodies[i]);
         if (ownersDirty) RecheckOwners();
         SyncPending();
+        // Hosts or shapes came or went, or an object got a new parent: the transforms may not have told the right
+        // hosts and colliders, so this pass looks at all of them, and who hangs on what is worked out again after it.
+        bool all = !posesSeen || watchStructure != seenWatchStructure || parentsNow != seenParentChanges;
         // While no transform anywhere has changed, every body stands where it was put and every shape where it was built.
-        if (moved) foreach (var h in hosts) PushPose(h);
+        if (moved)
+        {
+            if (all) foreach (var h in hosts) PushPose(h);
+            else if (Crowded(dirtyHosts.Count, hosts.Count))
+            {
+                // Most of them told of a change (a pile of bodies that the step moved): the list is gone through as a
+                // whole, which needs no sorting.
+                foreach (var h in hosts) if (h.poseDirty) PushPose(h);
+            }
+            else
+            {
+                // Only the hosts whose transforms told of a change, in the order of the host list.
+                if (dirtyHosts.Count > 1) dirtyHosts.Sort(byHostOrder);
+                foreach (var h in dirtyHosts) if (!h.destroyed) PushPose(h);
+            }
+        }
         if (builtMatrixVersion != settings.matrixVersion)
         {
             // A changed layer matrix re-filters every pair: rebuilt shapes get their contacts anew.
@@ -339,19 +397,84 @@ public sealed class PhysicsSystem : EngineSystem
             foreach (var c in colliders) c.needsRebuild = true;
             changed = true;
         }
-        if (moved || changed)
+        if (all && (moved || changed))
         {
             foreach (var c in colliders) if (c.host != null) UpdateCollider(c, moved, changed);
         }
-        else
+        else if (changed)
+        {
+            // Every collider's settings are read; only those told of a change have their transforms looked at.
+            foreach (var c in colliders) if (c.host != null) UpdateCollider(c, moved && c.poseDirty, changed);
+        }
+        else if (!moved)
         {
             // Nothing moved and no setting changed anywhere: only points edited in place can differ from what was built.
             foreach (var c in everyStep) if (c.host != null) UpdateCollider(c, moved: false, changed: false);
         }
+        else if (Crowded(dirtyColliders.Count + everyStep.Count, colliders.Count))
+        {
+            // No setting changed anywhere: only the colliders told of a move, and points edited in place, can differ
+            // from what was built. Most of them are of one kind or the other here.
+            foreach (var c in colliders)
+                if (c.host != null && (c.poseDirty || c.ComparedEveryStep)) UpdateCollider(c, c.poseDirty, changed: false);
+        }
+        else
+        {
+            // As above, with few of them: those told of a move are sorted and merged into the (ordered) list of the
+            // others, so both kinds are gone through in the order of the collider list.
+            var dirty = dirtyColliders;
+            if (dirty.Count > 1) dirty.Sort(byColliderOrder);
+            int j = 0;
+            foreach (var c in everyStep)
+            {
+                while (j < dirty.Count && dirty[j].listOrder < c.listOrder) LookAgain(dirty[j++]);
+                if (j < dirty.Count && ReferenceEquals(dirty[j], c)) j++;
+                LookAgain(c);
+            }
+            while (j < dirty.Count) LookAgain(dirty[j++]);
+        }
         foreach (var h in hosts) if (h.massDirty) ApplyMass(h);
+        foreach (var h in dirtyHosts) h.poseDirty = false;
+        dirtyHosts.Clear();
+        foreach (var c in dirtyColliders) c.poseDirty = false;
+        dirtyColliders.Clear();
+        if (all) Rewatch();
         seenPoseChanges = changes;
         seenSettingsChanges = settingsNow;
+        seenParentChanges = parentsNow;
         posesSeen = true;
+    }
+
+    /// <summary>A collider told of a move, or compared at every step, while no setting changed anywhere.</summary>
+    void LookAgain(Collider2D c)
+    {
+        if (c.host != null && c.registered) UpdateCollider(c, c.poseDirty, changed: false);
+    }
+
+    /// <summary>Whether so many of a list's members are to be looked at that going through the whole list in order
+    /// costs less than sorting those few into it.</summary>
+    static bool Crowded(int few, int all) => few > 8 && few * 8 > all;
+
+    /// <summary>Tells every transform which hosts and colliders hang on it: a host on the chain of its object up to
+    /// the top, a collider on the chain of its own.</summary>
+    void Rewatch()
+    {
+        seenWatchStructure = watchStructure;
+        // A transform belongs to one runtime, and so to this system alone.
+        foreach (var t in watched) t.watchers?.Clear();
+        watched.Clear();
+        foreach (var h in hosts) Watch(h.anchor.transform, h);
+        foreach (var c in colliders) if (c.host != null) Watch(c.transform, c);
+    }
+
+    void Watch(Transform from, IPoseWatcher w)
+    {
+        for (var t = from; t != null; t = t.parent)
+        {
+            var list = t.watchers ??= new List<IPoseWatcher>();
+            if (list.Count == 0) watched.Add(t);
+            list.Add(w);
+        }
     }
 
     void ApplyBodySettings(Rigidbody2D rb)
@@ -780,8 +903,12 @@ public sealed class PhysicsSystem : EngineSystem
         public PairKey key;
         // The key's place in the delivery order (its two serials in one number), so that sorting reads no collider.
         public long order;
-        // Whether some script hears it, as of the gathering (no script comes or goes before the callbacks go out).
+        // Whether some script hears it, as of the gathering (no script comes or goes before the callbacks go out), and
+        // the count of component changes it was worked out under.
         public bool heard;
+        public int heardAt;
+        // In the dictionary of pairs (and so in the ordered list, once joined).
+        public bool listed;
         public Rigidbody2D? rbA, rbB;
         public Vector2 velA, velB;
         /// <summary>Contact points; normals point from a to b.</summary>
@@ -927,8 +1054,14 @@ public sealed class PhysicsSystem : EngineSystem
         }
         else
         {
-            if (had) flipped.Add((key, p!));
+            if (had)
+            {
+                p!.listed = false;
+                flipped.Add((key, p));
+            }
             p = pairPool.Count > 0 ? pairPool.Pop() : new Pair();
+            p.listed = true;
+            joined.Add(p);
             p.trigger = trigger;
             p.fresh = true;
             p.key = key;
@@ -936,11 +1069,20 @@ public sealed class PhysicsSystem : EngineSystem
             pairs[key] = p;
         }
         p.found = gathering;
-        p.rbA = key.a.host?.rb;
-        p.rbB = key.b.host?.rb;
+        var rbA = key.a.host?.rb;
+        var rbB = key.b.host?.rb;
+        // Whether it is heard changes only with the objects' scripts, or when a side goes over to another body.
+        int scriptsNow = GameObject.ComponentChanges;
+        bool heardKept = !p.fresh && p.heardAt == scriptsNow && ReferenceEquals(rbA, p.rbA) && ReferenceEquals(rbB, p.rbB);
+        p.rbA = rbA;
+        p.rbB = rbB;
         p.velA = VelocityOf(key.a.host);
         p.velB = VelocityOf(key.b.host);
-        p.heard = Heard(key, p);
+        if (!heardKept)
+        {
+            p.heard = Heard(key, p);
+            p.heardAt = scriptsNow;
+        }
         return p;
     }
 
@@ -1023,22 +1165,29 @@ public sealed class PhysicsSystem : EngineSystem
         over.AddRange(flipped);
         flipped.Clear();
         gone.Clear();
-        foreach (var (k, p) in pairs)
+        // The pairs are gone through in the delivery order, kept from step to step: those found now come out sorted.
+        JoinOrdered();
+        int kept = 0;
+        for (int i = 0; i < ordered.Count; i++)
         {
+            var p = ordered[i];
+            if (!p.listed) continue; // ended or flipped since it joined
             if (p.found == gathering)
             {
+                ordered[kept++] = p;
                 if (p.heard) now.Add(p);
                 continue;
             }
-            gone.Add(k);
-            over.Add((k, p));
+            p.listed = false;
+            gone.Add(p.key);
+            over.Add((p.key, p));
         }
+        ordered.RemoveRange(kept, ordered.Count - kept);
         foreach (var k in gone) pairs.Remove(k);
         gone.Clear();
         // Kept as bare pairs (each knows its key): lists of them are sorted and filled without copying keys about.
         foreach (var (k, p) in over) if (Heard(k, p)) exits.Add(p);
-        exits.Sort(byKey);
-        now.Sort(byKey);
+        SortByOrder(exits);
         foreach (var p in exits) Send(p.key, p, Phase.Exit);
         foreach (var p in now) Send(p.key, p, p.fresh ? Phase.Enter : Phase.Stay);
         foreach (var (_, p) in over) Recycle(p);
@@ -1048,6 +1197,28 @@ public sealed class PhysicsSystem : EngineSystem
     }
 
     readonly List<(PairKey, Pair)> overList = new();
+    // The pairs of the dictionary in the delivery order, and those put in it since the last delivery.
+    List<Pair> ordered = new(), orderedSpare = new();
+    readonly List<Pair> joined = new();
+
+    /// <summary>Merges the pairs that joined since the last delivery (few at a time) into the ordered list.</summary>
+    void JoinOrdered()
+    {
+        if (joined.Count == 0) return;
+        SortByOrder(joined);
+        var merged = orderedSpare;
+        merged.Clear();
+        int i = 0, j = 0;
+        while (i < ordered.Count || j < joined.Count)
+        {
+            if (j == joined.Count || (i < ordered.Count && ordered[i].order <= joined[j].order)) merged.Add(ordered[i++]);
+            else if (joined[j].listed) merged.Add(joined[j++]);
+            else j++;
+        }
+        joined.Clear();
+        ordered.Clear();
+        (ordered, orderedSpare) = (merged, ordered);
+    }
 
     void Recycle(Pair p)
     {
@@ -1065,7 +1236,29 @@ public sealed class PhysicsSystem : EngineSystem
 
     readonly List<Pair> exitList = new();
     readonly List<Pair> nowList = new();
-    static readonly Comparison<Pair> byKey = (x, y) => x.order.CompareTo(y.order);
+    long[] sortOrders = new long[64];
+    Pair[] sortPairs = new Pair[64];
+
+    /// <summary>Sorts pairs into the delivery order: their order numbers (each pair's own) are sorted as bare numbers,
+    /// the pairs carried along, so no comparer is called for every comparison.</summary>
+    void SortByOrder(List<Pair> list)
+    {
+        int n = list.Count;
+        if (n < 2) return;
+        if (sortOrders.Length < n)
+        {
+            sortOrders = new long[n * 2];
+            sortPairs = new Pair[n * 2];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            sortOrders[i] = list[i].order;
+            sortPairs[i] = list[i];
+        }
+        Array.Sort(sortOrders, sortPairs, 0, n);
+        for (int i = 0; i < n; i++) list[i] = sortPairs[i];
+        Array.Clear(sortPairs, 0, n);
+    }
 
     void Send(PairKey k, Pair p, Phase ph)
     {
@@ -1186,7 +1379,11 @@ public sealed class PhysicsSystem : EngineSystem
         // The old scene is gone as a whole: nothing it touched hears an exit from it.
         static bool Gone(PairKey k) => k.a.destroyed || k.b.destroyed || k.a.gameObject.destroyed || k.b.gameObject.destroyed;
         foreach (var k in pairs.Keys.ToArray())
-            if (Gone(k)) pairs.Remove(k);
+            if (Gone(k))
+            {
+                pairs[k].listed = false;
+                pairs.Remove(k);
+            }
         ended.RemoveAll(e => Gone(e.Item1));
     }
 

@@ -310,4 +310,160 @@ public class ChangeTrackingTests
         Assert.True(MathF.Abs(rider.transform.position.x - start.x) < 0.01f && MathF.Abs(rider.transform.position.y - start.y) < 0.05f,
             $"the rider stands at {rider.transform.position}");
     }
+
+    /// <summary>A room where something moves at every step (a kinematic drifter far off to the side), so that the
+    /// transforms' change count never stands still: what the physics looks at must come from the moved objects
+    /// themselves. With many drifters, most of the room moves at every step.</summary>
+    static Lab BusyRoom(int drifters = 1)
+    {
+        var lab = new Lab();
+        for (int i = 0; i < drifters; i++)
+        {
+            var drifter = lab.Box("Drifter", 100, 100 + 2 * i, body: RigidbodyType2D.Kinematic);
+            drifter.GetComponent<Rigidbody2D>()!.velocity = new Vector2(1, 0);
+        }
+        return lab;
+    }
+
+    public static TheoryData<string, int> BusyMoves()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var drifters in new[] { 1, 20 })
+            foreach (var move in new[] { "parent of a body moved", "parent of a body turned", "child collider of a body moved alone",
+                         "child collider of a still parent moved", "grandparent of a wall moved" })
+                data.Add(move, drifters);
+        return data;
+    }
+
+    /// <summary>While something else moves at every step, one object still for a while is moved through its chain.</summary>
+    [Theory]
+    [MemberData(nameof(BusyMoves))]
+    public void A_move_in_a_busy_room_after_a_quiet_spell_reaches_the_body_and_its_shapes(string move, int drifters)
+    {
+        var lab = BusyRoom(drifters);
+        var top = new GameObject("Top");
+        var mid = new GameObject("Mid");
+        mid.transform.SetParent(top.transform, false);
+        var piece = new GameObject("Piece");
+        piece.transform.SetParent(mid.transform, false);
+        var part = new GameObject("Part");
+        part.transform.SetParent(piece.transform, false);
+        part.transform.localPosition = new Vector3(1, 0, 0);
+        var box = part.AddComponent<BoxCollider2D>();
+        Rigidbody2D? rb = null;
+        if (move != "grandparent of a wall moved" && move != "child collider of a still parent moved")
+        {
+            rb = piece.AddComponent<Rigidbody2D>();
+            rb.bodyType = RigidbodyType2D.Kinematic;
+        }
+        lab.Step(Quiet);
+        Assert.Equal(1f, box.bounds.center.x, 3);
+        switch (move)
+        {
+            case "parent of a body moved": mid.transform.localPosition = new Vector3(4, 2, 0); break;
+            case "parent of a body turned": mid.transform.localRotation = Quaternion.EulerZ(90); break;
+            case "child collider of a body moved alone" or "child collider of a still parent moved":
+                part.transform.localPosition = new Vector3(-3, 2, 0); break;
+            case "grandparent of a wall moved": top.transform.localPosition = new Vector3(4, 2, 0); break;
+        }
+        lab.Step();
+        var want = part.transform.position;
+        Assert.Equal((MathF.Round(want.x, 3), MathF.Round(want.y, 3)), (MathF.Round(box.bounds.center.x, 3), MathF.Round(box.bounds.center.y, 3)));
+        Assert.Same(box, Physics2D.OverlapPoint(new Vector2(want.x, want.y)));
+        if (rb != null)
+        {
+            var p = piece.transform.position;
+            Assert.Equal((p.x, p.y), (rb.host!.body.Position.X, rb.host.body.Position.Y));
+        }
+        // And again after another quiet spell, so a mark once cleared is set again.
+        lab.Step(Quiet);
+        top.transform.localPosition += new Vector3(0, -5, 0);
+        lab.Step();
+        Assert.Equal(part.transform.position.y, box.bounds.center.y, 3);
+    }
+
+    public static TheoryData<string> Reparentings() => new()
+    {
+        "under a moving parent", "out from under its parent", "from one parent to another",
+    };
+
+    /// <summary>After an object changes parent, moves of its new chain reach it and moves of its old one no longer do.</summary>
+    [Theory]
+    [MemberData(nameof(Reparentings))]
+    public void A_reparented_wall_follows_its_new_chain_only(string how)
+    {
+        var lab = BusyRoom();
+        var oldParent = new GameObject("Old");
+        var newParent = new GameObject("New");
+        newParent.transform.position = new Vector3(0, 5, 0);
+        var wall = lab.Box("Wall", 0, 0);
+        if (how != "under a moving parent") wall.transform.SetParent(oldParent.transform, true);
+        var box = wall.GetComponent<BoxCollider2D>()!;
+        lab.Step(Quiet);
+        wall.transform.SetParent(how == "out from under its parent" ? null : newParent.transform, true);
+        lab.Step(Quiet);
+        oldParent.transform.position = new Vector3(-7, 0, 0);
+        lab.Step();
+        Assert.Equal(0f, box.bounds.center.x, 3);
+        newParent.transform.position = new Vector3(6, 5, 0);
+        lab.Step();
+        Assert.Equal(how == "out from under its parent" ? 0f : 6f, box.bounds.center.x, 3);
+        Assert.Equal(0f, box.bounds.center.y, 3);
+    }
+
+    /// <summary>In a busy room, a wall under a parent is moved against a still ball and away again after quiet spells:
+    /// the contact is reported as one entry and, later, one exit.</summary>
+    [Fact]
+    public void A_contact_beginning_or_ending_in_a_busy_room_after_a_quiet_spell_is_reported_once()
+    {
+        var lab = BusyRoom();
+        var ball = new GameObject("Ball");
+        ball.AddComponent<CircleCollider2D>().radius = 0.5f;
+        ball.AddComponent<Rigidbody2D>();
+        var probe = ball.AddComponent<ContactProbe>();
+        var rack = new GameObject("Rack");
+        var wall = lab.Box("Wall", 3, 0);
+        wall.transform.SetParent(rack.transform, true);
+        lab.Step(Quiet);
+        Assert.Empty(probe.Take());
+        rack.transform.position = new Vector3(-2.05f, 0, 0);
+        lab.Step();
+        Assert.Equal(new[] { "CollisionEnter Wall" }, probe.Take());
+        lab.Step(Quiet);
+        Assert.Equal(Enumerable.Repeat("CollisionStay Wall", Quiet), probe.Take());
+        rack.transform.position = new Vector3(5, 0, 0);
+        lab.Step();
+        Assert.Equal(new[] { "CollisionExit Wall" }, probe.Take());
+        lab.Step(Quiet);
+        Assert.Empty(probe.Take());
+    }
+
+    sealed class SharedLog : Script
+    {
+        public List<string>? into;
+        protected internal override void OnCollisionEnter2D(Collision2D c) => into!.Add("Enter " + name);
+        protected internal override void OnCollisionStay2D(Collision2D c) => into!.Add("Stay " + name);
+    }
+
+    /// <summary>Contacts that began at different steps, the last made first, or several in one step, are still heard
+    /// in one fixed order at every step: that of the colliders, not of when each contact began.</summary>
+    [Fact]
+    public void Contacts_begun_at_different_steps_are_heard_in_the_colliders_order()
+    {
+        var lab = new Lab(-9.81f);
+        lab.Box("Floor", 0, 0, 20, 1);
+        var log = new List<string>();
+        // The first crate falls from highest, so its contact begins last; the last three land together.
+        foreach (var (name, x, y) in new[] { ("A", -4f, 4f), ("B", 0f, 2.5f), ("C", 2f, 1.2f), ("D", 4f, 1.2f), ("E", 6f, 1.2f) })
+        {
+            var crate = lab.Box(name, x, y, body: RigidbodyType2D.Dynamic);
+            crate.AddComponent<SharedLog>().into = log;
+        }
+        lab.Step(120);
+        var enters = log.Where(l => l.StartsWith("Enter")).ToArray();
+        Assert.Equal(new[] { "Enter C", "Enter D", "Enter E", "Enter B", "Enter A" }, enters);
+        log.Clear();
+        lab.Step(3);
+        Assert.Equal(Enumerable.Repeat(new[] { "Stay A", "Stay B", "Stay C", "Stay D", "Stay E" }, 3).SelectMany(x => x), log);
+    }
 }
