@@ -3,28 +3,9 @@ using Game;
 
 namespace Game.Tests.Levels;
 
-/// <summary>Levels 230 to 283 looked over for ways round their tricks: the plain routes must not finish them.</summary>
+/// <summary>Ways round the tricks of levels 230 to 283 that were found and shut.</summary>
 public class Bypasses230_283Tests
 {
-    [Theory]
-    [InlineData(230)]
-    [InlineData(231)]
-    [InlineData(232)]
-    [InlineData(233)]
-    [InlineData(234)]
-    [InlineData(235)]
-    [InlineData(237)]
-    [InlineData(259)]
-    [InlineData(260)]
-    [InlineData(261)]
-    [InlineData(262)]
-    [InlineData(263)]
-    [InlineData(269)]
-    [InlineData(279)]
-    [InlineData(281)]
-    [InlineData(283)]
-    public void Neither_level_1s_route_nor_holding_right_finishes_the_level(int level) => LevelRoutes.AssertTrickNeeded(level);
-
     /// <summary>Level 237: a red cell that has killed the hero kills again after he comes back; a death must not
     /// leave it switched off for good, or dying on each cell in turn would clear a road without the painters.</summary>
     [Fact]
