@@ -39,6 +39,14 @@ public class PainterColor : Script
         }
     }
 
+    protected override void Update()
+    {
+        // The hero is back at the start after a death: the cell that killed him is live again, still red.
+        if (!HeroDiedActivation.diedSwitchLevel.Take(this)) return;
+        var box = GetComponent<BoxCollider2D>();
+        if (box != null) box.enabled = true;
+    }
+
     protected override void OnCollisionExit2D(Collision2D collision) => Left(collision.gameObject);
     protected override void OnTriggerExit2D(Collider2D other) => Left(other.gameObject);
     protected override void OnCollisionEnter2D(Collision2D collision) => Touched(collision.gameObject);
