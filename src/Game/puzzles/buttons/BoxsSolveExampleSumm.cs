@@ -1,4 +1,5 @@
-// The number-box sum: boxes adding up to 20 open the door; five boxes with another sum cost a life.
+// The number-box sum: five boxes adding up to 20 open the door; five with another sum cost a life. A sum of 20
+// from fewer boxes opens nothing: the fifth box has to bring it there.
 using Engine;
 
 namespace Game;
@@ -28,7 +29,7 @@ public class BoxsSolveExampleSumm : Script
             counter = 0;
             die = false;
         }
-        else if (number == Goal)
+        else if (counter == Boxes && number == Goal)
         {
             DoorActivation.OpenIfShut(door);
             counter = -10;
