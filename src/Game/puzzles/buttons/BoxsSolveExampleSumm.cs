@@ -1,5 +1,4 @@
-// The number-box sum: five boxes adding up to 20 open the door; five with another sum cost a life. A sum of 20
-// from fewer boxes opens nothing: the fifth box has to bring it there.
+// The number-box sum: boxes adding up to 20 open the door; five boxes with another sum cost a life.
 using Engine;
 
 namespace Game;
@@ -29,7 +28,7 @@ public class BoxsSolveExampleSumm : Script
             counter = 0;
             die = false;
         }
-        else if (counter == Boxes && number == Goal)
+        else if (number == Goal)
         {
             DoorActivation.OpenIfShut(door);
             counter = -10;
