@@ -26,4 +26,22 @@ public class Bypasses265_287Tests
         var left = numbers.ToList();
         Assert.All(new[] { 6, 2, 8, 3, 1 }, n => Assert.True(left.Remove(n)));
     }
+
+    // Level 274: the walls guard only the floor before the door, so a hero who came down onto it from above, past the
+    // walls' landing places, walked in without a button. The roof over that floor leaves only the way through them.
+    [Theory]
+    [InlineData(1.6f)]
+    [InlineData(2.2f)]
+    [InlineData(2.75f)]
+    public void Level_274_a_hero_coming_down_between_the_walls_and_the_door_lands_on_the_roof(float x)
+    {
+        var r = new LevelRoom(274);
+        var roof = r.Obj("Additional/ButtonsAndBoxsColorWall/Roof").GetComponent<BoxCollider2D>()!.bounds;
+        // The walls are 0.3 wide; the roof begins where the right-hand one lands.
+        float wallRight = r.Obj("Additional/ButtonsAndBoxsColorWall").GetComponent<ButtonsAndBoxsColorWall>()!.targetPos.Max(p => p.x) + 0.15f;
+        Assert.True(roof.min.x <= wallRight + 0.01f, $"roof from {roof.min.x}, walls to {wallRight}");
+        r.Hero.transform.position = new Vector3(x, 0.3f, 0);
+        r.Seconds(1.5f);
+        Assert.True(r.Hero.transform.position.y > roof.max.y, $"the hero came down to {r.Hero.transform.position}");
+    }
 }
