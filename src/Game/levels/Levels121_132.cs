@@ -157,16 +157,7 @@ public partial class GameSettings
         ShowGroup("DrawLine");
         Hide(elementsDecors, "Elements Rope Mechanism");
         Hide(elementsMainPlatfroms, "Element Platform Up", "Element Platform Down", "Element Platform Left Up");
-        foreach (var path in new[] { "Elements Torchs/Element Torch Left", "Elements Torchs/Element Torch Centre",
-            "Elements Torchs/Element Torch Right", "Elements Bricks/Element Bricks Left Down", "Elements Bricks/Element Bricks Left Up",
-            "Elements Bricks/Element Bricks Centre", "Elements Bricks/Element Bricks Centre Up", "Elements Bricks/Element Bricks Right Centre",
-            "Elements Bricks/Element Bricks Right Down", "Elements Windows/Element Window Left", "Elements Windows/Element Window Centre",
-            "Elements Windows/Element Window Up", "Elements Rope Mechanism/Element Rope Left Shade",
-            "Elements Rope Mechanism/Element Rope Right Shade", "Elements Rope Mechanism/Element Mechanism Up",
-            "Elements Rope Mechanism/Element Mechanism Down" })
-            SortingOrder(Under(elementsDecors, path), -1);
-        SortingOrder(Under(elementsDecors, "Elements Rope Mechanism/Element Rope Left"), -2);
-        SortingOrder(Under(elementsDecors, "Elements Rope Mechanism/Element Rope Right"), -2);
+        DecorationsBehind();
         Titles(130);
         OwnHint(130);
     }
