@@ -489,8 +489,17 @@ public sealed class PhysicsSystem : EngineSystem
         var type = TypeOf(rb.bodyType);
         if (h.body.BodyType != type) { h.body.BodyType = type; h.massDirty = true; }
         if (!h.appliedMass.Equals(rb.mass) || h.appliedConstraints != rb.constraints) h.massDirty = true;
-        h.body.LinearDamping = MathF.Max(0, rb.drag);
-        h.body.AngularDamping = MathF.Max(0, rb.angularDrag);
+        float dt = Runtime.time.fixedDeltaTime;
+        h.body.LinearDamping = LibraryDamping(rb.drag, dt);
+        h.body.AngularDamping = LibraryDamping(rb.angularDrag, dt);
+    }
+
+    /// <summary>The library multiplies a speed by max(0, 1 - dt * damping) each step, which stops a body dead once
+    /// dt * drag reaches 1; a drag divides it by (1 + dt * drag). This is the damping that gives the same factor.</summary>
+    internal static float LibraryDamping(float drag, float dt)
+    {
+        drag = MathF.Max(0, drag);
+        return dt > 0 ? drag / (1 + dt * drag) : drag;
     }
 
     static void PushPose(BodyHost h)

@@ -223,4 +223,26 @@ public class BodyTests
         Assert.True(poly.OverlapPoint(new Vector2(11.5f, 0.5f)));
         Assert.False(poly.OverlapPoint(new Vector2(11.5f, 1.5f)));
     }
+
+    // Drag divides the speed by (1 + dt * drag) every step, so a heavy drag slows a body a lot but never stops it dead.
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(6f)]
+    [InlineData(60f)]
+    [InlineData(100f)]
+    public void Drag_divides_the_speed_each_step_and_even_a_heavy_drag_lets_a_push_move_the_body(float drag)
+    {
+        var lab = new Lab();
+        var go = lab.Box("Lift", 0, 0, body: RigidbodyType2D.Dynamic);
+        var rb = go.GetComponent<Rigidbody2D>()!;
+        rb.drag = drag;
+        rb.angularDrag = drag;
+        rb.velocity = new Vector2(4, 0);
+        rb.angularVelocity = 90;
+        lab.Step(3);
+        float keep = MathF.Pow(1 + Dt * drag, -3);
+        Assert.Equal(4 * keep, rb.velocity.x, 3);
+        Assert.Equal(90 * keep, rb.angularVelocity, 2);
+        Assert.True(go.transform.position.x > 0);
+    }
 }
