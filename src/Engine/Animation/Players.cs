@@ -13,7 +13,7 @@ internal sealed class ClipCursor
     readonly Dictionary<AnimationCurve, (Transform? t, Component? c)> bound = new();
     static readonly HashSet<(string, int)> warned = new();
 
-    public void Start(AnimationClip c) { clip = c; time = 0; fresh = true; atEnd = false; }
+    public void Start(AnimationClip c, float from = 0) { clip = c; time = from; fresh = true; atEnd = false; }
 
     /// <summary>Advances by <paramref name="dt"/>; collects the events crossed on the way, in order.</summary>
     public void Advance(float dt, List<AnimationEvent> crossed)
@@ -140,13 +140,19 @@ public sealed class Animation : Component
     public float time => hasPose ? cursor.time : 0f;
 
     /// <summary>Plays the clip from its start; a clip that is still playing goes on without a rewind (Stop first to restart).</summary>
-    public bool Play(string name)
+    public bool Play(string name) => Play(name, 0f);
+
+    /// <summary>
+    /// Plays the clip from <paramref name="from"/> seconds in (clamped to the clip), as <see cref="Play(string)"/> does
+    /// otherwise: events before that point do not fire. A clip that is still playing goes on where it is.
+    /// </summary>
+    public bool Play(string name, float from)
     {
         if (destroyed) return false;
         var c = AnimationLibrary.Clip(name);
         if (c == null) { Log.Warn($"'{this.name}': there is no clip '{name}'"); return false; }
         if (playing && cursor.clip == c) return true;
-        cursor.Start(c);
+        cursor.Start(c, Math.Clamp(from, 0f, c.length));
         playing = true;
         hasPose = true;
         return true;

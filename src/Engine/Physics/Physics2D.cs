@@ -38,6 +38,10 @@ public static class Physics2D
     /// <summary>Whether a ray that starts inside a collider hits it, at distance 0 (true).</summary>
     public static bool queriesStartInColliders { get => S.queriesStartInColliders; set => S.queriesStartInColliders = value; }
 
+    /// <summary>Brings bodies and shapes in line with their objects' transforms now, so a query made before the next
+    /// step sees objects where they were just put.</summary>
+    public static void SyncTransforms() => PhysicsSystem.Current?.SyncTransforms();
+
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => S.IgnoreLayerCollision(layer1, layer2, ignore);
     public static bool GetIgnoreLayerCollision(int layer1, int layer2) => !S.Collides(layer1, layer2);
 

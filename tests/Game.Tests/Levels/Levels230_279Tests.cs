@@ -129,6 +129,29 @@ public class Levels230_279Tests
         Assert.Equal(LevelRoom.Xy(r.Obj(Wheel231 + "Gauge/Point 1")), LevelRoom.Xy(r.Obj(Wheel231 + "Gauge/Marker")));
     }
 
+    // The key at the top is taken as the platform brings the hero up, and a death soon after is common here: the door,
+    // still opening, closes from where its leaf has got to instead of flashing wide open first.
+    [Theory]
+    [InlineData(6)]
+    [InlineData(18)]
+    public void Level_231_a_death_while_the_door_opens_closes_it_from_where_it_stood(int framesOpening)
+    {
+        var r = new LevelRoom(231);
+        r.gs.door!.GetComponent<DoorActivation>()!.Animation("Open");
+        r.Frames(framesOpening);
+        float leaf = r.DoorLeaf;
+        Assert.InRange(leaf, 0.05f, 0.95f);
+        r.Death.RaiseDeath();
+        for (int f = 0; f < 40; f++)
+        {
+            r.Frames(1);
+            Assert.True(r.DoorLeaf >= leaf - 1e-4f, $"the door opened to a leaf of {r.DoorLeaf:0.00} from {leaf:0.00} {f + 1} frames after the death");
+            leaf = r.DoorLeaf;
+        }
+        Assert.True(DoorActivation.IsShut(r.gs.door!));
+        Assert.True(r.gs.door!.transform.Find("Element Castle")!.GetComponent<SpriteRenderer>()!.enabled);
+    }
+
     [Fact]
     public void Level_231_the_floor_is_deadly_all_the_way_from_the_left_wall_to_the_patch_before_the_door()
     {

@@ -43,6 +43,28 @@ public class Levels259_284Tests
         Assert.Equal(new Vector2(-3.031f, -0.872f), LevelRoom.Xy(r.Hero), new Vector2Comparer(0.25f));
     }
 
+    // The hero put back at the start must not still be in the beam's way for the next frame's ray: a frame that runs no
+    // physics step saw him where he died and took a second life for the one touch. Frames of 1/60 s against steps of
+    // 1/50 s leave one such frame in six, so the touch is tried at each phase.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Level_259_one_touch_of_a_beam_is_one_death(int phase)
+    {
+        var r = new LevelRoom(259);
+        r.Frames(phase);
+        r.Obj("Additional/LaserTwoVertical").GetComponent<LaserStandart>()!.enabled = false;
+        r.Obj("Additional/LaserTwoVertical/Head One").transform.position = new Vector3(0.75f, 1.9f, 0);
+        int deaths = HeroDiedActivation.diedSwitchLevel.Count;
+        r.Hero.transform.position = new Vector3(0.75f, -2.0f, 0);
+        r.Frames(10);
+        Assert.Equal(deaths + 1, HeroDiedActivation.diedSwitchLevel.Count);
+    }
+
     [Fact]
     public void Level_261_the_scissors_wait_a_second_chase_for_four_rest_for_seven_and_a_death_sends_them_back()
     {

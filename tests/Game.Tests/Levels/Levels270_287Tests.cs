@@ -324,6 +324,7 @@ public class Levels270_287Tests
         // Green before its wall: spent.
         LevelRoom.Touch(r.Obj(Walls + "Button Green"), "Player");
         Assert.False(r.Obj(Walls + "Button Green").GetComponent<BoxCollider2D>()!.enabled);
+        Assert.True(r.Obj(Walls + "Button Green").GetComponent<Animator>()!.GetBool("Click"), "a spent button's cap stays up");
         r.Seconds(1.1f);
         Assert.True(r.Obj(Walls + "Wall 0").activeSelf);
         Assert.False(r.Obj(Walls + "Wall 2").activeSelf);
@@ -341,6 +342,7 @@ public class Levels270_287Tests
         r.Seconds(1.5f);
         Assert.True(r.Obj(Walls + "Wall 0").GetComponent<BoxCollider2D>()!.enabled);
         Assert.True(r.Obj(Walls + "Button Green").GetComponent<BoxCollider2D>()!.enabled);
+        Assert.False(r.Obj(Walls + "Button Green").GetComponent<Animator>()!.GetBool("Click"));
     }
 
     // ------------------------------------------------------------------ 275

@@ -14,6 +14,8 @@ public class ButtonBoxColorWall : Script
         // Used up even when its wall has not come yet.
         var own = GetComponent<BoxCollider2D>();
         if (own != null) own.enabled = false;
+        // The cap goes down and stays down until the death reset lifts it with the collider.
+        GetComponent<Animator>()?.SetBool("Click", true);
         if (boxs == null || !boxs.activeSelf) return;
         ButtonsAndBoxsColorWall.SetWall(boxs, false);
     }

@@ -25,6 +25,8 @@ public class Laser : Script
         var origin = new Vector2(from.x, from.y);
         var up = transform.up;
         var dir = new Vector2(up.x, up.y);
+        // A hero just put back at the start is not in the beam any more, even in a frame that runs no physics step.
+        Physics2D.SyncTransforms();
         var hit = Physics2D.Raycast(origin, dir, float.PositiveInfinity, Physics2D.DefaultRaycastLayers);
         // A beam that meets nothing runs on to the edge of the world rather than to its origin.
         var end = hit ? hit.point : origin + dir.normalized * Physics2D.UnlimitedRayLength;
