@@ -34,9 +34,17 @@ public class Bypasses091_120Tests
             Assert.True(Shown(r, "Button Right") && !Shown(r, "Button Right HeroTwo"));
         }
 
+        // The clone holds the lift button when the hero dies.
+        var lift = r.gs.platformLeft!;
+        float top = lift.transform.position.y;
+        clone.transform.position = r.Obj(booth + "Lift Button").transform.position + new Vector3(0, 0.25f, 0);
+        r.Seconds(0.5f);
+        Assert.True(lift.transform.position.y < top - 0.2f, "the held button brings the lift down");
+
         r.Death.RaiseDeath();
-        r.Seconds(1);
+        r.Seconds(3);
         Assert.False(clone.activeSelf);
+        Assert.Equal(top, lift.transform.position.y, 2);
         MiniScene.Enter(r.Obj(booth + "Booth/Entrance"), r.Hero);
         Assert.False(Shown(r, "Button Right"));
         r.Seconds(2);
