@@ -9,6 +9,10 @@ public class DoorsTeleport : Script
     /// <summary>The door the player drags.</summary>
     public GameObject? doorTeleport;
     public List<GameObject> gameObjects = new();
+    /// <summary>While the level's door is shut, the dragged door keeps left of this x whenever it stands lower than
+    /// <see cref="nookTop"/>: whoever came out of it further right would stand behind the shut door, by the exit.</summary>
+    public float nookLeft = float.PositiveInfinity;
+    public float nookTop;
     bool disable;
     Vector2 doorTeleporttandart;
 
@@ -31,5 +35,13 @@ public class DoorsTeleport : Script
         if (!MultiKeyDoors.AllTaken(gameObjects, 4)) return;
         MultiKeyDoors.Play(door, GameSettings.doorAnimKey);
         disable = true;
+    }
+
+    // After the finger has moved it this frame, before the next physics step lets anyone through.
+    protected override void LateUpdate()
+    {
+        if (doorTeleport == null || door == null || !DoorActivation.IsShut(door)) return;
+        var p = doorTeleport.transform.position;
+        if (p.y < nookTop && p.x > nookLeft) doorTeleport.transform.position = new Vector3(nookLeft, p.y, 0);
     }
 }

@@ -311,6 +311,9 @@ public class GameButtonChangeHeros : Script
 
     public bool SwitchControl => switchControl;
 
+    /// <summary>Back to the start: the second hero's buttons are the ones a first press hands away.</summary>
+    public void Reset() => switchControl = false;
+
     public void Change()
     {
         MusicGameEffect.Play(MusicGameEffect.teleport);
