@@ -146,10 +146,11 @@ public class Levels049_060Tests
         var button = r.Obj("Additional/ButtonOpenDoor/Floor Button");
         var leaf = r.Obj("Additional/ButtonOpenDoor/Door Button/Element Door").transform;
         for (int i = 0; i < 150; i++) { Send(button, "OnTriggerStay2D", "Player"); r.Frames(1); }
-        Assert.InRange(leaf.localScale.y, 0.79f, 0.81f);
+        // The level's door runs 2.2 times the plain rates.
+        Assert.InRange(leaf.localScale.y, 0.55f, 0.57f);
         Send(button, "OnTriggerExit2D", "Player");
         r.Seconds(1);
-        Assert.InRange(leaf.localScale.y, 0.85f, 0.87f);
+        Assert.InRange(leaf.localScale.y, 0.68f, 0.70f);
         r.Death.RaiseDeath();
         r.Frames(2);
         Assert.Equal(new Vector3(1, 1, 1), leaf.localScale);
