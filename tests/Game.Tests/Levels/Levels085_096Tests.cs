@@ -235,13 +235,17 @@ public class Levels085_096Tests
         var r = new LevelRoom(85);
         var guard = r.Obj("Additional/BushAndSecurity/Guard");
         var view = r.Obj("Additional/BushAndSecurity/Guard/View").GetComponent<BoxCollider2D>()!;
+        var gaze = r.Obj("Additional/BushAndSecurity/Guard/View").GetComponent<SpriteRenderer>()!;
         var bush = r.Obj("Additional/BushAndSecurity/Bush");
         var bushStart = bush.transform.position;
         Assert.Equal(-1f, guard.transform.localScale.x);
+        r.Frames(1);
         Assert.False(view.enabled);
+        Assert.False(gaze.enabled);
         r.Seconds(4.1f);
         Assert.Equal(1f, guard.transform.localScale.x);
         Assert.True(view.enabled);
+        Assert.True(gaze.enabled);
 
         LevelRoom.Touch(bush, "Player");
         Assert.True(bush.GetComponent<Brush>()!.brushPosHero);

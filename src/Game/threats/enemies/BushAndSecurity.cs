@@ -37,8 +37,13 @@ public class BushAndSecurity : Script
         var first = securitys.Length > 0 ? securitys[0] : null;
         if (first != null && first.transform.childCount > 0)
         {
-            var view = first.transform.GetChild(0).GetComponent<BoxCollider2D>();
-            if (view != null) view.enabled = first.transform.localScale.x != -1;
+            var viewObject = first.transform.GetChild(0);
+            bool looking = first.transform.localScale.x != -1;
+            var view = viewObject.GetComponent<BoxCollider2D>();
+            if (view != null) view.enabled = looking;
+            // The gaze is drawn only while it sees, so a guard facing away shows no beam the hero walks through unharmed.
+            var gaze = viewObject.GetComponent<SpriteRenderer>();
+            if (gaze != null) gaze.enabled = looking;
         }
         timer -= Time.deltaTime;
         if (timer < 0)
