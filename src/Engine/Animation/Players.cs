@@ -165,9 +165,14 @@ public sealed class Animation : Component
 
     public void Stop(string name) { if (playing && cursor.clip.name == name) playing = false; }
 
+    // Shown again, the object starts its own clip over: a once or hold clip that ran out while it was hidden (or
+    // before) would otherwise stay at its last frame.
     protected internal override void OnEnable()
     {
-        if (playAutomatically && !playing && clip.Length > 0) Play(clip);
+        if (!playAutomatically || clip.Length == 0) return;
+        if (playing && cursor.clip.name != clip) return; // another clip started by a script goes on
+        playing = false;
+        Play(clip);
     }
 
     protected internal override void OnCloned(Component original) { playing = false; hasPose = false; }

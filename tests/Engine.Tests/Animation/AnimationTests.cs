@@ -41,6 +41,11 @@ public class AnimationTests
               - { property: localPosition.y, keys: [[0, 0], [0.3, 3]] }
             events:
               - { time: 0.3, call: EndBlink }
+          - name: Hum
+            length: 0.5
+            wrap: hold
+            curves:
+              - { property: localPosition.x, keys: [[0, 0], [0.5, 5]] }
           - name: Idle
             length: 1
             wrap: loop
@@ -111,6 +116,34 @@ public class AnimationTests
         kit.Step(60);
         Assert.Equal(1f, leaf.localScale.y);
         Assert.True(door.transform.Find("Lock")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void An_object_shown_again_starts_its_own_clip_over_but_leaves_a_clip_a_script_started()
+    {
+        using var kit = Kit();
+        var go = new GameObject("booth");
+        go.SetActive(false);
+        var anim = go.AddComponent<Engine.Animation>();
+        anim.clip = "Hum";
+        anim.playAutomatically = true;
+        go.SetActive(true);
+        kit.Step(60);
+        Assert.True(anim.IsPlaying("Hum"));          // a hold clip plays on at its last frame
+        Assert.Equal(5f, go.transform.localPosition.x);
+        go.SetActive(false);
+        go.SetActive(true);
+        Assert.Equal(0f, anim.time);
+        kit.Step();
+        Assert.InRange(go.transform.localPosition.x, 0.01f, 1f);
+        // A different clip played by a script is not cut short by hiding and showing.
+        anim.Play("Ticks");
+        kit.Step(6);
+        float t = anim.time;
+        go.SetActive(false);
+        go.SetActive(true);
+        Assert.True(anim.IsPlaying("Ticks"));
+        Assert.Equal(t, anim.time);
     }
 
     [Fact]
