@@ -50,6 +50,8 @@ public partial class GameSettings
         var p = Need(platformRight).transform.position;
         platformRight!.transform.position = new Vector3(p.x, 1.98f, p.z);
         Add<PlatformRightDownUpControl>(platformRight);
+        // Waiting this high, the platform's upward spikes reach in among the ceiling's: draw them behind those.
+        SortingOrder(Under(platformRight, "Element Spins Platform Right/Right Centre Up Spins/Spikes 1"), 7);
         ShowGroup("RightPlatformControlButton");
         Titles(27);
         OwnHint(27);

@@ -125,6 +125,8 @@ public partial class GameSettings
     {
         HigherJump();
         ShowGroup("HeroJumpHighAndSpinInvisible");
+        // The pillar stands where the centre torch hangs: the torch moves left of it onto the bare wall.
+        MoveX(Under(elementsDecors, "Elements Torchs/Element Torch Centre"), 0.35f);
         Titles(69);
         SharedHint(textHard);
     }

@@ -133,6 +133,8 @@ public partial class GameSettings
     {
         ShowGroup("Teleporters");
         SortingOrder(hero, 9);
+        // The floor portal stands where the sign board does: the board moves over between the window and the bars.
+        MoveX(table, 1.75f);
         Titles(86);
         SharedHint(textHard);
     }
