@@ -67,7 +67,39 @@ public class HeroController : Script
             float vy = rb.velocity.y;
             rbVelocityY = rbVelocityYValue < 0 ? MathF.Max(rbVelocityYValue, vy) : MathF.Min(rbVelocityYValue, vy);
         }
-        rb.velocity = new Vector2(moveInput * speed * Time.deltaTime, rbVelocityY);
+        rb.velocity = new Vector2(RunSpeed(), rbVelocityY);
+    }
+
+    /// <summary>How far below the middle of his round foot a ledge's corner may sit and still count as beside him.</summary>
+    const float BesideDepth = 0.03f;
+    /// <summary>How far past his side a ledge counts as beside him.</summary>
+    const float BesideReach = 0.05f;
+    /// <summary>The sideways speed that eases him off a corner he hangs on: one step of it clears the shapes' skins.</summary>
+    const float EaseOffSpeed = 1f;
+    /// <summary>Physics steps in a row he has stood still in the air beside a ledge (in free flight gravity never allows two).</summary>
+    int hangSteps;
+
+    /// <summary>
+    /// The sideways speed of the run. His foot is round but his body above it is square, and level with the middle of
+    /// his foot its edge reaches out as far as the foot: run into a ledge whose corner sits there and that edge rests
+    /// on the corner, holding him in the air where his ground test finds nothing and he cannot jump. A hero who stands
+    /// still in the air beside a ledge for two steps is eased off its corner instead, and falls.
+    /// </summary>
+    float RunSpeed()
+    {
+        float run = moveInput * speed * Time.deltaTime;
+        if (run == 0 || isGround || groundCheck == null || rb == null || !TryGetComponent<Collider2D>(out var body))
+        {
+            hangSteps = 0;
+            return run;
+        }
+        Vector2 feet = groundCheck.position, middle = transform.position;
+        Vector2 down = (feet - middle).normalized;
+        float half = body.bounds.extents.x, side = MathF.Sign(run);
+        Vector2 beside = feet - down * (half - BesideDepth) + new Vector2(side * (half + BesideReach), 0);
+        bool still = MathF.Abs(Vector2.Dot(rb.velocity, down)) < RisingSpeed;
+        hangSteps = still && Physics2D.OverlapPoint(beside, whatIsGround, hitTriggers: false) != null ? hangSteps + 1 : 0;
+        return hangSteps >= 2 ? -side * EaseOffSpeed : run;
     }
 
     bool Rising() => rb != null && rb.velocity.y * MathF.Sign(rb.gravityScale == 0 ? 1 : rb.gravityScale) > RisingSpeed;
@@ -75,7 +107,7 @@ public class HeroController : Script
     void KeyboardControl()
     {
         moveInput = Input.GetAxisRaw("Horizontal");
-        rb!.velocity = new Vector2(moveInput * speed * Time.deltaTime, rb.velocity.y);
+        rb!.velocity = new Vector2(RunSpeed(), rb.velocity.y);
         // The buttons may have turned him since the last keyboard step: his scale says where he faces.
         facingRightKeyBoard = transform.localScale.x >= 0;
         if ((facingRightKeyBoard && moveInput < 0) || (!facingRightKeyBoard && moveInput > 0)) Flip();
