@@ -32,8 +32,6 @@ public class BoothCopyHero : Script
         ButtonSets.Show(joystick, new[] { HeroActiveTwoBooth.ChangeHeros }, false);
         joystick?.transform.Find(HeroActiveTwoBooth.ChangeHeros)?.GetComponent<GameButtonChangeHeros>()?.Reset();
         copy?.SetActive(true);
-        // Its hum holds at the last frame; stopped, it plays from the start when the next step in shows it.
-        heroActiveTwoBooth?.GetComponent<Animation>()?.Stop();
         heroActiveTwoBooth?.SetActive(false);
         if (heroTwo != null) heroTwo.transform.position = heroTwoPos;
         if (heroOne != null)
