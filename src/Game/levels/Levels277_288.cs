@@ -8,6 +8,7 @@ public partial class GameSettings
     partial void Levels277_288(Action?[] t)
     {
         t[277] = LevelHeroRunsHimselfPushOffWallTwo;
+        t[278] = LevelVentilatorRotate;
         t[279] = LevelPainterColorsTraffic;
         t[280] = LevelBoxLabirintTwoDragAndDrop;
         t[281] = LevelLaserTwoVerticalAndGorizontal;
@@ -110,6 +111,29 @@ public partial class GameSettings
             "Element Wall Right/Element Spins Right", "Element Wall Right/Element Spins Collider");
         Titles(277);
         SharedHint(textHard);
+    }
+
+    // ---- Level 278
+    // A fan turned by presses and dragged with the finger; its rising draught floats the hero up to the lever, which
+    // lowers the braked lift and lets it go; the wind then pushes the lift up its shaft and the hero floats up to the key.
+    void LevelVentilatorRotate()
+    {
+        Move(keyObject, -1.6f, 1.37f);
+        SortingOrder(hero, 15);
+        MoveHero(-0.54f, -0.872f);
+        Add<Rigidbody2D>(platformLeft, rb =>
+        {
+            rb.constraints = RigidbodyConstraints2D.FreezePositionX | RigidbodyConstraints2D.FreezeRotation;
+            rb.gravityScale = 0;
+            rb.angularDrag = 0;
+            rb.drag = 100;
+        });
+        Of<HeroController>(hero).whatIsGround = layerMask;
+        Remove<PlatformLeftActivationDownUp>(platformLeft);
+        Hide(platformRight);
+        ShowGroup("VentilatorRotate");
+        Titles(278);
+        OwnHint(278);
     }
 
     // ---- Level 280
