@@ -115,12 +115,15 @@ public class Ads : Script, IRewardedVideoReceiver, IInterstitialReceiver, IBanne
         Buttons(true);
     }
 
+    // The dots' wait, one for every turn: the card's coroutine runs through the whole of play.
+    static readonly WaitForSecondsRealtime DotWait = new(0.5f);
+
     /// <summary>The loading word's dots: one more every half second of real time, back to none after three.</summary>
     public IEnumerator LoadText()
     {
         while (true)
         {
-            yield return new WaitForSecondsRealtime(0.5f);
+            yield return DotWait;
             if (textHelper == null || textLoadingLanguage == null) continue;
             var b = textLoadingLanguage;
             var t = textHelper.text;

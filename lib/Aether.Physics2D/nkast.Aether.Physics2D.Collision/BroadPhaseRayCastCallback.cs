@@ -1,0 +1,3 @@
+namespace nkast.Aether.Physics2D.Collision;
+
+public delegate float BroadPhaseRayCastCallback(ref RayCastInput input, int proxyId);
