@@ -12,9 +12,6 @@ public class LiftBrake : Script
     Rigidbody2D? rb;
     PlatformLeftActivationDown? run;
 
-    /// <summary>Whether the brake holds the lift now.</summary>
-    public bool Holding => rb != null && rb.bodyType == RigidbodyType2D.Kinematic;
-
     protected override void Start() => Hold();
 
     // After every script's Update, so that the brake is on again before the first physics step after a death.
