@@ -50,6 +50,15 @@ sealed class LevelRoom
 
     public float DoorLeaf => gs.door!.transform.GetChild(0).localScale.y;
 
+    /// <summary>A finger's tap at a world point: pressed for one frame, released the next, through the real input.</summary>
+    public void Tap(Vector2 at)
+    {
+        rt.input.SetPointer(InputBridge.WorldToPixels!(at), true);
+        Frames(1);
+        rt.input.SetPointer(InputBridge.WorldToPixels!(at), false);
+        Frames(1);
+    }
+
     /// <summary>Delivers a trigger entry to every script of <paramref name="target"/>, as the physics step would.</summary>
     public static void Touch(GameObject target, string tag)
     {

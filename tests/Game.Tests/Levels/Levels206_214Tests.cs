@@ -29,14 +29,6 @@ public class Levels206_214Tests
         }
     }
 
-    static void Tap(LevelRoom r, Vector2 at)
-    {
-        r.rt.input.SetPointer(InputBridge.WorldToPixels!(at), true);
-        r.Frames(1);
-        r.rt.input.SetPointer(InputBridge.WorldToPixels!(at), false);
-        r.Frames(1);
-    }
-
     static List<GameObject> Shots() =>
         EngineObject.FindObjectsOfType<BulletDirection>().Where(b => b.gameObject.activeInHierarchy).Select(b => b.gameObject).ToList();
 
@@ -82,8 +74,8 @@ public class Levels206_214Tests
         r.Seconds(3);
         float before = wall.transform.position.x;
         // Three presses in four frames: no wait between shots.
-        Tap(r, gun);
-        Tap(r, gun);
+        r.Tap(gun);
+        r.Tap(gun);
         var shots = Shots();
         Assert.Equal(2, shots.Count);
         Assert.All(shots, s => Assert.Equal("Untagged", s.tag));
@@ -103,7 +95,7 @@ public class Levels206_214Tests
         Assert.False(shot.bullet!.GetComponent<BulletDirection>()!.coll);
         // A shot fired straight through the hero.
         shot.spawn!.transform.position = r.Hero.transform.position + new Vector3(0.5f, 0, 0);
-        Tap(r, gun);
+        r.Tap(gun);
         r.Seconds(0.5f);
         Assert.Empty(EngineObject.FindObjectsOfType<HeroDiedInviible>());
         Assert.True(r.gs.keyObject!.activeSelf);
@@ -210,7 +202,7 @@ public class Levels206_214Tests
             Assert.NotNull(first[i]!.transform.GetChild(0).GetComponent<BumblebeeDied>());
         }
         // A press on each knocks it over: it stops chasing, turns upside down, drops harmless and is gone 2.5 s later.
-        foreach (var b in first) Tap(r, LevelRoom.Xy(b!));
+        foreach (var b in first) r.Tap(LevelRoom.Xy(b!));
         var heights = first.Select(b => b!.transform.GetChild(0).position.y).ToArray();
         for (int i = 0; i < 3; i++)
         {

@@ -268,14 +268,6 @@ public class Level244Tests
 {
     const string G = "Additional/HeroCastLightBulb/";
 
-    static void Tap(LevelRoom r, Vector2 at)
-    {
-        r.rt.input.SetPointer(InputBridge.WorldToPixels!(at), true);
-        r.Frames(1);
-        r.rt.input.SetPointer(InputBridge.WorldToPixels!(at), false);
-        r.Frames(1);
-    }
-
     static List<DragAndDrop> Bulbs() => EngineObject.FindObjectsOfType<DragAndDrop>();
 
     static void AssertDark(LevelRoom r)
@@ -294,13 +286,13 @@ public class Level244Tests
         Assert.All(new[] { "Left", "Centre", "Right" }, t => Assert.False(r.gs.elementsDecors!.transform.Find("Elements Torchs/Element Torch " + t)!.gameObject.activeSelf));
         var hero = LevelRoom.Xy(r.Hero);
         r.Hero.transform.localScale = new Vector3(0.5f, 0.5f, 1);
-        Tap(r, hero);
+        r.Tap(hero);
         Assert.Empty(Bulbs());
         r.Hero.transform.localScale = new Vector3(-1, 1, 1);
-        Tap(r, hero);
+        r.Tap(hero);
         var bulb = Assert.Single(Bulbs());
         Assert.Equal(new Vector2(hero.x, hero.y + 0.7f), LevelRoom.Xy(bulb.gameObject), new Vector2Comparer(0.03f));
-        Tap(r, hero);
+        r.Tap(hero);
         Assert.Single(Bulbs());
     }
 
@@ -309,7 +301,7 @@ public class Level244Tests
     {
         var r = new LevelRoom(244);
         var hero = LevelRoom.Xy(r.Hero);
-        Tap(r, hero);
+        r.Tap(hero);
         var from = LevelRoom.Xy(Bulbs()[0].gameObject);
         var to = LevelRoom.Xy(r.Obj(G + "Shade"));
         r.rt.input.SetPointer(InputBridge.WorldToPixels!(from), true);
@@ -330,7 +322,7 @@ public class Level244Tests
         r.Frames(2);
         AssertDark(r);
         r.Seconds(1.5f);
-        Tap(r, LevelRoom.Xy(r.Hero));
+        r.Tap(LevelRoom.Xy(r.Hero));
         Assert.Single(Bulbs());
     }
 }

@@ -12,14 +12,6 @@ public class Levels277_288Tests
     [Fact]
     public void Level_278_shows_its_title_and_its_hint_in_the_stored_language() => LevelRoutes.AssertTitleAndHint(278);
 
-    static void Tap(LevelRoom r, Vector2 at)
-    {
-        r.rt.input.SetPointer(InputBridge.WorldToPixels!(at), true);
-        r.Frames(1);
-        r.rt.input.SetPointer(InputBridge.WorldToPixels!(at), false);
-        r.Frames(1);
-    }
-
     static void At(float x, float y, GameObject o)
     {
         Assert.Equal(x, o.transform.position.x, 3);
@@ -75,9 +67,9 @@ public class Levels277_288Tests
         var r = new LevelRoom(278);
         var fan = Fan(r);
         // A press on the stream over the floor, left of the fan, turns nothing; one on the drum turns it to blow up.
-        Tap(r, new Vector2(0.3f, -2.03f));
+        r.Tap(new Vector2(0.3f, -2.03f));
         Assert.Equal(0, fan.GetComponent<VentilatorRotate>()!.count);
-        Tap(r, new Vector2(1.3f, -2.03f));
+        r.Tap(new Vector2(1.3f, -2.03f));
         Assert.Equal(1, fan.GetComponent<VentilatorRotate>()!.count);
         Assert.Equal(270f, fan.transform.eulerAngles.z, 2);
         fan.transform.position = new Vector3(2.45f, -2.03f, 0);
